@@ -1,0 +1,87 @@
+using Raylib_cs;
+
+namespace MergeDuel.Desktop.Platform;
+
+/// <summary>
+/// Plays mono float clips at 44100 Hz through one raylib audio stream. Every voice is mixed on the
+/// main thread in <see cref="Update"/>, which refills whichever stream buffers the device has drained.
+/// Needs an open <see cref="AudioDevice"/>.
+/// </summary>
+public sealed class RaylibAudioStreamPlayer : IDisposable
+{
+    // Two buffers of this many frames sit between the mixer and the device: about 46 ms each,
+    // enough to ride out a slow frame without a gap while keeping effects close to their cause.
+    public const int DefaultFramesPerBuffer = 2048;
+
+    private readonly AudioMixer _mixer;
+    private readonly float[] _buffer;
+    private AudioStream _stream;
+    private bool _disposed;
+
+    public RaylibAudioStreamPlayer(int voiceCount = 32, int framesPerBuffer = DefaultFramesPerBuffer)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(framesPerBuffer, 64);
+        _mixer = new AudioMixer(voiceCount);
+        _buffer = new float[framesPerBuffer];
+
+        // The stream's buffer size is taken from this global at load time; setting it first is what
+        // makes every UpdateAudioStream below fill exactly one buffer.
+        Raylib.SetAudioStreamBufferSizeDefault(framesPerBuffer);
+        _stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, 1);
+        if (!Raylib.IsAudioStreamValid(_stream))
+        {
+            throw new InvalidOperationException("The audio stream could not be created.");
+        }
+
+        // Prime both buffers with silence so the device starts from known data.
+        Update();
+        Raylib.PlayAudioStream(_stream);
+    }
+
+    public int Play(float[] samples, float volume, float pitch, bool loop) => _mixer.Play(samples, volume, pitch, loop);
+
+    public void Stop(int voice) => _mixer.Stop(voice);
+
+    public void StopAll() => _mixer.StopAll();
+
+    public void SetVolume(int voice, float volume) => _mixer.SetVolume(voice, volume);
+
+    public bool IsPlaying(int voice) => _mixer.IsPlaying(voice);
+
+    /// <summary>Position inside the clip in seconds. It runs ahead of what is heard by up to two buffers.</summary>
+    public double Position(int voice) => _mixer.Position(voice);
+
+    /// <summary>Call once per frame.</summary>
+    public void Update()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        while (Raylib.IsAudioStreamProcessed(_stream))
+        {
+            _mixer.Mix(_buffer);
+            unsafe
+            {
+                fixed (float* data = _buffer)
+                {
+                    Raylib.UpdateAudioStream(_stream, data, _buffer.Length);
+                }
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
+        _stream = default;
+    }
+}

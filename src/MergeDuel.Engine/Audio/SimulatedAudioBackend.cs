@@ -1,0 +1,69 @@
+namespace MergeDuel.Engine;
+
+/// <summary>Plays nothing, but keeps time: a voice stops when its clip has played through, faster with pitch.</summary>
+public sealed class SimulatedAudioBackend : IAudioBackend
+{
+    private readonly Dictionary<int, Voice> _voices = new();
+    private int _next;
+
+    /// <summary>Every clip started, in order (tests read which sounds were asked for).</summary>
+    public List<string> Started { get; } = new();
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, float startTime)
+    {
+        int id = ++_next;
+        _voices[id] = new Voice { clip = clip, volume = volume, pitch = pitch, loop = loop, time = MathF.Max(0f, startTime) };
+        Started.Add(clip.name);
+        return id;
+    }
+
+    public void Stop(int voice) => _voices.Remove(voice);
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var v)) v.volume = volume;
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (_voices.TryGetValue(voice, out var v)) v.pitch = pitch;
+    }
+
+    public void SetLoop(int voice, bool loop)
+    {
+        if (_voices.TryGetValue(voice, out var v)) v.loop = loop;
+    }
+
+    public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
+
+    public float GetTime(int voice) => _voices.TryGetValue(voice, out var v) ? v.time : 0f;
+
+    public float GetVolume(int voice) => _voices.TryGetValue(voice, out var v) ? v.volume : 0f;
+
+    public int PlayingCount => _voices.Count;
+
+    public void Update(float unscaledDelta)
+    {
+        if (_voices.Count == 0) return;
+        List<int>? ended = null;
+        foreach (var (id, v) in _voices)
+        {
+            float length = v.clip.length;
+            v.time += unscaledDelta * MathF.Abs(v.pitch);
+            if (v.time < length) continue;
+            if (v.loop && length > 0f) v.time %= length;
+            else (ended ??= new List<int>()).Add(id);
+        }
+        if (ended != null)
+            foreach (var id in ended) _voices.Remove(id);
+    }
+
+    private sealed class Voice
+    {
+        public AudioClip clip = null!;
+        public float volume;
+        public float pitch;
+        public bool loop;
+        public float time;
+    }
+}

@@ -1,0 +1,16 @@
+namespace MergeDuel.Engine;
+
+/// <summary>What a new world is made with; anything left null gets the headless default.</summary>
+public sealed class RuntimeOptions
+{
+    public int Seed { get; init; } = 12345;
+    public LogSink? Log { get; init; }
+    public IPreferenceStore? Prefs { get; init; }
+    public IAudioBackend? Audio { get; init; }
+    public IUrlOpener? Urls { get; init; }
+
+    /// <summary>Folder that holds the packaged text resources; default: Resources/ beside the program.</summary>
+    public string? ResourcesRoot { get; init; }
+
+    public string InitialSceneName { get; init; } = "Boot";
+}

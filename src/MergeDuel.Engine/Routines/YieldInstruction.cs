@@ -1,0 +1,6 @@
+namespace MergeDuel.Engine;
+
+/// <summary>Something a routine can wait on.</summary>
+public abstract class YieldInstruction
+{
+}

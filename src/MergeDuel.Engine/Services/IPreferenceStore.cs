@@ -1,0 +1,16 @@
+namespace MergeDuel.Engine;
+
+/// <summary>A key-value store of integers and strings, kept between runs by the app.</summary>
+public interface IPreferenceStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+
+    /// <summary>Writes pending changes to lasting storage.</summary>
+    void Save();
+}

@@ -1,0 +1,3 @@
+namespace MergeDuel.Engine;
+
+public readonly record struct LogEntry(LogType type, string message, float time);

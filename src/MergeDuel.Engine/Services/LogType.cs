@@ -1,0 +1,9 @@
+namespace MergeDuel.Engine;
+
+public enum LogType
+{
+    Log,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,7 @@
+namespace MergeDuel.Game;
+
+/// <summary>One unit level of the archer record.</summary>
+public sealed class ArcherLevelConfig : ILevelConfig
+{
+    public int damage;
+}

@@ -1,0 +1,10 @@
+namespace MergeDuel.Game;
+
+/// <summary>One unit level of the fire record.</summary>
+public sealed class FireLevelConfig : ILevelConfig
+{
+    public int damage;
+
+    /// <summary>Damage to each monster near the target.</summary>
+    public int arenaDamage;
+}

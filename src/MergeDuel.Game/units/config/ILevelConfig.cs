@@ -1,0 +1,6 @@
+namespace MergeDuel.Game;
+
+/// <summary>Marks the per-level row classes of the unit records.</summary>
+public interface ILevelConfig
+{
+}

@@ -1,0 +1,15 @@
+namespace MergeDuel.Game;
+
+/// <summary>What every unit record answers, whatever its kind.</summary>
+public interface IUnitConfig
+{
+    string Key { get; }
+
+    int ClaimLevel { get; }
+
+    int StartLevel { get; }
+
+    float AttackInterval { get; }
+
+    TargetType TargetType { get; }
+}

@@ -1,0 +1,10 @@
+namespace MergeDuel.Game;
+
+/// <summary>One unit level of the poisoner record.</summary>
+public sealed class PoisonerLevelConfig : ILevelConfig
+{
+    public int damage;
+
+    /// <summary>Damage of each poison tick.</summary>
+    public int venomDamage;
+}

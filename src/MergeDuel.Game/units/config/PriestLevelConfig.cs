@@ -1,0 +1,7 @@
+namespace MergeDuel.Game;
+
+/// <summary>One unit level of the priest record.</summary>
+public sealed class PriestLevelConfig : ILevelConfig
+{
+    public int damage;
+}

@@ -1,0 +1,10 @@
+namespace MergeDuel.Game;
+
+/// <summary>One unit level of the thunder record.</summary>
+public sealed class ThunderLevelConfig : ILevelConfig
+{
+    public int damage;
+
+    /// <summary>Lightning damage at the head of the chain.</summary>
+    public int lightingDamage;
+}

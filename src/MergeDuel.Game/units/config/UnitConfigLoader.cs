@@ -1,0 +1,78 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace MergeDuel.Game;
+
+/// <summary>
+/// Turns the texts of "Configs/unit" and "Configs/" + key into records. Data errors are logged once and the
+/// caller gets null; nothing is thrown.
+/// </summary>
+public static class UnitConfigLoader
+{
+    public const string ConfigResourcePath = "Configs/unit";
+
+    public const string JsonConvertFail = "Json convert fail";
+
+    public const string MissingUnitKey = "Missing unit config key ";
+
+    // Records are read by field name; enums may be written by name ("Debuff") or by number (1).
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>The resource path of the record of one unit kind.</summary>
+    public static string ResourcePath(string key) => "Configs/" + key;
+
+    /// <summary>Parses the game configuration; null (with one error line) when the text yields none.</summary>
+    public static Config? ParseConfig(string json, Action<string> logError) => Deserialize<Config>(json, logError);
+
+    /// <summary>
+    /// Parses the record of the unit kind named by key into that kind's record class. Null, with one error line,
+    /// for a key no kind answers to or a text that yields no record.
+    /// </summary>
+    public static IUnitConfig? Parse(string key, string json, Action<string> logError) => key switch
+    {
+        "archer" => Deserialize<ArcherConfig>(json, logError),
+        "bombardier" => Deserialize<BombardierConfig>(json, logError),
+        "fire" => Deserialize<FireConfig>(json, logError),
+        "hunter" => Deserialize<HunterConfig>(json, logError),
+        "hurricane" => Deserialize<HurricaneConfig>(json, logError),
+        "ice" => Deserialize<IceConfig>(json, logError),
+        "poisoner" => Deserialize<PoisonerConfig>(json, logError),
+        "priest" => Deserialize<PriestConfig>(json, logError),
+        "reaper" => Deserialize<ReaperConfig>(json, logError),
+        "thunder" => Deserialize<ThunderConfig>(json, logError),
+        "vampire" => Deserialize<VampireConfig>(json, logError),
+        _ => UnknownKey(key, logError),
+    };
+
+    private static IUnitConfig? UnknownKey(string key, Action<string> logError)
+    {
+        logError(MissingUnitKey + key);
+        return null;
+    }
+
+    private static T? Deserialize<T>(string json, Action<string> logError)
+        where T : class
+    {
+        T? result;
+        try
+        {
+            result = JsonSerializer.Deserialize<T>(json, Options);
+        }
+        catch (JsonException)
+        {
+            result = null;
+        }
+
+        // A malformed text and a literal null are the same data error to the caller.
+        if (result == null)
+        {
+            logError(JsonConvertFail);
+        }
+
+        return result;
+    }
+}
