@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace MergeDuel.Desktop.Tests.Harness;
+
+/// <summary>Real X pointer input and window queries through xdotool.</summary>
+public sealed class XDoTool
+{
+    // raylib samples the button state once a frame, so a press and release inside one frame would be
+    // lost; hold the button for several frames, as a finger on a mouse does.
+    private static readonly TimeSpan ButtonHold = TimeSpan.FromMilliseconds(120);
+
+    private readonly string _program;
+    private readonly string _display;
+
+    public XDoTool(string program, string display)
+    {
+        _program = program;
+        _display = display;
+    }
+
+    /// <summary>The visible windows whose title matches the pattern (a regular expression).</summary>
+    public IReadOnlyList<long> FindWindows(string titlePattern)
+    {
+        ProcessResult result = ProcessRunner.Run(_program, ["search", "--onlyvisible", "--name", titlePattern], _display);
+        var windows = new List<long>();
+        foreach (string line in result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            windows.Add(long.Parse(line, CultureInfo.InvariantCulture));
+        }
+
+        return windows;
+    }
+
+    public WindowGeometry Geometry(long window)
+    {
+        string output = ProcessRunner.RunChecked(_program, ["getwindowgeometry", "--shell", Id(window)], _display);
+        var values = new Dictionary<string, int>();
+        foreach (string line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            string[] pair = line.Split('=', 2);
+            if (pair.Length == 2 && int.TryParse(pair[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
+            {
+                values[pair[0]] = value;
+            }
+        }
+
+        return new WindowGeometry(values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>Moves the pointer to a point given in the window's own coordinates.</summary>
+    public void MoveTo(long window, int x, int y) =>
+        ProcessRunner.RunChecked(_program, ["mousemove", "--window", Id(window), Number(x), Number(y)], _display);
+
+    public void ButtonDown() => ProcessRunner.RunChecked(_program, ["mousedown", "1"], _display);
+
+    public void ButtonUp() => ProcessRunner.RunChecked(_program, ["mouseup", "1"], _display);
+
+    /// <summary>Left click at a point in window coordinates: move, press, hold, release.</summary>
+    public void Click(long window, int x, int y)
+    {
+        MoveTo(window, x, y);
+        ButtonDown();
+        Thread.Sleep(ButtonHold);
+        ButtonUp();
+    }
+
+    private static string Id(long window) => window.ToString(CultureInfo.InvariantCulture);
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
