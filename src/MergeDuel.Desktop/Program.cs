@@ -10,7 +10,7 @@ Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(1480, 720, "Merge Duel");
 Raylib.SetTargetFPS(60);
 
-using var audio = AudioDevice.Open();
+var audio = AudioDevice.Open();
 RaylibAudioStreamPlayer? player = null;
 if (audio.IsAvailable)
 {

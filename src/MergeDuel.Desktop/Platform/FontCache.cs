@@ -66,9 +66,9 @@ public sealed class FontCache : IDisposable
             return MinPixelSize;
         }
 
-        int size = (int)MathF.Round(Math.Clamp(pixelSize, MinPixelSize, MaxPixelSize));
-        int step = size <= 24 ? 1 : size <= 48 ? 2 : size <= 96 ? 4 : 8;
-        return Math.Min(MaxPixelSize, (size + (step / 2)) / step * step);
+        float clamped = Math.Clamp(pixelSize, MinPixelSize, MaxPixelSize);
+        int step = clamped < 24.5f ? 1 : clamped < 48.5f ? 2 : clamped < 96.5f ? 4 : 8;
+        return Math.Clamp((int)MathF.Round(clamped / step, MidpointRounding.AwayFromZero) * step, MinPixelSize, MaxPixelSize);
     }
 
     public void Dispose()

@@ -40,8 +40,8 @@ public sealed class FontLocator
 
         using (process)
         {
+            var output = process.StandardOutput.ReadToEndAsync();
             var error = process.StandardError.ReadToEndAsync();
-            string output = process.StandardOutput.ReadToEnd();
             if (!process.WaitForExit(Timeout))
             {
                 process.Kill();
@@ -49,7 +49,7 @@ public sealed class FontLocator
             }
 
             error.Wait();
-            return process.ExitCode == 0 ? FromMatchOutput(output) : null;
+            return process.ExitCode == 0 ? FromMatchOutput(output.Result) : null;
         }
     }
 

@@ -24,8 +24,9 @@ public sealed class RaylibAudioStreamPlayer : IDisposable
         _mixer = new AudioMixer(voiceCount);
         _buffer = new float[framesPerBuffer];
 
-        // The stream's buffer size is taken from this global at load time; setting it first is what
-        // makes every UpdateAudioStream below fill exactly one buffer.
+        // The stream's buffer size is taken from this global at load time. raylib raises it to the
+        // device's period when that is longer, and pads a short update with silence, so keep this
+        // above any ordinary period (a few hundred frames).
         Raylib.SetAudioStreamBufferSizeDefault(framesPerBuffer);
         _stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, 1);
         if (!Raylib.IsAudioStreamValid(_stream))

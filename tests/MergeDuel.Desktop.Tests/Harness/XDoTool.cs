@@ -6,7 +6,7 @@ namespace MergeDuel.Desktop.Tests.Harness;
 public sealed class XDoTool
 {
     // raylib samples the button state once a frame, so a press and release inside one frame would be
-    // lost; hold the button for several frames, as a finger on a mouse does.
+    // lost, and so would a release and the next press; hold each state for several frames, as a hand does.
     private static readonly TimeSpan ButtonHold = TimeSpan.FromMilliseconds(120);
 
     private readonly string _program;
@@ -62,6 +62,7 @@ public sealed class XDoTool
         ButtonDown();
         Thread.Sleep(ButtonHold);
         ButtonUp();
+        Thread.Sleep(ButtonHold);
     }
 
     private static string Id(long window) => window.ToString(CultureInfo.InvariantCulture);

@@ -96,8 +96,8 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
         app.WaitForScreen("the first frame", image => image[image.Width / 2, image.Height / 2].IsNear(Accent, Tolerance));
 
         Assert.Equal(0, app.CloseAndWait());
-        Assert.Empty(app.ErrorLines.Where(IsErrorLine));
-        Assert.Empty(app.OutputLines.Where(line => line.StartsWith("ERROR:", StringComparison.Ordinal)));
+        Assert.DoesNotContain(app.ErrorLines, IsErrorLine);
+        Assert.DoesNotContain(app.OutputLines, line => line.StartsWith("ERROR:", StringComparison.Ordinal));
         Assert.Empty(app.Pointer.FindWindows("^" + AppSession.WindowTitle + "$"));
     }
 

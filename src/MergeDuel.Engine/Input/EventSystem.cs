@@ -1,0 +1,242 @@
+namespace MergeDuel.Engine;
+
+/// <summary>
+/// The world's pointer dispatch and selection. Each frame, before any behaviour runs, it applies the queued
+/// pointer events: UI first (top canvas first, honouring canvas groups and masks), else world colliders through the
+/// main camera. Handlers are found Unity-style: the first component implementing the interface on the hit object
+/// or up its parents.
+/// <para>
+/// Sequence: down → OnInitializePotentialDrag on the drag target, OnPointerDown on the press target; a held move
+/// past <see cref="pixelDragThreshold"/> → OnBeginDrag then OnDrag on every move (the press target gets
+/// OnPointerUp at once if it is not the drag target, and no click); up → OnPointerUp, OnPointerClick when released
+/// over the press's click target without having moved past the threshold, then OnEndDrag if dragging.
+/// </para>
+/// </summary>
+public sealed class EventSystem : RuntimeSystem
+{
+    private List<QueuedPointer> _pointerQueue = new();
+    private List<QueuedPointer> _pointerWork = new();
+    private List<QueuedText> _textQueue = new();
+    private List<QueuedText> _textWork = new();
+    private readonly List<PointerEventData> _pointers = new();
+    private readonly WorldRaycaster _world = new();
+    private GameObject? _selected;
+
+    public static EventSystem current => Runtime.Current.GetSystem<EventSystem>();
+
+    /// <summary>Pixels a held pointer must move before it drags (and no longer clicks).</summary>
+    public int pixelDragThreshold = 5;
+
+    /// <summary>Seconds within which a second press on the same object counts as a repeated click.</summary>
+    public float multiClickTime = 0.3f;
+
+    public GameObject? currentSelectedGameObject => _selected != null ? _selected : null;
+
+    /// <summary>The selected input field while it has the keyboard.</summary>
+    public InputField? focusedInputField
+    {
+        get
+        {
+            if (_selected == null) return null;
+            var field = _selected.GetComponent<InputField>();
+            return field != null && field.isFocused ? field : null;
+        }
+    }
+
+    /// <summary>True if the pointer (the mouse, or the given pointer) is over a UI raycast target.</summary>
+    public static bool IsPointerOverUI(int pointerId = 0) => current.IsPointerOverGameObject(pointerId);
+
+    public bool IsPointerOverGameObject(int pointerId = 0)
+    {
+        var p = FindPointer(pointerId);
+        return p != null && RaycastUI(p.position) != null;
+    }
+
+    /// <summary>The last known state of a pointer, or null if it never reported.</summary>
+    public PointerEventData? GetPointer(int pointerId) => FindPointer(pointerId);
+
+    public void SetSelectedGameObject(GameObject? go)
+    {
+        GameObject? before = currentSelectedGameObject;
+        if (before == go) return;
+        _selected = go;
+        if (before != null) before.GetComponent<Selectable>()?.OnDeselected();
+        if (go != null && _selected == go) go.GetComponent<Selectable>()?.OnSelected();
+    }
+
+    /// <summary>The topmost UI raycast target's object under a screen point, or null.</summary>
+    public GameObject? RaycastUI(Vector2 screenPosition)
+    {
+        var canvases = runtime.GetSystem<UISystem>().SortedCanvases();
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var c = canvases[i];
+            var g = UIWalker.Raycast(c, c.ScreenToCanvasPoint(screenPosition));
+            if (g != null) return g.gameObject;
+        }
+        return null;
+    }
+
+    /// <summary>What is under a screen point: UI first, else the topmost world collider.</summary>
+    public RaycastResult Raycast(Vector2 screenPosition)
+    {
+        var ui = RaycastUI(screenPosition);
+        if (ui != null) return new RaycastResult { gameObject = ui, isUI = true };
+        return _world.Raycast(screenPosition);
+    }
+
+    internal void Enqueue(PointerEventKind kind, Vector2 position, int pointerId) =>
+        _pointerQueue.Add(new QueuedPointer(kind, position, pointerId));
+
+    internal void EnqueueText(TextInputKind kind, string? text, int amount) =>
+        _textQueue.Add(new QueuedText(kind, text, amount));
+
+    public override void OnInput()
+    {
+        // Swap so handlers that queue more events (tests, tools) see them next frame, not mid-walk.
+        (_pointerQueue, _pointerWork) = (_pointerWork, _pointerQueue);
+        for (int i = 0; i < _pointerWork.Count; i++)
+        {
+            var e = _pointerWork[i];
+            switch (e.kind)
+            {
+                case PointerEventKind.Down: ProcessDown(e.position, e.pointerId); break;
+                case PointerEventKind.Move: ProcessMove(e.position, e.pointerId); break;
+                case PointerEventKind.Up: ProcessUp(e.position, e.pointerId); break;
+            }
+        }
+        _pointerWork.Clear();
+
+        (_textQueue, _textWork) = (_textWork, _textQueue);
+        for (int i = 0; i < _textWork.Count; i++)
+        {
+            var field = focusedInputField;
+            if (field == null) break;
+            var e = _textWork[i];
+            field.ApplyInput(e.kind, e.text, e.amount);
+        }
+        _textWork.Clear();
+    }
+
+    private PointerEventData? FindPointer(int id)
+    {
+        for (int i = 0; i < _pointers.Count; i++)
+            if (_pointers[i].pointerId == id) return _pointers[i];
+        return null;
+    }
+
+    private PointerEventData Pointer(int id)
+    {
+        var p = FindPointer(id);
+        if (p != null) return p;
+        p = new PointerEventData { pointerId = id };
+        _pointers.Add(p);
+        return p;
+    }
+
+    private void ProcessDown(Vector2 position, int id)
+    {
+        var p = Pointer(id);
+        if (p.pressed) ProcessUp(p.position, id);
+        p.Reset();
+        p.position = position;
+        p.pressPosition = position;
+        p.delta = Vector2.zero;
+        p.pressed = true;
+        p.dragging = false;
+        p.eligibleForClick = true;
+
+        var hit = Raycast(position);
+        p.pointerCurrentRaycast = hit;
+        p.pointerPressRaycast = hit;
+        var go = hit.gameObject;
+        p.rawPointerPress = go;
+
+        UpdateSelection(go);
+
+        var downTarget = EventDispatch.FindHandler<IPointerDownHandler>(go);
+        var clickTarget = EventDispatch.FindHandler<IPointerClickHandler>(go);
+        float now = runtime.Clock.unscaledTime;
+        if (clickTarget != null && clickTarget == p.clickTarget && now - p.clickTime < multiClickTime) p.clickCount++;
+        else p.clickCount = 1;
+        p.clickTime = now;
+        p.clickTarget = clickTarget;
+        p.pointerPress = downTarget ?? clickTarget;
+        p.pointerDrag = EventDispatch.FindHandler<IDragHandler>(go);
+
+        if (p.pointerDrag != null) EventDispatch.Execute<IInitializePotentialDragHandler>(p.pointerDrag, p, static (h, e) => h.OnInitializePotentialDrag(e));
+        if (downTarget != null) EventDispatch.Execute<IPointerDownHandler>(downTarget, p, static (h, e) => h.OnPointerDown(e));
+    }
+
+    private void UpdateSelection(GameObject? hit)
+    {
+        // Pressing anywhere but a selectable clears the selection (and so ends an edit).
+        GameObject? select = null;
+        for (Transform? t = hit?.transform; t != null; t = t.parent)
+        {
+            var s = t.gameObject.GetComponent<Selectable>();
+            if (s == null || !s.isActiveAndEnabled) continue;
+            if (s.IsInteractable()) select = s.gameObject;
+            break;
+        }
+        SetSelectedGameObject(select);
+    }
+
+    private void ProcessMove(Vector2 position, int id)
+    {
+        var p = Pointer(id);
+        p.Reset();
+        p.delta = position - p.position;
+        p.position = position;
+        if (!p.pressed) return;
+
+        if (!p.dragging)
+        {
+            float t = pixelDragThreshold;
+            if ((position - p.pressPosition).sqrMagnitude < t * t) return;
+            p.eligibleForClick = false;
+            if (p.pointerDrag == null) return;
+            p.dragging = true;
+            EventDispatch.Execute<IBeginDragHandler>(p.pointerDrag, p, static (h, e) => h.OnBeginDrag(e));
+            if (p.pointerPress != null && p.pointerPress != p.pointerDrag)
+            {
+                // Another object took the gesture: the pressed one lets go.
+                EventDispatch.Execute<IPointerUpHandler>(p.pointerPress, p, static (h, e) => h.OnPointerUp(e));
+                p.pointerPress = null;
+            }
+        }
+        if (p.pointerDrag != null) EventDispatch.Execute<IDragHandler>(p.pointerDrag, p, static (h, e) => h.OnDrag(e));
+    }
+
+    private void ProcessUp(Vector2 position, int id)
+    {
+        var p = Pointer(id);
+        if (!p.pressed)
+        {
+            p.position = position;
+            return;
+        }
+        if (position != p.position) ProcessMove(position, id);
+        p.Reset();
+        p.delta = Vector2.zero;
+
+        var hit = Raycast(position);
+        p.pointerCurrentRaycast = hit;
+        p.pressed = false;
+
+        if (p.pointerPress != null) EventDispatch.Execute<IPointerUpHandler>(p.pointerPress, p, static (h, e) => h.OnPointerUp(e));
+        if (p.eligibleForClick && p.clickTarget != null && EventDispatch.FindHandler<IPointerClickHandler>(hit.gameObject) == p.clickTarget)
+            EventDispatch.Execute<IPointerClickHandler>(p.clickTarget, p, static (h, e) => h.OnPointerClick(e));
+        if (p.dragging && p.pointerDrag != null) EventDispatch.Execute<IEndDragHandler>(p.pointerDrag, p, static (h, e) => h.OnEndDrag(e));
+
+        p.dragging = false;
+        p.eligibleForClick = false;
+        p.pointerPress = null;
+        p.pointerDrag = null;
+        p.rawPointerPress = null;
+    }
+
+    private readonly record struct QueuedPointer(PointerEventKind kind, Vector2 position, int pointerId);
+
+    private readonly record struct QueuedText(TextInputKind kind, string? text, int amount);
+}

@@ -1,0 +1,8 @@
+namespace MergeDuel.Engine;
+
+internal enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+}

@@ -1,0 +1,11 @@
+namespace MergeDuel.Engine;
+
+internal enum TextInputKind
+{
+    Type,
+    Backspace,
+    Delete,
+    MoveCaret,
+    Submit,
+    Cancel,
+}

@@ -1,0 +1,9 @@
+namespace MergeDuel.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

@@ -1,0 +1,7 @@
+namespace MergeDuel.Engine;
+
+public enum HorizontalWrapMode
+{
+    Wrap,
+    Overflow,
+}

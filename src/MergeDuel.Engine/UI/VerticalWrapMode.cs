@@ -1,0 +1,7 @@
+namespace MergeDuel.Engine;
+
+public enum VerticalWrapMode
+{
+    Truncate,
+    Overflow,
+}

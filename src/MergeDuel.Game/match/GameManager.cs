@@ -1,0 +1,98 @@
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game;
+
+/// <summary>
+/// The match's conductor: counts matches on the device, starts a match against a named opponent and ends it
+/// when a side has lost its last life.
+/// </summary>
+public class GameManager : MonoBehaviour
+{
+    public const string MatchCountKey = "match_count";
+    public const string ResultPageName = "Result";
+
+    public Player player1 = null!;
+    public Player player2 = null!;
+    public MonsterManager monsterManager = null!;
+
+    /// <summary>True whenever no match is running.</summary>
+    public bool gameOver = true;
+
+    /// <summary>Parent of shots and their hit effects.</summary>
+    public Transform? projectileParent;
+
+    /// <summary>Most towers one side may hold at once.</summary>
+    public int maxTowerSize = 12;
+
+    /// <summary>A side without a free slot opens its next floor for free when it builds.</summary>
+    public bool autoUnlockCastle;
+
+    /// <summary>Slots come from castle floors opened one by one.</summary>
+    public bool useCastle = true;
+
+    [NonSerialized] private float _beginTime;
+
+    public static GameManager? Instance { get; private set; }
+
+    /// <summary>Match scenes started on this device, this one included.</summary>
+    public int MatchCount { get; private set; }
+
+    /// <summary>The result of the match, once it has ended.</summary>
+    public ResultData? Result { get; private set; }
+
+    /// <summary>Raised when a match has been set up.</summary>
+    public event Action? OnBegin;
+
+    protected internal override void Awake()
+    {
+        Instance = this;
+        gameOver = true;
+        MatchCount = PlayerPrefs.GetInt(MatchCountKey, 0) + 1;
+        PlayerPrefs.SetInt(MatchCountKey, MatchCount);
+        AnalyticsLogger.Log(string.Format("match_count_{0}", MatchCount), new List<(string, string)>());
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Starts a match against <paramref name="enemy"/>, after the scene's own set-up has run.</summary>
+    public void Play((string name, int level) enemy)
+    {
+        AnalyticsLogger.Log("match_begin", new List<(string, string)>());
+        _beginTime = Time.time;
+        gameOver = false;
+        monsterManager.Begin();
+
+        UserManager users = UserManager.Instance!;
+        UserModel profile = users.UserModel;
+        foreach (string key in profile.deck)
+        {
+            AnalyticsLogger.Log("use_" + key, new List<(string, string)>());
+        }
+
+        player1.towerManager.units = users.GetDeckUnits();
+        player2.towerManager.AddBotUnits(enemy.level);
+        player1.Play(profile.name ?? "");
+        player2.Play(enemy.name);
+        OnBegin?.Invoke();
+    }
+
+    /// <summary>Ends the running match; a second call does nothing.</summary>
+    public void GameOver()
+    {
+        if (gameOver) return;
+        gameOver = true;
+        monsterManager.Stop();
+        player1.Stop();
+        player2.Stop();
+
+        float seconds = Time.time - _beginTime;
+        AnalyticsLogger.Log("match_end", new List<(string, string)> { ("match_time_second", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)) });
+
+        bool win = player2.Lives < player1.Lives;
+        Result = UserManager.Instance!.CalculateMatchResult(win);
+        PageManager.Instance?.GetPage<ResultPage>(ResultPageName)?.Show(Result);
+    }
+}

@@ -1,0 +1,211 @@
+using MergeDuel.Engine;
+using Utility;
+
+namespace MergeDuel.Game;
+
+/// <summary>
+/// One side of the duel: its lives, mana, tower price, the monsters on its path, building, and its heads-up
+/// display. The bot's decisions live in the other half of this class.
+/// </summary>
+public partial class Player : MonoBehaviour
+{
+    public const int StartLives = 3;
+    public const int StartMana = 50;
+    public const int TowerCostStep = 10;
+    public const float ToastSeconds = 1.5f;
+    public const string MaxTowerMessage = "Maximum tower size!";
+    public const string NotEnoughManaMessage = "Not enough mana!";
+    public const string NoSlotMessage = "No available slots";
+
+    public bool isBot;
+    public TowerManager towerManager = null!;
+    public Text? nameText;
+    public Text? manaText;
+    public TowerBuildButton? buildButton;
+    public Transform towerUpgradeContainer = null!;
+    public GameManager gameManager = null!;
+    public TowerUpgrade towerUpgradePrefab = null!;
+    public Animator? damageUIAnimator;
+    public Animator? castleAnimator;
+    public Transform monsterSpawnPoint = null!;
+    public List<Image> hearts = new();
+    public List<MonsterPath> path = new();
+    public Sprite? emptyHealthIcon;
+
+    /// <summary>The monsters now on this side's path, in the order they appeared.</summary>
+    [NonSerialized] public List<Monster> monsters = new();
+
+    [NonSerialized] public Dictionary<string, TowerUpgrade> towerUpgrades = new();
+
+    [NonSerialized] private readonly List<TowerUpgrade> _upgradeOrder = new();
+    [NonSerialized] private int _towerBuildCost = TowerCostStep;
+    [NonSerialized] private bool _lock;
+    [NonSerialized] private PlayerSkillManager? _skillManager;
+
+    public int Lives { get; private set; } = StartLives;
+
+    public int Mana { get; private set; }
+
+    /// <summary>Mana the next tower costs.</summary>
+    public int TowerBuildCost => _towerBuildCost;
+
+    public bool IsLocked => _lock;
+
+    /// <summary>The upgrade buttons in the order of the side's units.</summary>
+    public IReadOnlyList<TowerUpgrade> UpgradeButtons => _upgradeOrder;
+
+    protected internal override void Start()
+    {
+        towerUpgrades = new Dictionary<string, TowerUpgrade>();
+        _upgradeOrder.Clear();
+        towerManager.Player = this;
+        if (isBot) SetUpBot();
+        _skillManager = GetComponent<PlayerSkillManager>();
+    }
+
+    public void Play(string nickName)
+    {
+        if (nameText != null) nameText.text = nickName;
+        Mana = StartMana;
+        _towerBuildCost = TowerCostStep;
+
+        if (towerUpgrades.Count == 0)
+        {
+            foreach (UnitModel unit in towerManager.units)
+            {
+                TowerUpgrade button = Instantiate(towerUpgradePrefab, towerUpgradeContainer);
+                button.Init(this, unit.key);
+                towerUpgrades.Add(unit.key, button);
+                _upgradeOrder.Add(button);
+            }
+        }
+
+        RefreshHUD();
+    }
+
+    private void RefreshHUD()
+    {
+        if (buildButton != null) buildButton.SetState(_towerBuildCost, Mana >= _towerBuildCost);
+        if (manaText != null) manaText.text = Mana.ToString();
+    }
+
+    /// <summary>Changes the side's mana; the bot's amounts are scaled by its mana factor.</summary>
+    public void AddMana(int mana)
+    {
+        if (isBot) mana = (int)(mana * _botManaGenerateFactor);
+        Mana += mana;
+        RefreshHUD();
+    }
+
+    /// <summary>Builds one rank-1 tower on a random free slot, if the side may and can afford it.</summary>
+    public void NewTower()
+    {
+        if (_lock) return;
+
+        if (towerManager.towers.Count == gameManager.maxTowerSize)
+        {
+            Refuse(MaxTowerMessage);
+            return;
+        }
+
+        if (Mana < _towerBuildCost)
+        {
+            Refuse(NotEnoughManaMessage);
+            return;
+        }
+
+        if (towerManager.AvailableSpawnPoints.Count == 0 && gameManager.useCastle)
+        {
+            if (!gameManager.autoUnlockCastle)
+            {
+                if (!isBot) LineInfo.Instance?.Show(NoSlotMessage, ToastSeconds);
+                return;
+            }
+
+            towerManager.castleController.UnlockFloor();
+        }
+
+        Mana -= _towerBuildCost;
+        _towerBuildCost += TowerCostStep;
+
+        (int, string) customUnit = (-1, "");
+        TutorialManager? tutorial = TutorialManager.Instance;
+        if (!isBot && tutorial != null && tutorial.Active) customUnit = tutorial.GetCustomUnitKey();
+
+        int slot = towerManager.GetSpawnPointIndex();
+        towerManager.CreateTower(1, slot, customUnit);
+
+        RefreshHUD();
+        if (!isBot) SoundManager.PlaySoundEffect("click");
+    }
+
+    private void Refuse(string message)
+    {
+        if (isBot) return;
+        LineInfo.Instance?.Show(message, ToastSeconds);
+        SoundManager.PlaySoundEffect("button_error");
+    }
+
+    /// <summary>Loses one life; the last one ends the match.</summary>
+    public void RemoveHeart()
+    {
+        if (Lives <= 0) return;
+
+        Lives--;
+        if (Lives < hearts.Count) hearts[Lives].sprite = emptyHealthIcon;
+        if (damageUIAnimator != null) damageUIAnimator.SetTrigger("Show");
+        if (castleAnimator != null) castleAnimator.SetTrigger("hit");
+        SoundManager.PlaySoundEffect(this == gameManager.player1 ? "door_hit" : "enemy_hit");
+
+        if (Lives == 0) gameManager.GameOver();
+    }
+
+    /// <summary>Freezes the side: no monster walks again and no tower shoots.</summary>
+    public void Stop()
+    {
+        for (int i = 0; i < monsters.Count; i++) monsters[i].MovementFreeze();
+        towerManager.Stop();
+    }
+
+    public void AddMonster(Monster monster) => monsters.Add(monster);
+
+    public void OnMonsterDie(Monster monster) => monsters.Remove(monster);
+
+    /// <summary>Every tower of the unit plays its level-up animation.</summary>
+    public void TowerLevelUp(string unitType)
+    {
+        List<Tower> towers = towerManager.towers;
+        for (int i = 0; i < towers.Count; i++)
+        {
+            if (towers[i].unitModel.key == unitType) towers[i].ShowLevelUpAnimation();
+        }
+    }
+
+    public void Lock()
+    {
+        _lock = true;
+        foreach (Tower tower in towerManager.towers)
+        {
+            tower.Lock = true;
+            tower.Unselect();
+        }
+    }
+
+    public void Unlock()
+    {
+        _lock = false;
+        foreach (Tower tower in towerManager.towers) tower.Lock = false;
+    }
+
+    /// <summary>Pays for a castle floor; the caller has checked that the side can afford it.</summary>
+    public void PayUnlockFloor(int unlockCost)
+    {
+        Mana -= unlockCost;
+        RefreshHUD();
+    }
+
+    protected internal override void Update()
+    {
+        if (!gameManager.gameOver && isBot) BotStep();
+    }
+}

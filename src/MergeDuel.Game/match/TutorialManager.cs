@@ -1,0 +1,45 @@
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game;
+
+/// <summary>
+/// The first match on a device doubles as the tutorial. This part hands out the user's first three towers,
+/// so that a mergeable pair is sure to appear: an archer on slot 1, then an ice tower on slot 0 and one on slot 2.
+/// </summary>
+public class TutorialManager : MonoBehaviour
+{
+    [NonSerialized] private readonly List<(int slot, string key)> _customUnitKeys = new()
+    {
+        (1, "archer"),
+        (0, "ice"),
+        (2, "ice"),
+    };
+
+    [NonSerialized] private int _customUnitIndex;
+
+    public static TutorialManager? Instance { get; private set; }
+
+    /// <summary>The tutorial still hands out fixed towers.</summary>
+    public bool Active { get; private set; }
+
+    protected internal override void Start()
+    {
+        Instance = this;
+        GameManager? match = GameManager.Instance;
+        Active = match != null && match.MatchCount == 1;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>The next fixed tower as (slot, unit key).</summary>
+    public (int slot, string key) GetCustomUnitKey()
+    {
+        (int slot, string key) next = _customUnitKeys[_customUnitIndex];
+        _customUnitIndex++;
+        if (_customUnitIndex == _customUnitKeys.Count) Active = false;
+        return next;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Collections;
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game;
+
+/// <summary>
+/// The boss cycle: a roulette picks the next boss, the waves run for <see cref="bossSpawnInterval"/> seconds,
+/// then every monster on both paths is folded into one boss per side; when both bosses are gone the next roulette
+/// spins.
+/// </summary>
+public partial class MonsterManager
+{
+    public const string BossIconPath = "Boss/Icons/";
+
+    public float bossSpawnInterval = 45f;
+    public Image? nextBossIcon;
+
+    public Monster medusaBossPrefab = null!;
+    public Monster infernoBossPrefab = null!;
+    public Monster motherBossPrefab = null!;
+    public Monster powerBreakerBossPrefab = null!;
+    public DecideBossPage decideBossPage = null!;
+
+    [NonSerialized] private Alarm _bossAlarm = new();
+    [NonSerialized] private bool _bossState;
+    [NonSerialized] private int _bossCount;
+    [NonSerialized] private int _nBossesKilled;
+    [NonSerialized] private BossType _selectedBoss;
+
+    /// <summary>A boss phase is on.</summary>
+    public bool BossState => _bossState;
+
+    /// <summary>Boss phases begun in this match.</summary>
+    public int BossCount => _bossCount;
+
+    public BossType SelectedBoss => _selectedBoss;
+
+    /// <summary>The countdown of the wave phase.</summary>
+    public Alarm BossAlarm => _bossAlarm;
+
+    private void DecideBoss() => decideBossPage.Show(OnBossDecided);
+
+    private void OnBossDecided(BossType boss)
+    {
+        // A roulette that stops after the match has ended must not start the waves again.
+        if (GameManager.Instance == null || GameManager.Instance.gameOver) return;
+
+        _selectedBoss = boss;
+        if (nextBossIcon != null) nextBossIcon.sprite = Resources.Load<Sprite>(BossIconPath + boss);
+        _monsterRepeater.Set(2f);
+        _fastMonsterRepeater.Set(fastMonsterSpawnInterval);
+        _bigMonsterRepeater.Set(bigMonsterSpawnInterval);
+        _bossAlarm.Start(bossSpawnInterval);
+        Play = true;
+        SoundManager.PlaySoundEffect("match_begin");
+        SoundManager.PlayMusic("lobby");
+    }
+
+    private void StartBossPhase()
+    {
+        int total1 = SweepIntoBoss(player1);
+        int total2 = SweepIntoBoss(player2);
+        player1.monsters.Clear();
+        player2.monsters.Clear();
+
+        _bossCount++;
+        _bossState = true;
+        _monsterHealth += (int)(150 * Math.Pow(2, _bossCount));
+        if (bossTimeText != null) bossTimeText.text = "";
+        StartCoroutine(CreateBosses(total1, total2));
+    }
+
+    private static int SweepIntoBoss(Player player)
+    {
+        int total = 0;
+        List<Monster> monsters = player.monsters;
+        for (int i = 0; i < monsters.Count; i++) total += monsters[i].SetBossState();
+        return total;
+    }
+
+    private IEnumerator CreateBosses(int total1, int total2)
+    {
+        yield return new WaitForSeconds(1f);
+
+        // The sides are frozen once the match is over; a boss made after that would walk on alone.
+        if (GameManager.Instance == null || GameManager.Instance.gameOver) yield break;
+
+        Monster template = BossTemplate(_selectedBoss);
+        Monster boss1 = SpawnMonster(template, player1, 15 * _monsterHealth + total1 / 2, false);
+        Monster boss2 = SpawnMonster(template, player2, 15 * _monsterHealth + total2 / 2, false);
+        boss1.onDeath.Add(OnBossDie);
+        boss2.onDeath.Add(OnBossDie);
+    }
+
+    public Monster BossTemplate(BossType boss) => boss switch
+    {
+        BossType.Vixen => medusaBossPrefab,
+        BossType.GrimStroke => infernoBossPrefab,
+        BossType.Tiny => motherBossPrefab,
+        _ => powerBreakerBossPrefab,
+    };
+
+    private void OnBossDie(Monster boss, Player player)
+    {
+        if (GameManager.Instance == null || GameManager.Instance.gameOver) return;
+        _nBossesKilled++;
+        if (_nBossesKilled < 2) return;
+
+        _bossState = false;
+        Play = false;
+        _nBossesKilled = 0;
+        StartCoroutine(NextBossRoutine());
+    }
+
+    private IEnumerator NextBossRoutine()
+    {
+        yield return new WaitForSecondsRealtime(0.5f);
+        DecideBoss();
+    }
+}

@@ -1,0 +1,210 @@
+using MergeDuel.Desktop.Platform;
+
+namespace MergeDuel.Desktop.Tests.Platform;
+
+public sealed class AudioMixerTests
+{
+    private static float[] Ramp(int length)
+    {
+        var samples = new float[length];
+        for (int i = 0; i < length; i++)
+        {
+            samples[i] = (i + 1) / 100f;
+        }
+
+        return samples;
+    }
+
+    private static float[] Mix(AudioMixer mixer, int frames)
+    {
+        var output = new float[frames];
+        mixer.Mix(output);
+        return output;
+    }
+
+    [Fact]
+    public void Silence_overwrites_whatever_the_buffer_held()
+    {
+        var mixer = new AudioMixer();
+        var output = new float[16];
+        Array.Fill(output, 0.7f);
+
+        mixer.Mix(output);
+
+        Assert.All(output, sample => Assert.Equal(0f, sample));
+    }
+
+    [Fact]
+    public void One_shot_plays_its_samples_then_ends_and_stays_silent()
+    {
+        var mixer = new AudioMixer();
+        int voice = mixer.Play(Ramp(4), 1f, 1f, loop: false);
+
+        float[] first = Mix(mixer, 3);
+        Assert.Equal([0.01f, 0.02f, 0.03f], first);
+        Assert.True(mixer.IsPlaying(voice));
+        Assert.Equal(3.0 / AudioMixer.SampleRate, mixer.Position(voice), 12);
+
+        float[] rest = Mix(mixer, 4);
+        Assert.Equal([0.04f, 0f, 0f, 0f], rest);
+        Assert.False(mixer.IsPlaying(voice));
+        Assert.Equal(0.0, mixer.Position(voice));
+    }
+
+    [Fact]
+    public void Voice_that_ends_exactly_at_a_buffer_edge_is_reported_finished()
+    {
+        var mixer = new AudioMixer();
+        int voice = mixer.Play(Ramp(4), 1f, 1f, loop: false);
+
+        Mix(mixer, 4);
+
+        Assert.False(mixer.IsPlaying(voice));
+    }
+
+    [Fact]
+    public void Looping_voice_wraps_around_and_its_position_with_it()
+    {
+        var mixer = new AudioMixer();
+        int voice = mixer.Play(Ramp(3), 1f, 1f, loop: true);
+
+        float[] output = Mix(mixer, 7);
+
+        Assert.Equal([0.01f, 0.02f, 0.03f, 0.01f, 0.02f, 0.03f, 0.01f], output);
+        Assert.True(mixer.IsPlaying(voice));
+        Assert.Equal(1.0 / AudioMixer.SampleRate, mixer.Position(voice), 12);
+    }
+
+    [Theory]
+    [InlineData(2f, new[] { 0.01f, 0.03f, 0.05f })]
+    [InlineData(0.5f, new[] { 0.01f, 0.015f, 0.02f, 0.025f })]
+    public void Pitch_changes_the_rate_and_interpolates_between_samples(float pitch, float[] expected)
+    {
+        var mixer = new AudioMixer();
+        int voice = mixer.Play(Ramp(8), 1f, pitch, loop: false);
+
+        float[] output = Mix(mixer, expected.Length);
+
+        for (int i = 0; i < expected.Length; i++)
+        {
+            Assert.Equal(expected[i], output[i], 6);
+        }
+
+        Assert.Equal(expected.Length * pitch / AudioMixer.SampleRate, mixer.Position(voice), 9);
+    }
+
+    [Fact]
+    public void Voices_add_up_and_the_sum_is_clamped()
+    {
+        var mixer = new AudioMixer();
+        mixer.Play([0.25f, 0.75f, -0.75f], 1f, 1f, loop: false);
+        mixer.Play([0.25f, 0.5f, -0.5f], 1f, 1f, loop: false);
+
+        float[] output = Mix(mixer, 3);
+
+        Assert.Equal([0.5f, 1f, -1f], output);
+    }
+
+    [Fact]
+    public void Volume_scales_a_voice_and_can_change_while_it_plays()
+    {
+        var mixer = new AudioMixer();
+        int voice = mixer.Play([0.8f, 0.8f, 0.8f, 0.8f], 0.5f, 1f, loop: false);
+
+        float[] before = Mix(mixer, 2);
+        mixer.SetVolume(voice, 0.25f);
+        float[] after = Mix(mixer, 2);
+
+        Assert.Equal([0.4f, 0.4f], before);
+        Assert.Equal([0.2f, 0.2f], after);
+    }
+
+    [Fact]
+    public void Stopped_voice_is_silent_and_its_stale_handle_cannot_touch_the_next_voice()
+    {
+        var mixer = new AudioMixer(voiceCount: 1);
+        int first = mixer.Play([0.5f, 0.5f], 1f, 1f, loop: true);
+        mixer.Stop(first);
+        Assert.False(mixer.IsPlaying(first));
+        Assert.Equal([0f, 0f], Mix(mixer, 2));
+
+        int second = mixer.Play([0.5f, 0.5f], 1f, 1f, loop: true);
+        mixer.Stop(first);
+        mixer.SetVolume(first, 0f);
+
+        Assert.NotEqual(first, second);
+        Assert.True(mixer.IsPlaying(second));
+        Assert.Equal([0.5f, 0.5f], Mix(mixer, 2));
+    }
+
+    [Fact]
+    public void When_every_voice_is_busy_the_oldest_is_cut_off()
+    {
+        var mixer = new AudioMixer(voiceCount: 2);
+        int oldest = mixer.Play([0.1f], 1f, 1f, loop: true);
+        int middle = mixer.Play([0.2f], 1f, 1f, loop: true);
+        int newest = mixer.Play([0.4f], 1f, 1f, loop: true);
+
+        Assert.False(mixer.IsPlaying(oldest));
+        Assert.True(mixer.IsPlaying(middle));
+        Assert.True(mixer.IsPlaying(newest));
+        Assert.Equal(0.6f, Mix(mixer, 1)[0], 6);
+    }
+
+    [Fact]
+    public void Empty_clip_ends_at_once_even_when_looping()
+    {
+        var mixer = new AudioMixer();
+        int voice = mixer.Play([], 1f, 1f, loop: true);
+
+        Assert.False(mixer.IsPlaying(voice));
+        Assert.Equal([0f, 0f], Mix(mixer, 2));
+    }
+
+    [Fact]
+    public void Unknown_handles_are_ignored()
+    {
+        var mixer = new AudioMixer();
+        mixer.Stop(0);
+        mixer.Stop(-3);
+        mixer.SetVolume(42, 1f);
+
+        Assert.False(mixer.IsPlaying(0));
+        Assert.False(mixer.IsPlaying(42));
+        Assert.Equal(0.0, mixer.Position(42));
+    }
+
+    [Theory]
+    [InlineData(-0.1f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(1f, -1f)]
+    [InlineData(1f, float.NaN)]
+    [InlineData(1f, float.PositiveInfinity)]
+    public void Play_refuses_volumes_and_pitches_that_cannot_be_mixed(float volume, float pitch)
+    {
+        var mixer = new AudioMixer();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => mixer.Play([0.5f], volume, pitch, loop: false));
+        Assert.Equal([0f], Mix(mixer, 1));
+    }
+
+    [Fact]
+    public void SetVolume_refuses_a_negative_volume_and_keeps_the_old_one()
+    {
+        var mixer = new AudioMixer();
+        int voice = mixer.Play([0.5f, 0.5f], 1f, 1f, loop: true);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => mixer.SetVolume(voice, -1f));
+        Assert.Equal([0.5f, 0.5f], Mix(mixer, 2));
+    }
+
+    [Fact]
+    public void Play_refuses_a_missing_clip()
+    {
+        var mixer = new AudioMixer();
+
+        Assert.Throws<ArgumentNullException>(() => mixer.Play(null!, 1f, 1f, loop: false));
+    }
+}
