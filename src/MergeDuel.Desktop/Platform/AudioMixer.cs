@@ -23,28 +23,35 @@ public sealed class AudioMixer
     /// Starts a voice and returns its handle (always positive). When every voice is busy the one
     /// started longest ago is cut off, so a burst of effects never silences the newest one.
     /// </summary>
-    public int Play(float[] samples, float volume, float pitch, bool loop)
+    public int Play(float[] samples, float volume, float pitch, bool loop) =>
+        Play(samples, SampleRate, volume, pitch, loop, 0.0);
+
+    /// <summary>
+    /// Starts a clip recorded at <paramref name="clipRate"/> samples a second, from
+    /// <paramref name="startSeconds"/> into it; the clip is resampled to the output rate as it plays.
+    /// </summary>
+    public int Play(float[] samples, int clipRate, float volume, float pitch, bool loop, double startSeconds)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        ArgumentOutOfRangeException.ThrowIfLessThan(clipRate, 1);
         CheckVolume(volume);
-        if (!(pitch > 0f) || float.IsInfinity(pitch))
-        {
-            throw new ArgumentOutOfRangeException(nameof(pitch), pitch, "Pitch must be a positive finite number.");
-        }
+        CheckPitch(pitch);
 
         int slot = FreeOrOldestSlot();
         int id = _nextId;
         _nextId = _nextId == int.MaxValue ? 1 : _nextId + 1;
+        double start = double.IsFinite(startSeconds) ? Math.Max(0.0, startSeconds) * clipRate : 0.0;
         _voices[slot] = new Voice
         {
             Id = id,
             Samples = samples,
+            ClipRate = clipRate,
             Volume = volume,
-            Pitch = pitch,
+            Step = pitch * clipRate / (double)SampleRate,
             Loop = loop,
-            Position = 0.0,
-            // An empty clip has nothing to play; looping it would spin forever.
-            Active = samples.Length > 0,
+            Position = loop && samples.Length > 0 ? start % samples.Length : start,
+            // An empty clip has nothing to play; looping it would spin forever; a start past the end is over.
+            Active = samples.Length > 0 && start < samples.Length,
         };
         return id;
     }
@@ -76,13 +83,65 @@ public sealed class AudioMixer
         }
     }
 
+    public void SetPitch(int voice, float pitch)
+    {
+        CheckPitch(pitch);
+        int slot = SlotOf(voice);
+        if (slot >= 0)
+        {
+            _voices[slot].Step = pitch * _voices[slot].ClipRate / (double)SampleRate;
+        }
+    }
+
+    public void SetLoop(int voice, bool loop)
+    {
+        int slot = SlotOf(voice);
+        if (slot >= 0)
+        {
+            _voices[slot].Loop = loop;
+        }
+    }
+
     public bool IsPlaying(int voice) => SlotOf(voice) >= 0;
 
     /// <summary>Playback position inside the clip, in seconds of the clip's own time; 0 once the voice is gone.</summary>
     public double Position(int voice)
     {
         int slot = SlotOf(voice);
-        return slot >= 0 ? _voices[slot].Position / SampleRate : 0.0;
+        return slot >= 0 ? _voices[slot].Position / _voices[slot].ClipRate : 0.0;
+    }
+
+    /// <summary>
+    /// Moves every voice on by <paramref name="frames"/> output frames without producing sound,
+    /// so clips keep their timing when there is no device to play them.
+    /// </summary>
+    public void Advance(int frames)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        for (int v = 0; v < _voices.Length; v++)
+        {
+            ref Voice voice = ref _voices[v];
+            if (!voice.Active)
+            {
+                continue;
+            }
+
+            double position = voice.Position + (voice.Step * frames);
+            int length = voice.Samples!.Length;
+            if (position >= length)
+            {
+                if (voice.Loop)
+                {
+                    position %= length;
+                }
+                else
+                {
+                    voice.Active = false;
+                }
+            }
+
+            voice.Position = position;
+        }
     }
 
     /// <summary>Overwrites <paramref name="output"/> with the sum of all active voices, clamped to [-1, 1].</summary>
@@ -127,7 +186,7 @@ public sealed class AudioMixer
             // Interpolate towards the next sample; past the end a loop wraps and a one-shot fades to zero.
             float next = index + 1 < length ? samples[index + 1] : voice.Loop ? samples[0] : 0f;
             output[i] += (current + ((next - current) * fraction)) * voice.Volume;
-            position += voice.Pitch;
+            position += voice.Step;
         }
 
         if (voice.Active && position >= length)
@@ -185,6 +244,14 @@ public sealed class AudioMixer
         return -1;
     }
 
+    private static void CheckPitch(float pitch)
+    {
+        if (!(pitch > 0f) || float.IsInfinity(pitch))
+        {
+            throw new ArgumentOutOfRangeException(nameof(pitch), pitch, "Pitch must be a positive finite number.");
+        }
+    }
+
     private static void CheckVolume(float volume)
     {
         if (!(volume >= 0f) || float.IsInfinity(volume))
@@ -198,7 +265,8 @@ public sealed class AudioMixer
         public int Id;
         public float[]? Samples;
         public float Volume;
-        public float Pitch;
+        public int ClipRate;
+        public double Step;
         public bool Loop;
         public bool Active;
         public double Position;

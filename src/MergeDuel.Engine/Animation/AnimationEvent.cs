@@ -1,8 +1,8 @@
 namespace MergeDuel.Engine;
 
 /// <summary>
-/// A call made when a clip passes <see cref="time"/>: the method named <see cref="functionName"/> on the behaviours of
-/// the animated object. The method may take nothing, or one string, int, float or <see cref="AnimationEvent"/>.
+/// A call made when a clip passes <see cref="time"/>: the method named <see cref="functionName"/> on the scripts (MonoBehaviours)
+/// of the animated object. The method may take nothing, or one string, int, float or <see cref="AnimationEvent"/>.
 /// </summary>
 public sealed class AnimationEvent
 {

@@ -4,6 +4,7 @@ namespace MergeDuel.Engine;
 public sealed class SimulatedAudioBackend : IAudioBackend
 {
     private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<int> _ended = new();
     private int _next;
 
     /// <summary>Every clip started, in order (tests read which sounds were asked for).</summary>
@@ -40,22 +41,26 @@ public sealed class SimulatedAudioBackend : IAudioBackend
 
     public float GetVolume(int voice) => _voices.TryGetValue(voice, out var v) ? v.volume : 0f;
 
+    public float GetPitch(int voice) => _voices.TryGetValue(voice, out var v) ? v.pitch : 0f;
+
+    public bool GetLoop(int voice) => _voices.TryGetValue(voice, out var v) && v.loop;
+
     public int PlayingCount => _voices.Count;
 
     public void Update(float unscaledDelta)
     {
         if (_voices.Count == 0) return;
-        List<int>? ended = null;
         foreach (var (id, v) in _voices)
         {
             float length = v.clip.length;
             v.time += unscaledDelta * MathF.Abs(v.pitch);
             if (v.time < length) continue;
             if (v.loop && length > 0f) v.time %= length;
-            else (ended ??= new List<int>()).Add(id);
+            else _ended.Add(id);
         }
-        if (ended != null)
-            foreach (var id in ended) _voices.Remove(id);
+        if (_ended.Count == 0) return;
+        for (int i = 0; i < _ended.Count; i++) _voices.Remove(_ended[i]);
+        _ended.Clear();
     }
 
     private sealed class Voice

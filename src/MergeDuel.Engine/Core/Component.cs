@@ -37,6 +37,9 @@ public abstract class Component : Object
 
     public bool CompareTag(string t) => gameObject.tag == t;
 
+    /// <summary>Called when the component is added to an object (not for template copies: see <see cref="OnCopied"/>).</summary>
+    internal virtual void OnAttached() { }
+
     /// <summary>Called right after a template copy has been made, with fields already copied.</summary>
     internal virtual void OnCopied() { }
 

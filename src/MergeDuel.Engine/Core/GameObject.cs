@@ -81,6 +81,7 @@ public sealed class GameObject : Object
     {
         c.Attach(this);
         components.Add(c);
+        c.OnAttached();
         if (c is Behaviour b) Runtime.Current.OnBehaviourAdded(b);
     }
 

@@ -9,6 +9,8 @@ public abstract class Object
     private static int s_nextId;
 
     [NonSerialized] internal bool destroyed;
+    // Set once its OnDestroy work has run, so a second destroy of any kind is a no-op.
+    [NonSerialized] internal bool finalised;
     [NonSerialized] private readonly int _instanceId = Interlocked.Increment(ref s_nextId);
 
     [NonSerialized] private string _name = "";

@@ -20,6 +20,7 @@ public sealed class Runtime : IDisposable
     private static readonly Predicate<Behaviour> s_isDestroyed = b => b.destroyed;
     private int _templateDepth;
     private bool _stepping;
+    private bool _sweepPending;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -153,9 +154,21 @@ public sealed class Runtime : IDisposable
             b.started = true;
             b.Start();
             if (b.destroyed) continue;
-            if ((b.hooks & BehaviourHooks.Update) != 0) _updaters.Add(b);
-            if ((b.hooks & BehaviourHooks.LateUpdate) != 0) _lateUpdaters.Add(b);
+            if ((b.hooks & BehaviourHooks.Update) != 0) InsertInCreationOrder(_updaters, b);
+            if ((b.hooks & BehaviourHooks.LateUpdate) != 0) InsertInCreationOrder(_lateUpdaters, b);
         }
+    }
+
+    /// <summary>
+    /// Updates run in creation order, whenever each behaviour happened to start. Instance ids grow with creation,
+    /// and a new behaviour is nearly always the youngest, so the search from the end is short.
+    /// </summary>
+    private static void InsertInCreationOrder(List<Behaviour> list, Behaviour b)
+    {
+        int id = b.GetInstanceID();
+        int i = list.Count;
+        while (i > 0 && list[i - 1].GetInstanceID() > id) i--;
+        list.Insert(i, b);
     }
 
     private void RunUpdates()
@@ -286,6 +299,8 @@ public sealed class Runtime : IDisposable
     {
         MarkDestroyed(obj);
         Finalise(obj);
+        // The per-frame lists are swept at the end of the frame, never in the middle of walking them.
+        _sweepPending = true;
     }
 
     /// <summary>Flags the object (and for a game object its whole tree) as gone, so it stops receiving calls.</summary>
@@ -308,16 +323,22 @@ public sealed class Runtime : IDisposable
 
     private void RunDestroyQueue()
     {
-        if (_destroyQueue.Count == 0) return;
-        float now = Clock.time;
-        for (int i = 0; i < _destroyQueue.Count; i++)
+        if (_destroyQueue.Count > 0)
         {
-            var p = _destroyQueue[i];
-            if (p.due > now) continue;
-            _destroyQueue.RemoveAt(i--);
-            MarkDestroyed(p.target);
-            Finalise(p.target);
+            float now = Clock.time;
+            for (int i = 0; i < _destroyQueue.Count; i++)
+            {
+                var p = _destroyQueue[i];
+                if (p.due > now) continue;
+                _destroyQueue.RemoveAt(i--);
+                if (p.target.finalised) continue;
+                MarkDestroyed(p.target);
+                Finalise(p.target);
+                _sweepPending = true;
+            }
         }
+        if (!_sweepPending) return;
+        _sweepPending = false;
         _updaters.RemoveAll(s_isDestroyed);
         _lateUpdaters.RemoveAll(s_isDestroyed);
         _allBehaviours.RemoveAll(s_isDestroyed);
@@ -326,6 +347,7 @@ public sealed class Runtime : IDisposable
 
     private void Finalise(Object obj)
     {
+        if (obj.finalised) return;
         switch (obj)
         {
             case GameObject go:
@@ -345,6 +367,7 @@ public sealed class Runtime : IDisposable
 
     private void FinaliseTree(GameObject go)
     {
+        go.finalised = true;
         var children = go.transform.children;
         for (int i = children.Count - 1; i >= 0; i--) FinaliseTree(children[i].gameObject);
         var list = go.components;
@@ -355,6 +378,8 @@ public sealed class Runtime : IDisposable
 
     private void FinaliseComponent(Component c)
     {
+        if (c.finalised) return;
+        c.finalised = true;
         c.OnComponentDestroyed();
         if (c is not Behaviour b) return;
         Routines.StopAll(b);

@@ -38,8 +38,8 @@ public sealed class EventSystem : RuntimeSystem
         get
         {
             if (_selected == null) return null;
-            var field = _selected.GetComponent<InputField>();
-            return field != null && field.isFocused ? field : null;
+            var input = _selected.GetComponent<InputField>();
+            return input != null && input.isFocused ? input : null;
         }
     }
 
@@ -91,8 +91,15 @@ public sealed class EventSystem : RuntimeSystem
     internal void EnqueueText(TextInputKind kind, string? text, int amount) =>
         _textQueue.Add(new QueuedText(kind, text, amount));
 
+    internal Vector2 primaryPosition => FindPointer(0)?.position ?? Vector2.zero;
+    internal bool primaryHeld => FindPointer(0)?.pressed ?? false;
+    internal bool primaryDownThisFrame { get; private set; }
+    internal bool primaryUpThisFrame { get; private set; }
+
     public override void OnInput()
     {
+        primaryDownThisFrame = false;
+        primaryUpThisFrame = false;
         // Swap so handlers that queue more events (tests, tools) see them next frame, not mid-walk.
         (_pointerQueue, _pointerWork) = (_pointerWork, _pointerQueue);
         for (int i = 0; i < _pointerWork.Count; i++)
@@ -110,10 +117,10 @@ public sealed class EventSystem : RuntimeSystem
         (_textQueue, _textWork) = (_textWork, _textQueue);
         for (int i = 0; i < _textWork.Count; i++)
         {
-            var field = focusedInputField;
-            if (field == null) break;
+            var input = focusedInputField;
+            if (input == null) break;
             var e = _textWork[i];
-            field.ApplyInput(e.kind, e.text, e.amount);
+            input.ApplyInput(e.kind, e.text, e.amount);
         }
         _textWork.Clear();
     }
@@ -136,6 +143,7 @@ public sealed class EventSystem : RuntimeSystem
 
     private void ProcessDown(Vector2 position, int id)
     {
+        if (id == 0) primaryDownThisFrame = true;
         var p = Pointer(id);
         if (p.pressed) ProcessUp(p.position, id);
         p.Reset();
@@ -217,6 +225,7 @@ public sealed class EventSystem : RuntimeSystem
             return;
         }
         if (position != p.position) ProcessMove(position, id);
+        if (id == 0) primaryUpThisFrame = true;
         p.Reset();
         p.delta = Vector2.zero;
 

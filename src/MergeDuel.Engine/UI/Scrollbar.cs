@@ -4,7 +4,7 @@ namespace MergeDuel.Engine;
 /// A bar whose handle covers <see cref="size"/> of the track and sits at <see cref="value"/> (0..1) along it.
 /// Dragging moves the handle; pressing the track outside the handle jumps it there.
 /// </summary>
-public class Scrollbar : Selectable, IDragHandler, IBeginDragHandler
+public class Scrollbar : Selectable, IDragHandler
 {
     public RectTransform? handleRect;
     public Direction direction = Direction.LeftToRight;
@@ -100,10 +100,6 @@ public class Scrollbar : Selectable, IDragHandler, IBeginDragHandler
     {
         var root = Track().rootCanvas;
         return root != null ? root.ScreenToCanvasPoint(screen) : screen;
-    }
-
-    public void OnBeginDrag(PointerEventData eventData)
-    {
     }
 
     public void OnDrag(PointerEventData eventData)

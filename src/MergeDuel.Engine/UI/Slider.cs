@@ -55,10 +55,10 @@ public class Slider : Selectable, IDragHandler
     private float ClampValue(float input)
     {
         if (float.IsNaN(input)) input = _minValue;
-        float lo = MathF.Min(_minValue, _maxValue), hi = MathF.Max(_minValue, _maxValue);
-        float v = Mathf.Clamp(input, lo, hi);
+        // Plain clamp: while a range is being set up min may briefly exceed max.
+        float v = Mathf.Clamp(input, _minValue, _maxValue);
         if (wholeNumbers) v = MathF.Round(v);
-        return Mathf.Clamp(v, lo, hi);
+        return v;
     }
 
     private void Set(float input, bool notify)

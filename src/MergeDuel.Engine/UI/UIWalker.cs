@@ -14,6 +14,9 @@ internal static class UIWalker
         public float grey;
         public float angle;
         public bool blocks;
+
+        /// <summary>The viewport of a scroll rect above, which clips once the walk reaches it.</summary>
+        public RectTransform? viewport;
     }
 
     /// <summary>True if every canvas above a nested canvas is shown.</summary>
@@ -109,10 +112,18 @@ internal static class UIWalker
                 case UIGrayscale gr when gr.enabled:
                     s.grey = MathF.Max(s.grey, gr.effectFactor);
                     break;
+                case ScrollRect sr when sr.enabled:
+                    s.viewport = sr.viewRect;
+                    break;
                 case Graphic g when graphic == null && g.enabled:
                     graphic = g;
                     break;
             }
+        }
+        if (ReferenceEquals(s.viewport, rt))
+        {
+            Clip(ref s, frame.canvasRect);
+            s.viewport = null;
         }
         return true;
     }

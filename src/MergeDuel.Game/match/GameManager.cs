@@ -43,7 +43,7 @@ public class GameManager : MonoBehaviour
     /// <summary>Raised when a match has been set up.</summary>
     public event Action? OnBegin;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Instance = this;
         gameOver = true;
@@ -52,7 +52,7 @@ public class GameManager : MonoBehaviour
         AnalyticsLogger.Log(string.Format("match_count_{0}", MatchCount), new List<(string, string)>());
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }

@@ -1,4 +1,5 @@
 using MergeDuel.Engine;
+using Random = MergeDuel.Engine.Random;
 
 namespace MergeDuel.Game;
 

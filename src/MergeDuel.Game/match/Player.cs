@@ -54,7 +54,7 @@ public partial class Player : MonoBehaviour
     /// <summary>The upgrade buttons in the order of the side's units.</summary>
     public IReadOnlyList<TowerUpgrade> UpgradeButtons => _upgradeOrder;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         towerUpgrades = new Dictionary<string, TowerUpgrade>();
         _upgradeOrder.Clear();
@@ -204,7 +204,7 @@ public partial class Player : MonoBehaviour
         RefreshHUD();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!gameManager.gameOver && isBot) BotStep();
     }

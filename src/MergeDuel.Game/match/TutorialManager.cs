@@ -22,14 +22,14 @@ public class TutorialManager : MonoBehaviour
     /// <summary>The tutorial still hands out fixed towers.</summary>
     public bool Active { get; private set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Instance = this;
         GameManager? match = GameManager.Instance;
         Active = match != null && match.MatchCount == 1;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using MergeDuel.Engine;
+using Random = MergeDuel.Engine.Random;
 
 namespace MergeDuel.Game;
 
@@ -81,7 +82,7 @@ public class DecideBossPage : MonoBehaviour
         _ => powerBreakerParent,
     };
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_isRun) return;
 

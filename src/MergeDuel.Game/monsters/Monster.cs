@@ -74,7 +74,7 @@ public class Monster : MonoBehaviour
         _canReborn = canReborn;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!Alive || _freezeCount > 0) return;
         Walk();

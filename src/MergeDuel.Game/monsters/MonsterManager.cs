@@ -70,9 +70,9 @@ public partial class MonsterManager : MonoBehaviour
         Play = false;
     }
 
-    protected internal override void OnDestroy() => Play = false;
+    protected override void OnDestroy() => Play = false;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!Play || _bossState) return;
 

@@ -1,0 +1,61 @@
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game;
+
+/// <summary>
+/// One bullet template per unit key, "Bullets/" + key, drawn pointing along its right axis, at the speed the match
+/// tuning gives that kind; and the impact they share.
+/// </summary>
+public static class BulletTemplates
+{
+    public const string BulletPathPrefix = "Bullets/";
+    public const string ImpactPath = "Effects/BulletHit";
+    public const string ImpactSprite = "Effects/bullet_hit";
+    public const float ImpactSeconds = 0.3f;
+
+    // Used only when the tuning file cannot be read; the log already says why.
+    private const float FallbackSpeed = 12f;
+
+    public static string BulletPath(string key) => BulletPathPrefix + key;
+
+    public static void Register(ResourceRegistry resources)
+    {
+        foreach (string key in BoardContent.UnitKeys)
+        {
+            resources.RegisterTemplate(BulletPath(key), () => Build(key));
+        }
+
+        resources.RegisterTemplate(ImpactPath, BuildImpact);
+    }
+
+    private static GameObject Build(string key)
+    {
+        var root = new GameObject("Bullet_" + key);
+        var bullet = root.AddComponent<Bullet>();
+        MatchTuning? tuning = MatchTuningResource.Load();
+        bullet.speed = tuning != null ? tuning.GetBulletSpeed(key) : FallbackSpeed;
+        bullet.hitPrefab = Resources.Load<GameObject>(ImpactPath);
+
+        var picture = new GameObject("Picture", root.transform);
+        picture.transform.localScale = new Vector3(0.32f, 0.32f, 1f);
+        var renderer = picture.AddComponent<SpriteRenderer>();
+        renderer.sprite = Resources.Load<Sprite>(BulletPath(key));
+        renderer.sortingOrder = BoardSorting.Bullets;
+        return root;
+    }
+
+    private static GameObject BuildImpact()
+    {
+        var root = new GameObject("BulletHit");
+        var particles = root.AddComponent<ParticleSystem>();
+        particles.duration = ImpactSeconds;
+
+        var flash = new GameObject("Flash", root.transform);
+        var renderer = flash.AddComponent<SpriteRenderer>();
+        renderer.sprite = Resources.Load<Sprite>(ImpactSprite);
+        renderer.sortingOrder = BoardSorting.Effects;
+        var animator = flash.AddComponent<Animator>();
+        animator.runtimeAnimatorController = BoardAnimations.Burst(ImpactSeconds, 0.2f, 0.6f);
+        return root;
+    }
+}

@@ -1,0 +1,69 @@
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game;
+
+/// <summary>
+/// The wave monsters, the mother boss's children and the four bosses. Speeds and kill rewards come from the
+/// match tuning. Every body is drawn standing on the monster's origin and facing left.
+/// </summary>
+public static class MonsterTemplates
+{
+    public const string NormalPath = "Monsters/normal";
+    public const string FastPath = "Monsters/fast";
+    public const string BigPath = "Monsters/big";
+    public const string ChildPath = "Monsters/child";
+    public const string ShadowSprite = "Monsters/shadow";
+    public const string BossPathPrefix = "Boss/";
+
+    public static void Register(ResourceRegistry resources)
+    {
+        resources.RegisterTemplate(NormalPath, () => Build("normal", NormalPath, 0.55f, t => (t.normalMonsterSpeed, t.normalMonsterMana)));
+        resources.RegisterTemplate(FastPath, () => Build("fast", FastPath, 0.45f, t => (t.fastMonsterSpeed, t.fastMonsterMana)));
+        resources.RegisterTemplate(BigPath, () => Build("big", BigPath, 0.85f, t => (t.bigMonsterSpeed, t.bigMonsterMana)));
+        resources.RegisterTemplate(ChildPath, () => Build("child", ChildPath, 0.4f, t => (t.childMonsterSpeed, t.childMonsterMana)));
+        foreach (BossType boss in Enum.GetValues<BossType>())
+        {
+            string path = BossPath(boss);
+            resources.RegisterTemplate(path, () => Build(boss.ToString(), path, 1.1f, t => (t.bossSpeed, t.bossMana)));
+        }
+    }
+
+    /// <summary>The template path of a boss, also the sprite of its body.</summary>
+    public static string BossPath(BossType boss) => BossPathPrefix + boss;
+
+    private static GameObject Build(string name, string sprite, float height, Func<MatchTuning, (float speed, int mana)> values)
+    {
+        var root = new GameObject("Monster_" + name) { tag = "Enemy" };
+        var monster = root.AddComponent<Monster>();
+        MatchTuning? tuning = MatchTuningResource.Load();
+        if (tuning != null) (monster.baseMovementSpeed, monster.mana) = values(tuning);
+
+        var shadow = new GameObject("Shadow", root.transform);
+        shadow.transform.localScale = new Vector3(height * 0.9f, height * 0.25f, 1f);
+        var shadowRenderer = shadow.AddComponent<SpriteRenderer>();
+        shadowRenderer.sprite = Resources.Load<Sprite>(ShadowSprite);
+        shadowRenderer.sortingOrder = MatchSorting.Shadows;
+
+        var body = new GameObject("Body", root.transform);
+        body.transform.localPosition = new Vector3(0f, height * 0.5f, 0f);
+        body.transform.localScale = new Vector3(height, height, 1f);
+        var bodyRenderer = body.AddComponent<SpriteRenderer>();
+        bodyRenderer.sprite = Resources.Load<Sprite>(sprite);
+        bodyRenderer.sortingOrder = MatchSorting.Monsters;
+        var animator = body.AddComponent<Animator>();
+        animator.runtimeAnimatorController = MatchAnimations.MonsterBody(height * 0.08f);
+        monster.animator = animator;
+        monster.animationKey = "walk";
+
+        var anchor = new GameObject("EffectParent", root.transform);
+        anchor.transform.localPosition = new Vector3(0f, height * 0.5f, 0f);
+        monster.effectParent = anchor.transform;
+
+        var aim = new GameObject("ProjectileTarget", root.transform);
+        aim.transform.localPosition = new Vector3(0f, height * 0.5f, 0f);
+        monster.projectileTarget = aim.transform;
+
+        monster.healthText = WorldLabel.Create(root.transform, new Vector3(0f, height + 0.14f, 0f), 0.22f);
+        return root;
+    }
+}

@@ -1,0 +1,7 @@
+namespace MergeDuel.Game;
+
+/// <summary>A periodic trigger polled by its owner: <see cref="Set"/> answers true when a period has run out.</summary>
+public interface IRepeater
+{
+    bool Set(float rateSecond);
+}

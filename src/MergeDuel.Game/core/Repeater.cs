@@ -1,0 +1,20 @@
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game;
+
+/// <summary>
+/// Fires on the first call, then once per period of game time counted from each firing. Missed periods are not
+/// made up: a late poll fires once and starts a fresh period from that moment.
+/// </summary>
+public class Repeater : IRepeater
+{
+    private float _targetTime;
+
+    public bool Set(float rateSecond)
+    {
+        float now = Time.time;
+        if (now < _targetTime) return false;
+        _targetTime = now + rateSecond;
+        return true;
+    }
+}

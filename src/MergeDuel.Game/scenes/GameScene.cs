@@ -1,0 +1,104 @@
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game;
+
+/// <summary>
+/// Lays out the "Game" scene: camera, field, the match conductor, both sides with their castles and paths
+/// (the user's on the left, the bot's mirrored on the right), the spawner, the HUD and the page registry.
+/// Every tuned value comes from the match tuning file.
+/// </summary>
+public static class GameScene
+{
+    public const string SceneName = "Game";
+
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(SceneName, Build);
+
+    private static void Build(Scene scene)
+    {
+        MatchTuning? tuning = MatchTuningResource.Load();
+        if (tuning == null) return;
+
+        BuildCamera();
+        GameSceneField.BuildGround();
+
+        var matchObject = new GameObject("GameManager");
+        var gameManager = matchObject.AddComponent<GameManager>();
+        gameManager.maxTowerSize = tuning.maxTowerSize;
+        gameManager.useCastle = tuning.useCastle;
+        gameManager.autoUnlockCastle = tuning.autoUnlockCastle;
+        gameManager.projectileParent = new GameObject("Projectiles").transform;
+
+        GameSceneHud hud = GameSceneHud.Build();
+        Player user = BuildSide(gameManager, hud, hud.user, bot: false);
+        Player bot = BuildSide(gameManager, hud, hud.bot, bot: true);
+        hud.buildButtonControl.onClick.AddListener(user.NewTower);
+        gameManager.player1 = user;
+        gameManager.player2 = bot;
+        gameManager.monsterManager = BuildMonsterManager(tuning, hud, user, bot);
+
+        new GameObject("TutorialManager").AddComponent<TutorialManager>();
+
+        // Last, so that every page of the match is in place when the registry collects them.
+        hud.canvas.gameObject.AddComponent<PageManager>();
+    }
+
+    private static void BuildCamera()
+    {
+        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        cameraObject.transform.position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 3.6f;
+        cameraObject.AddComponent<CameraFitController>();
+    }
+
+    private static Player BuildSide(GameManager gameManager, GameSceneHud hud, SideHud side, bool bot)
+    {
+        var sideObject = new GameObject(bot ? "Player2" : "Player1");
+        var player = sideObject.AddComponent<Player>();
+        player.isBot = bot;
+        player.gameManager = gameManager;
+        player.nameText = side.nameText;
+        player.manaText = side.manaText;
+        player.hearts.AddRange(side.hearts);
+        player.emptyHealthIcon = Resources.Load<Sprite>(SideHud.EmptyHeartSprite);
+        player.towerUpgradeContainer = side.upgradeContainer;
+        player.towerUpgradePrefab = Resources.Load<TowerUpgrade>(BoardContent.TowerUpgradePath)!;
+        if (!bot)
+        {
+            player.buildButton = hud.buildButton;
+            player.damageUIAnimator = hud.damageFlash;
+        }
+
+        TowerManager board = GameSceneCastle.Build(sideObject.transform, bot, out Animator castleAnimator);
+        player.towerManager = board;
+        player.castleAnimator = castleAnimator;
+        player.path = GameSceneField.BuildPath(bot, out Transform spawnPoint);
+        player.monsterSpawnPoint = spawnPoint;
+        return player;
+    }
+
+    private static MonsterManager BuildMonsterManager(MatchTuning tuning, GameSceneHud hud, Player user, Player bot)
+    {
+        var manager = new GameObject("MonsterManager").AddComponent<MonsterManager>();
+        manager.player1 = user;
+        manager.player2 = bot;
+        manager.bossTimeText = hud.bossTimeText;
+        manager.nextBossIcon = hud.nextBossIcon;
+        manager.decideBossPage = hud.decideBossPage;
+        manager.monsterSpawnInterval = tuning.monsterSpawnInterval;
+        manager.fastMonsterSpawnInterval = tuning.fastMonsterSpawnInterval;
+        manager.bigMonsterSpawnInterval = tuning.bigMonsterSpawnInterval;
+        manager.bossSpawnInterval = tuning.bossSpawnInterval;
+        manager.normalMonsterPrefab = LoadMonster(MonsterTemplates.NormalPath);
+        manager.fastMonsterPrefab = LoadMonster(MonsterTemplates.FastPath);
+        manager.bigMonsterPrefab = LoadMonster(MonsterTemplates.BigPath);
+        manager.medusaBossPrefab = LoadMonster(MonsterTemplates.BossPath(BossType.Vixen));
+        manager.infernoBossPrefab = LoadMonster(MonsterTemplates.BossPath(BossType.GrimStroke));
+        manager.motherBossPrefab = LoadMonster(MonsterTemplates.BossPath(BossType.Tiny));
+        manager.powerBreakerBossPrefab = LoadMonster(MonsterTemplates.BossPath(BossType.Zodd));
+        return manager;
+    }
+
+    private static Monster LoadMonster(string path) => Resources.Load<Monster>(path)!;
+}

@@ -1,0 +1,21 @@
+using MergeDuel.Engine;
+using Object = MergeDuel.Engine.Object;
+
+namespace MergeDuel.Game;
+
+/// <summary>Places a side's castle board: the user's on the left, the bot's mirrored on the right.</summary>
+public static class GameSceneCastle
+{
+    public static TowerManager Build(Transform side, bool bot, out Animator castleAnimator)
+    {
+        GameObject template = Resources.Load<GameObject>(BoardContent.CastlePath)!;
+        GameObject castle = Object.Instantiate(template, side);
+        castle.name = bot ? "BotCastle" : "UserCastle";
+        castle.transform.position = GameSceneLayout.ForSide(GameSceneLayout.CastlePosition, bot);
+        if (bot) castle.transform.localScale = new Vector3(-1f, 1f, 1f);
+
+        castleAnimator = castle.GetComponent<Animator>() ?? castle.AddComponent<Animator>();
+        castleAnimator.runtimeAnimatorController ??= MatchAnimations.Shake("hit", 0.08f);
+        return castle.GetComponent<TowerManager>()!;
+    }
+}

@@ -1,0 +1,121 @@
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game;
+
+/// <summary>
+/// The match HUD: both sides' corner panels, the user's build button and skill button, the boss countdown with
+/// the next boss's icon, the damage flash and the boss roulette.
+/// </summary>
+public sealed class GameSceneHud
+{
+    public const string BuildActiveSprite = "UI/button_build_active";
+    public const string BuildInactiveSprite = "UI/button_build_inactive";
+    public const string SkillButtonSprite = "UI/button_skill";
+    public const int RouletteSlots = 30;
+    public const float RouletteSpacing = 130f;
+
+    public Canvas canvas = null!;
+    public SideHud user = null!;
+    public SideHud bot = null!;
+    public TowerBuildButton buildButton = null!;
+    public Button buildButtonControl = null!;
+    public RectTransform skillButton = null!;
+    public Text bossTimeText = null!;
+    public Image nextBossIcon = null!;
+    public Animator damageFlash = null!;
+    public DecideBossPage decideBossPage = null!;
+
+    public static GameSceneHud Build()
+    {
+        var hud = new GameSceneHud();
+        hud.canvas = GameSceneUi.Canvas("MatchHud", 10);
+        Transform root = hud.canvas.transform;
+
+        RectTransform flash = GameSceneUi.Stretch("DamageFlash", root);
+        Image flashImage = GameSceneUi.Image(flash, "UI/damage_flash");
+        flashImage.color = new Color(1f, 1f, 1f, 0f);
+        flashImage.raycastTarget = false;
+        hud.damageFlash = flash.gameObject.AddComponent<Animator>();
+        hud.damageFlash.runtimeAnimatorController = MatchAnimations.Flash("Show", 0.45f);
+
+        hud.user = SideHud.Build(root, bot: false);
+        hud.bot = SideHud.Build(root, bot: true);
+        BuildBossTimer(hud, root);
+        BuildButtons(hud, root);
+        hud.decideBossPage = BuildRoulette();
+        return hud;
+    }
+
+    private static void BuildBossTimer(GameSceneHud hud, Transform root)
+    {
+        var top = new Vector2(0.5f, 1f);
+        RectTransform panel = GameSceneUi.Rect("BossTimer", root, top, top, new Vector2(0f, -8f), new Vector2(210f, 70f));
+        GameSceneUi.Image(panel, "UI/boss_timer");
+        RectTransform icon = GameSceneUi.Rect("NextBossIcon", panel, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(56f, 56f));
+        hud.nextBossIcon = GameSceneUi.Image(icon, MonsterManager.BossIconPath + BossType.Vixen);
+        RectTransform time = GameSceneUi.Rect("BossTime", panel, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(130f, 50f));
+        hud.bossTimeText = GameSceneUi.Label(time, "", 32, TextAnchor.MiddleCenter, Color.white);
+    }
+
+    private static void BuildButtons(GameSceneHud hud, Transform root)
+    {
+        RectTransform build = GameSceneUi.Rect("BuildButton", root, Vector2.zero, Vector2.zero, new Vector2(12f + UpgradeButtonRow.Width + 16f, 6f), new Vector2(140f, 92f));
+        hud.buildButton = build.gameObject.AddComponent<TowerBuildButton>();
+        hud.buildButtonControl = GameSceneUi.Button(build, BuildInactiveSprite, out Image buildImage);
+        hud.buildButton.buttonImage = buildImage;
+        hud.buildButton.activeSprite = Resources.Load<Sprite>(BuildActiveSprite);
+        hud.buildButton.deActiveSprite = Resources.Load<Sprite>(BuildInactiveSprite);
+
+        RectTransform caption = GameSceneUi.Rect("Caption", build, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(130f, 30f));
+        GameSceneUi.Label(caption, "Build", 24, TextAnchor.MiddleCenter, Color.white);
+        RectTransform manaIcon = GameSceneUi.Rect("ManaIcon", build, new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-8f, 12f), new Vector2(28f, 28f));
+        GameSceneUi.Image(manaIcon, SideHud.ManaSprite);
+        RectTransform cost = GameSceneUi.Rect("Cost", build, new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(-4f, 8f), new Vector2(70f, 36f));
+        hud.buildButton.buildCostText = GameSceneUi.Label(cost, "10", 26, TextAnchor.MiddleLeft, Color.white);
+
+        // The player skill fills this spot when it arrives; until then it is only its picture.
+        hud.skillButton = GameSceneUi.Rect("SkillButton", root, Vector2.zero, Vector2.zero, new Vector2(12f + UpgradeButtonRow.Width + 170f, 6f), new Vector2(92f, 92f));
+        GameSceneUi.Image(hud.skillButton, SkillButtonSprite);
+    }
+
+    /// <summary>The roulette on its own layer: a dimmed screen, a masked strip of slots and a centre marker.</summary>
+    private static DecideBossPage BuildRoulette()
+    {
+        Canvas canvas = GameSceneUi.Canvas("BossRoulette", 20);
+        var page = canvas.gameObject.AddComponent<DecideBossPage>();
+        var animator = canvas.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = MatchAnimations.OpenClose("Panel");
+        page.animator = animator;
+
+        RectTransform panel = GameSceneUi.Stretch("Panel", canvas.transform);
+        panel.gameObject.AddComponent<CanvasGroup>();
+        Image dim = GameSceneUi.Image(panel, "UI/dim");
+        dim.color = new Color(0f, 0f, 0f, 0.45f);
+
+        var center = new Vector2(0.5f, 0.5f);
+        RectTransform frame = GameSceneUi.Rect("Frame", panel, center, center, new Vector2(0f, 20f), new Vector2(760f, 190f));
+        GameSceneUi.Image(frame, "UI/roulette_frame");
+        RectTransform title = GameSceneUi.Rect("Title", frame, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(500f, 44f));
+        GameSceneUi.Label(title, "Next boss", 32, TextAnchor.MiddleCenter, Color.white);
+
+        RectTransform viewport = GameSceneUi.Rect("Viewport", frame, center, center, Vector2.zero, new Vector2(720f, 150f));
+        viewport.gameObject.AddComponent<RectMask2D>();
+        RectTransform strip = GameSceneUi.Rect("Strip", viewport, new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-3.5f * RouletteSpacing, 0f), new Vector2(RouletteSlots * RouletteSpacing, 130f));
+        page.itemParent = strip;
+        for (int i = 0; i < RouletteSlots; i++)
+        {
+            RectTransform slot = GameSceneUi.Rect("Slot" + i, strip, new Vector2(0f, 0.5f), center, new Vector2((i + 0.5f) * RouletteSpacing, 0f), new Vector2(RouletteTemplates.ItemSize, RouletteTemplates.ItemSize));
+            page.bossSlots.Add(slot);
+        }
+
+        RectTransform marker = GameSceneUi.Rect("Marker", viewport, center, center, Vector2.zero, new Vector2(RouletteSpacing, 150f));
+        GameSceneUi.Image(marker, "UI/roulette_marker").raycastTarget = false;
+        page.centerTransform = marker;
+
+        page.medusaParent = Resources.Load<GameObject>(RouletteTemplates.ItemPath(BossType.Vixen))!;
+        page.infernoParent = Resources.Load<GameObject>(RouletteTemplates.ItemPath(BossType.GrimStroke))!;
+        page.motherParent = Resources.Load<GameObject>(RouletteTemplates.ItemPath(BossType.Tiny))!;
+        page.powerBreakerParent = Resources.Load<GameObject>(RouletteTemplates.ItemPath(BossType.Zodd))!;
+        return page;
+    }
+}

@@ -1,0 +1,61 @@
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game;
+
+/// <summary>The terms dialog of the first run: once accepted, every later showing passes straight on.</summary>
+public class PoliciesPanel : MonoBehaviour, IPage
+{
+    public const string PoliciesKey = "policies";
+
+    public Panel panel = null!;
+
+    /// <summary>The terms-of-service page, from the settings resource.</summary>
+    public string termsUrl = "";
+
+    /// <summary>The privacy-policy page, from the settings resource.</summary>
+    public string privacyUrl = "";
+
+    [NonSerialized] private Action? _callback;
+
+    public string Name => "Polices";
+
+    public bool Visible => panel.Visible;
+
+    public void Show(Action callback)
+    {
+        _callback = callback;
+        Show();
+    }
+
+    public void Show()
+    {
+        if (PlayerPrefs.GetInt(PoliciesKey, 0) == 1)
+        {
+            _callback?.Invoke();
+            return;
+        }
+
+        panel.Show();
+        AnalyticsLogger.Log("show_policies", new List<(string, string)>());
+    }
+
+    public void Hide() => panel.Hide();
+
+    public void ButtonAccept()
+    {
+        AnalyticsLogger.Log("accept_polices", new List<(string, string)>());
+        SoundManager.PlaySoundEffect("click");
+        PlayerPrefs.SetInt(PoliciesKey, 1);
+        PlayerPrefs.Save();
+        panel.Hide();
+        _callback?.Invoke();
+    }
+
+    public void ButtonShowTerms()
+    {
+        AnalyticsLogger.Log("button_show_policies", new List<(string, string)>());
+        SoundManager.PlaySoundEffect("click");
+        Application.OpenURL(termsUrl);
+        Application.OpenURL(privacyUrl);
+    }
+}

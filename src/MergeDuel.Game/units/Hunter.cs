@@ -1,0 +1,27 @@
+namespace MergeDuel.Game;
+
+/// <summary>
+/// The hunter ("hunter"): shoots through its own shooter, whose first shot at each monster carries
+/// <see cref="BonusDamagePercent"/> % of the damage.
+/// </summary>
+public sealed class Hunter : UnitBase<HunterConfig, HunterLevelConfig>
+{
+    [NonSerialized] private IShootManager _shootManager = null!;
+
+    /// <summary>The first-shot percentage; the record's damage increment raises it as it raises the damage.</summary>
+    public int BonusDamagePercent => _levelConfig.damageIncreasePercent + config.levelUpDamageIncrease * (UpgradeLevel - 1);
+
+    protected override IShootManager Shooter => _shootManager;
+
+    protected override int RowDamage => _levelConfig.damage;
+
+    protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
+
+    protected override HunterLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
+
+    public override void Init(UnitModel model, Player player)
+    {
+        _shootManager = GetComponent<IShootManager>()!;
+        base.Init(model, player);
+    }
+}

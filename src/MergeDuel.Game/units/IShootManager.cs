@@ -1,0 +1,7 @@
+namespace MergeDuel.Game;
+
+/// <summary>A unit's shooter: fires on its own every frame once initialised.</summary>
+public interface IShootManager
+{
+    void Init(IUnit unit, IUnitConfig config, Tower tower, Player player);
+}

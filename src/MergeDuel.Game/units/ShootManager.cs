@@ -1,0 +1,61 @@
+using MergeDuel.Engine;
+using Random = MergeDuel.Engine.Random;
+
+namespace MergeDuel.Game;
+
+/// <summary>
+/// The common shooter: at the unit's interval it aims at one monster of its side, turns the unit toward it and
+/// launches a bullet that carries the unit's hit handler.
+/// </summary>
+public class ShootManager : ShootManagerBase
+{
+    /// <summary>The unit's hit handler, run on arrival before the bullet's damage; units add theirs in Init.</summary>
+    public Action<Monster>? OnHit { get; set; }
+
+    protected override void Update()
+    {
+        if (!Initialised) return;
+        GameManager? match = GameManager.Instance;
+        if (match == null || match.gameOver || _tower.Freeze) return;
+        if (_intervalRepeater.Set(_unit.ShootInterval)) Shoot();
+    }
+
+    private void Shoot()
+    {
+        List<Monster> enemies = _player.monsters;
+        if (enemies.Count == 0) return;
+        Monster? target = Aim(enemies);
+        if (target == null) return;
+        Launch(target, _unit.Damage, OnHit);
+        PlayShotAnimation();
+    }
+
+    /// <summary>The monster to shoot at: any at random, or the one with the least path left.</summary>
+    public Monster? Aim(List<Monster> enemies)
+    {
+        if (enemies.Count == 0) return null;
+        Monster? chosen = null;
+        if (_config.TargetType == TargetType.Random)
+        {
+            chosen = enemies[Random.Range(0, enemies.Count)];
+        }
+        else
+        {
+            float best = float.MaxValue;
+            for (int i = 0; i < enemies.Count; i++)
+            {
+                Monster candidate = enemies[i];
+                if (candidate == null) continue;
+                if (candidate.DistanceToTarget < best)
+                {
+                    best = candidate.DistanceToTarget;
+                    chosen = candidate;
+                }
+            }
+        }
+
+        if (chosen == null) return null;
+        TurnFirePoint(chosen);
+        return chosen;
+    }
+}

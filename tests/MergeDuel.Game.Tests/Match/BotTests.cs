@@ -1,0 +1,88 @@
+namespace MergeDuel.Game.Tests;
+
+public class BotTests
+{
+    [Theory]
+    [InlineData(1, 10f, 0.2f)]
+    [InlineData(2, 5f, 0.4f)]
+    [InlineData(3, 3.3333f, 0.6f)]
+    [InlineData(4, 2.5f, 0.8f)]
+    [InlineData(5, 2f, 1f)]
+    [InlineData(7, 1.4286f, 1f)]
+    [InlineData(10, 1f, 1f)]
+    [InlineData(30, 1f, 1f)]
+    public void TheBotGrowsStrongerWithTheMatchesPlayed(int matchCount, float period, float factor)
+    {
+        using var world = new MatchWorld(earlierMatches: matchCount - 1);
+        Assert.Equal(period, world.Bot.BotActionPeriod, 3);
+        Assert.Equal(factor, world.Bot.BotManaGenerateFactor, 4);
+    }
+
+    [Fact]
+    public void TheFirstActionComesAtTheFirstFrameAndTheNextAfterThePeriod()
+    {
+        using var world = new MatchWorld();
+        world.Play();
+        Assert.Single(world.Bot.towerManager.towers);
+        Assert.Empty(world.User.towerManager.towers);
+
+        world.StepSeconds(9.8f);
+        Assert.Single(world.Bot.towerManager.towers);
+        world.StepSeconds(0.4f);
+        Assert.Equal(2, world.Bot.towerManager.towers.Count);
+    }
+
+    [Fact]
+    public void EqualTowersAreMergedAtTheNextActionAndUnequalRanksAreLeft()
+    {
+        using var world = new MatchWorld(earlierMatches: 9);
+        world.Game.Play(("Bot", 1));
+        TowerManager board = world.Bot.towerManager;
+        board.units = new List<UnitModel> { board.units[0] };
+
+        // Action one builds a tower, action two a second one; action three merges them.
+        world.StepSeconds(2.5f);
+        Tower merged = Assert.Single(board.towers);
+        Assert.Equal(2, merged.Rank);
+        Assert.True(world.Bot.Mana < world.Bot.TowerBuildCost);
+
+        world.Bot.AddMana(world.Bot.TowerBuildCost - world.Bot.Mana);
+        world.StepSeconds(1f);
+        Assert.Equal(2, board.towers.Count);
+        world.StepSeconds(2f);
+
+        Assert.Equal(2, board.towers.Count);
+        Assert.Contains(board.towers, t => t.Rank == 2);
+        Assert.Contains(board.towers, t => t.Rank == 1);
+        Assert.Null(world.LastToast);
+    }
+
+    [Fact]
+    public void ABotOutOfSlotsOpensTheNextFloorWhenItCanPay()
+    {
+        using var world = new MatchWorld(earlierMatches: 9);
+        world.Play();
+        TowerManager board = world.Bot.towerManager;
+        Assert.Equal(3, board.castleSpawnPoints.Count);
+        world.Bot.AddMana(1000);
+
+        Assert.True(world.StepUntil(() => board.castleSpawnPoints.Count > 3, 10f), "no floor was opened");
+        Assert.Equal(6, board.castleSpawnPoints.Count);
+    }
+
+    [Fact]
+    public void TheBotNeedsTheFullPriceForAnUpgradeButPaysItsShare()
+    {
+        using var world = new MatchWorld();
+        world.Game.Play(("Bot", 1));
+        world.Bot.AddMana(50 * 5);
+
+        // 50 + 250 * 0.2 = 100: the first action can afford the first level and pays a fifth of it.
+        world.Step();
+
+        int levels = 0;
+        foreach (TowerUpgrade button in world.Bot.UpgradeButtons) levels += button.Level - 1;
+        Assert.Equal(1, levels);
+        Assert.Equal(100 - 20 - 10, world.Bot.Mana);
+    }
+}

@@ -1,0 +1,79 @@
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game.Tests;
+
+/// <summary>
+/// A fresh world with the "Game" scene loaded and set up, stepped at a fixed frame delta. The scene's own set-up
+/// (every Start) has run when the constructor returns; the match itself starts with <see cref="Play"/>.
+/// </summary>
+internal sealed class MatchWorld : IDisposable
+{
+    public const float Delta = 1f / 60f;
+
+    public MatchWorld(int seed = 7, int earlierMatches = 0)
+    {
+        Prefs = new MemoryPreferenceStore();
+        if (earlierMatches > 0) Prefs.SetInt(GameManager.MatchCountKey, earlierMatches);
+        Runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = Prefs });
+        MatchTestContent.Register(Runtime);
+        SceneManager.LoadScene(GameScene.SceneName, additive: true);
+        Runtime.Step(Delta);
+        Sounds = new SoundLog(Runtime);
+    }
+
+    public Runtime Runtime { get; }
+
+    public SoundLog Sounds { get; }
+
+    /// <summary>The message of the toast on screen, or null when none is shown.</summary>
+    public string? LastToast => MatchTestContent.ShownToast();
+
+    public MemoryPreferenceStore Prefs { get; }
+
+    public LogSink Log => Runtime.Log;
+
+    public GameManager Game => GameManager.Instance!;
+
+    public UserManager Profile => UserManager.Instance!;
+
+    public Player User => Game.player1;
+
+    public Player Bot => Game.player2;
+
+    public MonsterManager Monsters => Game.monsterManager;
+
+    public float Now => Runtime.Clock.time;
+
+    /// <summary>Starts the match against a bot of the given name and level.</summary>
+    public void Play(string name = "Bot", int level = 1)
+    {
+        Game.Play((name, level));
+        Runtime.Step(Delta);
+    }
+
+    public void Step(int frames = 1) => Runtime.StepFrames(frames, Delta);
+
+    public void StepSeconds(float seconds) => Runtime.StepSeconds(seconds, Delta);
+
+    /// <summary>Steps until <paramref name="done"/> holds; false if it did not within <paramref name="maxSeconds"/>.</summary>
+    public bool StepUntil(Func<bool> done, float maxSeconds)
+    {
+        int frames = (int)(maxSeconds / Delta);
+        for (int i = 0; i < frames; i++)
+        {
+            if (done()) return true;
+            Runtime.Step(Delta);
+        }
+
+        return done();
+    }
+
+    /// <summary>Lets the first roulette stop so that the waves run.</summary>
+    public void RunUntilWaves() => Assert.True(StepUntil(() => Monsters.Play, 30f), "the first roulette never stopped");
+
+    public void Dispose()
+    {
+        Runtime.Shutdown();
+        Runtime.Dispose();
+    }
+}
