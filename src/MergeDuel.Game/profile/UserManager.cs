@@ -3,7 +3,7 @@ using MergeDuel.Engine;
 namespace MergeDuel.Game;
 
 /// <summary>Owns the configuration, the unit records and the profile for the whole run.</summary>
-public sealed class UserManager : MonoBehaviour
+public sealed partial class UserManager : MonoBehaviour
 {
     public static UserManager? Instance { get; private set; }
 
@@ -16,6 +16,4 @@ public sealed class UserManager : MonoBehaviour
     protected override void Awake() => Instance = this;
 
     public List<UnitModel> GetDeckUnits() => new();
-
-    public ResultData CalculateMatchResult(bool win) => new() { Win = win };
 }

@@ -1,0 +1,13 @@
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game;
+
+/// <summary>Registers the templates of every subsystem under their resource paths.</summary>
+public static class GameContent
+{
+    public static void RegisterAll(ResourceRegistry resources)
+    {
+        BoardContent.Register(resources);
+        MatchContent.Register(resources);
+    }
+}
