@@ -42,9 +42,10 @@ public sealed class ParticleSystem : Renderer
     [NonSerialized] private bool _burstPending;
     [NonSerialized] private float _time;
     [NonSerialized] private float _emitCarry;
+    [NonSerialized] private bool _autoPlayPending;
 
-    /// <summary>Emitting, or with particles still alive.</summary>
-    public bool isPlaying => _emitting || _count > 0;
+    /// <summary>Emitting, or with particles still alive (or about to start on its own).</summary>
+    public bool isPlaying => _emitting || _count > 0 || (_autoPlayPending && playOnAwake);
 
     /// <summary>Within a cycle: played and neither stopped nor past its duration.</summary>
     public bool isEmitting => _emitting;
@@ -70,6 +71,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Starts a cycle from its beginning; particles already alive go on.</summary>
     public void Play()
     {
+        _autoPlayPending = false;
         _emitting = true;
         _burstPending = true;
         _time = 0f;
@@ -77,7 +79,11 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Stops emitting; live particles play out.</summary>
-    public void Stop() => _emitting = false;
+    public void Stop()
+    {
+        _autoPlayPending = false;
+        _emitting = false;
+    }
 
     /// <summary>Removes every live particle at once.</summary>
     public void Clear() => _count = 0;
@@ -107,10 +113,19 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        if (playOnAwake && !_emitting) Play();
+        // Decided at the first step, so code that adds the component can still turn playOnAwake off.
+        if (!_emitting) _autoPlayPending = true;
     }
 
-    protected internal override void Update() => Simulate(Time.deltaTime);
+    protected internal override void Update()
+    {
+        if (_autoPlayPending)
+        {
+            _autoPlayPending = false;
+            if (playOnAwake) Play();
+        }
+        Simulate(Time.deltaTime);
+    }
 
     /// <summary>Advances the particles and the emission by <paramref name="seconds"/> (the frame step calls it).</summary>
     public void Simulate(float seconds)
