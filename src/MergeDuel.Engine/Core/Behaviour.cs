@@ -3,7 +3,8 @@ namespace MergeDuel.Engine;
 /// <summary>
 /// A scripted component. The runtime calls its moments: <see cref="Awake"/> when created (or first activated),
 /// <see cref="Start"/> before its first frame, <see cref="Update"/> and <see cref="LateUpdate"/> every frame while
-/// enabled and active, <see cref="OnApplicationPause"/> and <see cref="OnDestroy"/>.
+/// enabled and active, <see cref="OnApplicationPause"/>, <see cref="OnDestroy"/>, and the 2D trigger contacts
+/// <see cref="OnTriggerEnter2D"/> and <see cref="OnTriggerExit2D"/> (see <see cref="Physics2DSystem"/>).
 /// </summary>
 public abstract class Behaviour : Component
 {

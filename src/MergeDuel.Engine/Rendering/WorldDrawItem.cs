@@ -5,7 +5,8 @@ namespace MergeDuel.Engine;
 /// <para>
 /// For every kind, <see cref="position"/> is the world centre, <see cref="scale"/> the signed world scale (a negative
 /// x is mirrored) and <see cref="angle"/> the world angle about z in degrees, counter-clockwise.
-/// Sprites: a quad of <c>sprite.size × scale</c> world units. Lines: read the points from the renderer
+/// Sprites: a quad of <see cref="SpriteRenderer.size"/> × <see cref="scale"/> world units, flipped by its flipX and
+/// flipY, tinted by its colour. Lines: read the points from the renderer
 /// (<see cref="LineRenderer.GetWorldPosition"/>). Particles: read <see cref="ParticleSystem.particles"/>, already
 /// in world space. Graphics: a rectangle of <see cref="size"/> world units centred on <see cref="position"/>, drawn
 /// with <see cref="alpha"/> (the canvas groups above it) times its colour's alpha; <see cref="scale"/> maps the
