@@ -142,6 +142,8 @@ public class Transform : Component
         Vector3 worldScale = lossyScale;
         bool wasActive = gameObject.activeInHierarchy;
         var runtime = Runtime.Current;
+        // An object taken out of its parent stays in its scene, so unloading that scene still takes it.
+        Scene? ownScene = gameObject.sceneOf;
 
         if (_parent != null) _parent.children.Remove(this);
         else runtime.Scenes.RemoveRoot(gameObject);
@@ -154,7 +156,7 @@ public class Transform : Component
         }
         else if (!gameObject.isTemplate)
         {
-            runtime.Scenes.AddRoot(gameObject);
+            runtime.Scenes.AddRoot(gameObject, ownScene);
         }
 
         if (worldPositionStays)
