@@ -8,8 +8,9 @@ internal readonly record struct FrameMeasurement(string scenario, int frames, do
 {
     public static FrameMeasurement Take(string scenario, MoverWorld world, int frames)
     {
-        // Long enough for the JIT to settle on optimised code before anything is counted.
-        for (int i = 0; i < frames / 4; i++) world.Step();
+        // Long enough for the tiered JIT to settle on optimised code before anything is counted.
+        long warmStart = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames / 4 || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 1.5; i++) world.Step();
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
