@@ -60,6 +60,20 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_broken_surrogate_in_a_value_is_saved_as_a_replacement_character_rather_than_failing_the_save()
+    {
+        var store = Open();
+        store.SetString("name", "Ann\uD83D");
+        store.SetInt("cups", 1);
+        store.Save();
+
+        var again = Open();
+        Assert.Equal("Ann\uFFFD", again.GetString("name"));
+        Assert.Equal(1, again.GetInt("cups"));
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
     public void A_save_with_nothing_changed_leaves_the_file_alone()
     {
         var store = SavedStore();
