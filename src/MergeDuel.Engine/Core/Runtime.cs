@@ -477,6 +477,8 @@ public sealed class Runtime : IDisposable
     public void Shutdown()
     {
         MakeCurrent();
+        // OnDestroy code can tell a closing app from a scene change.
+        App.isQuitting = true;
         Scenes.DestroyAll();
         RunDestroyQueue();
     }
