@@ -15,6 +15,7 @@ public static class RuntimeBench
 {
     public const int Movers = 2000;
     public const int Tickers = 200;
+    public const int SpawnsPerFrame = 10;
 
     public static int Run(string[] args)
     {
@@ -28,6 +29,7 @@ public static class RuntimeBench
 
         int frames = args.Contains("--quick") ? 2_000 : 20_000;
         var results = new List<FrameMeasurement>();
+        FrameMeasurement churn;
         using (var world = new MoverWorld(Movers, 0, withUi: false))
             results.Add(FrameMeasurement.Take($"{Movers:N0} movers", world, frames));
         using (var world = new MoverWorld(Movers, Tickers, withUi: true))
@@ -35,10 +37,14 @@ public static class RuntimeBench
             results.Add(FrameMeasurement.Take($"{Movers:N0} movers + {Tickers} routines and repeating calls + pressed UI", world, frames));
             if (world.Clicks == 0) Console.WriteLine("warning: the pointer never clicked a row");
         }
+        using (var world = new MoverWorld(Movers, 0, withUi: false, SpawnsPerFrame))
+            churn = FrameMeasurement.Take($"{Movers:N0} movers + {SpawnsPerFrame} copies made and destroyed per frame", world, frames);
+        results.Add(churn);
 
         Console.WriteLine(FormatTable(results));
         foreach (var r in results)
-            if (r.bytesPerFrame > 0) Console.WriteLine($"warning: steady frames of \"{r.scenario}\" allocate");
+            if (r != churn && r.bytesPerFrame > 0) Console.WriteLine($"warning: steady frames of \"{r.scenario}\" allocate");
+        Console.WriteLine($"one copy made and destroyed costs {churn.bytesPerFrame / SpawnsPerFrame:N0} bytes");
         return 0;
     }
 

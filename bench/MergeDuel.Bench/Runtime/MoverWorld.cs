@@ -5,7 +5,8 @@ namespace MergeDuel.Bench;
 /// <summary>
 /// A fresh world of <see cref="Mover"/>s laid out on a grid, optionally with <see cref="Ticker"/>s and a canvas
 /// under a pointer that moves, presses and releases, with the draw list collected every frame as the desktop does,
-/// so the input and UI systems take part in the frame too.
+/// so the input and UI systems take part in the frame too; or with a <see cref="Spawner"/> making and destroying
+/// copies every frame.
 /// </summary>
 internal sealed class MoverWorld : IDisposable
 {
@@ -17,7 +18,7 @@ internal sealed class MoverWorld : IDisposable
     private readonly Action _draw;
     private int _frame;
 
-    public MoverWorld(int movers, int tickers, bool withUi)
+    public MoverWorld(int movers, int tickers, bool withUi, int spawnsPerFrame = 0)
     {
         _runtime = new Runtime(new RuntimeOptions { Seed = 7 });
         _withPointer = withUi;
@@ -31,6 +32,11 @@ internal sealed class MoverWorld : IDisposable
             m.speed = 0.5f + i % 7 * 0.25f;
         }
         for (int i = 0; i < tickers; i++) new GameObject("ticker", root).AddComponent<Ticker>();
+        if (spawnsPerFrame > 0)
+        {
+            Spawner.RegisterTemplate(_runtime);
+            new GameObject("spawner", root).AddComponent<Spawner>().perFrame = spawnsPerFrame;
+        }
         if (withUi) BuildHud();
         // Starts, first routine stretches and list growth belong to the set-up, not to a steady frame.
         for (int i = 0; i < 120; i++) Step();
