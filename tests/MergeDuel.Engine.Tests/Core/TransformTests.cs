@@ -125,6 +125,7 @@ public class TransformTests : WorldTest
         Assert.Null(root.Find(""));
         Assert.Same(root, b.root);
 
+        root.Find("a/missing"); // warm up
         long before = GC.GetAllocatedBytesForCurrentThread();
         root.Find("a/b");
         root.Find("a/missing");
