@@ -16,6 +16,7 @@ internal sealed class MatchWorld : IDisposable
         if (earlierMatches > 0) Prefs.SetInt(GameManager.MatchCountKey, earlierMatches);
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = Prefs });
         MatchTestContent.Register(Runtime);
+        MatchTestContent.Boot(Runtime);
         SceneManager.LoadScene(GameScene.SceneName, additive: true);
         Runtime.Step(Delta);
         Sounds = new SoundLog(Runtime);
@@ -26,11 +27,11 @@ internal sealed class MatchWorld : IDisposable
     public SoundLog Sounds { get; }
 
     /// <summary>The message of the toast on screen, or null when none is shown.</summary>
-    public string? LastToast => MatchTestContent.ShownToast();
+    public string? LastToast => MatchTestContent.ShownToast(Runtime.Log);
 
     public MemoryPreferenceStore Prefs { get; }
 
-    public LogSink Log => Runtime.Log;
+    public MergeDuel.Engine.LogSink Log => Runtime.Log;
 
     public GameManager Game => GameManager.Instance!;
 

@@ -1,5 +1,6 @@
 namespace MergeDuel.Game.Tests;
 
+[Collection(MatchWorldCollection.Name)]
 public class MonsterWaveTests
 {
     /// <summary>Records, per side, when each monster appeared, its template and its health.</summary>
