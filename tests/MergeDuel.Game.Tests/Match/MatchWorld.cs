@@ -4,13 +4,13 @@ namespace MergeDuel.Game.Tests;
 
 /// <summary>
 /// A fresh world with the "Game" scene loaded and set up, stepped at a fixed frame delta. The scene's own set-up
-/// (every Start) has run when the constructor returns; the match itself starts with <see cref="Play"/>.
+/// (every Start) has run when the constructor returns, unless it is asked not to settle; the match itself starts with <see cref="Play"/>.
 /// </summary>
 internal sealed class MatchWorld : IDisposable
 {
     public const float Delta = 1f / 60f;
 
-    public MatchWorld(int seed = 7, int earlierMatches = 0)
+    public MatchWorld(int seed = 7, int earlierMatches = 0, bool settle = true)
     {
         Prefs = new MemoryPreferenceStore();
         if (earlierMatches > 0) Prefs.SetInt(GameManager.MatchCountKey, earlierMatches);
@@ -18,7 +18,7 @@ internal sealed class MatchWorld : IDisposable
         MatchTestContent.Register(Runtime);
         MatchTestContent.Boot(Runtime);
         SceneManager.LoadScene(GameScene.SceneName, additive: true);
-        Runtime.Step(Delta);
+        if (settle) Runtime.Step(Delta);
         Sounds = new SoundLog(Runtime);
     }
 
