@@ -10,6 +10,10 @@ namespace MergeDuel.Game.Tests;
 /// </summary>
 internal sealed class BoardWorld : IDisposable
 {
+    // The match conductor, the profile and the toast line are reached through process-wide singletons, so worlds
+    // that hold them must not run side by side.
+    public const string Collection = "Board world";
+
     public const float Delta = 1f / 60f;
 
     public static readonly Vector3 UserCastleBase = new(-6f, -3f, 0f);
@@ -85,6 +89,22 @@ internal sealed class BoardWorld : IDisposable
         }
 
         return player;
+    }
+
+    /// <summary>
+    /// Puts the profile's record registry in place: the packaged records, with some replaced by the given texts.
+    /// Towers take their record from it, so call this before the first tower of a replaced kind is built.
+    /// </summary>
+    public UserManager UseRecords(params (string key, string json)[] replaced)
+    {
+        UserManager profile = UserManager.Instance ?? new GameObject("Profile").AddComponent<UserManager>();
+        foreach (string key in GameData.UnitKeys) profile.UnitConfigs[key] = GameData.Unit(key);
+        foreach ((string key, string json) in replaced)
+        {
+            profile.UnitConfigs[key] = UnitConfigLoader.Parse(key, json, line => Assert.Fail(line))!;
+        }
+
+        return profile;
     }
 
     public void Step(int frames = 1) => Runtime.StepFrames(frames, Delta);

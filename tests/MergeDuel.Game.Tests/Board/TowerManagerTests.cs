@@ -2,6 +2,7 @@ using MergeDuel.Engine;
 
 namespace MergeDuel.Game.Tests;
 
+[Collection(BoardWorld.Collection)]
 public class TowerManagerTests
 {
     [Fact]
@@ -205,8 +206,7 @@ public class TowerManagerTests
     public void BotUnitsAreUpToFiveOfThoseItsLevelAllowsAtTheirStartLevel()
     {
         using var world = new BoardWorld(new[] { "archer" });
-        UserManager profile = new GameObject("Profile").AddComponent<UserManager>();
-        foreach (string key in GameData.UnitKeys) profile.UnitConfigs[key] = GameData.Unit(key);
+        UserManager profile = world.UseRecords();
 
         var orders = new HashSet<string>();
         for (int i = 0; i < 6; i++)

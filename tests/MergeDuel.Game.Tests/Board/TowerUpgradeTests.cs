@@ -1,5 +1,6 @@
 namespace MergeDuel.Game.Tests;
 
+[Collection(BoardWorld.Collection)]
 public class TowerUpgradeTests
 {
     [Fact]
