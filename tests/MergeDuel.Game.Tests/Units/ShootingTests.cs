@@ -17,7 +17,7 @@ public class ShootingTests
     }
 
     // Far enough away that no bullet arrives within a test's few seconds.
-    private static readonly Vector3 FarAway = new(60f, 0f, 0f);
+    private static readonly Vector3 FarAway = new(300f, 0f, 0f);
 
     [Theory]
     [InlineData(1, 1f)]
