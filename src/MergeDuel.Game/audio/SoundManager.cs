@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using MergeDuel.Engine;
 
 namespace MergeDuel.Game;
@@ -15,23 +16,13 @@ public static class SoundManager
 
     private const int MaxVariantDraws = 5;
 
-    // Each world has its own sounds; worlds live one per thread.
-    [ThreadStatic] private static Runtime? t_world;
-    [ThreadStatic] private static List<SoundController>? _activeSounds;
-    [ThreadStatic] private static SoundParent? _soundParent;
-    [ThreadStatic] private static Dictionary<string, int>? _lastPlayedIndex;
+    // Each world has its own sounds, kept for as long as the world lives.
+    private static readonly ConditionalWeakTable<Runtime, SoundState> s_worlds = new();
 
     /// <summary>The sounds started and not yet finished, oldest first.</summary>
     public static IReadOnlyList<SoundController> ActiveSounds => Active;
 
-    private static List<SoundController> Active
-    {
-        get
-        {
-            SetUp();
-            return _activeSounds!;
-        }
-    }
+    private static List<SoundController> Active => SetUp()._activeSounds;
 
     public static void PlaySoundEffect(string key) => PlaySoundEffect(key, 0f, null, null);
 
@@ -102,8 +93,7 @@ public static class SoundManager
     /// <summary>Loads the key's variants over a frame and hands the chosen one (null when missing) to <paramref name="onLoad"/>.</summary>
     public static void LoadResource(string key, Action<SoundController?> onLoad)
     {
-        SetUp();
-        _soundParent!.StartCoroutine(LoadRoutine(key, onLoad));
+        SetUp()._soundParent!.StartCoroutine(LoadRoutine(key, onLoad));
     }
 
     private static IEnumerator LoadRoutine(string key, Action<SoundController?> onLoad)
@@ -129,7 +119,7 @@ public static class SoundManager
     private static int ChooseVariant(string key, int count)
     {
         if (count == 1) return 0;
-        Dictionary<string, int> lastPlayed = _lastPlayedIndex!;
+        Dictionary<string, int> lastPlayed = SetUp()._lastPlayedIndex;
         int index = Engine.Random.Range(0, count);
         if (lastPlayed.TryGetValue(key, out int last))
         {
@@ -143,10 +133,10 @@ public static class SoundManager
     private static void Spawn(SoundController template, float randomPitchRange, Action<SoundController>? onFinished,
         Action<SoundController>? onCreated)
     {
-        SetUp();
-        SoundController copy = Engine.Object.Instantiate(template, _soundParent!.transform);
+        SoundState state = SetUp();
+        SoundController copy = Engine.Object.Instantiate(template, state._soundParent!.transform);
         copy.transform.localPosition = Vector3.zero;
-        List<SoundController> active = _activeSounds!;
+        List<SoundController> active = state._activeSounds;
         copy.Play(template.key, finished =>
         {
             active.Remove(finished);
@@ -156,21 +146,23 @@ public static class SoundManager
         onCreated?.Invoke(copy);
     }
 
-    private static void SetUp()
+    private static SoundState SetUp()
     {
-        Runtime world = Runtime.Current;
-        if (t_world == world && _soundParent != null) return;
-        if (t_world != world)
-        {
-            t_world = world;
-            _activeSounds = new List<SoundController>();
-            _lastPlayedIndex = new Dictionary<string, int>();
-        }
+        SoundState state = s_worlds.GetOrCreateValue(Runtime.Current);
+        if (state._soundParent != null) return state;
 
         // Sounds outlive the scene that asked for them.
         var parentObject = new GameObject("SoundParent");
         Engine.Object.DontDestroyOnLoad(parentObject);
-        _soundParent = parentObject.AddComponent<SoundParent>();
-        _activeSounds!.Clear();
+        state._soundParent = parentObject.AddComponent<SoundParent>();
+        state._activeSounds.Clear();
+        return state;
+    }
+
+    private sealed class SoundState
+    {
+        public readonly List<SoundController> _activeSounds = new();
+        public readonly Dictionary<string, int> _lastPlayedIndex = new();
+        public SoundParent? _soundParent;
     }
 }
