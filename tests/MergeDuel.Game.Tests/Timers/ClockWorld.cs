@@ -18,7 +18,7 @@ internal sealed class ClockWorld : IDisposable
 
     public float Now => Runtime.Clock.time;
 
-    public LogSink Log => Runtime.Log;
+    public Engine.LogSink Log => Runtime.Log;
 
     public SimulatedAudioBackend Audio => (SimulatedAudioBackend)Runtime.Audio;
 
