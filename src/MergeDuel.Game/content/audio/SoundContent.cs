@@ -11,6 +11,7 @@ public static class SoundContent
 {
     // Keyed by recipe: the same recipe always makes the same samples.
     private static readonly ConcurrentDictionary<Func<float[]>, Lazy<float[]>> s_samples = new();
+    private static readonly ConcurrentDictionary<Func<float[]>, bool> s_warming = new();
 
     /// <summary>Every key the game plays, with its variants.</summary>
     public static readonly IReadOnlyDictionary<string, SoundVariant[]> Sounds = new Dictionary<string, SoundVariant[]>
@@ -55,9 +56,12 @@ public static class SoundContent
         {
             SoundVariant variant = variants[i];
             variantPaths[i] = path + "/" + i;
+            Lazy<float[]> samplesOnce = s_samples.GetOrAdd(variant.Samples, recipe => new Lazy<float[]>(recipe));
+            // Music takes a moment to synthesise: start it in the background so it is ready when first played.
+            if (variant.Loop && s_warming.TryAdd(variant.Samples, true)) ThreadPool.QueueUserWorkItem(_ => _ = samplesOnce.Value);
             resources.RegisterTemplate(variantPaths[i], () =>
             {
-                float[] samples = s_samples.GetOrAdd(variant.Samples, recipe => new Lazy<float[]>(recipe)).Value;
+                float[] samples = samplesOnce.Value;
                 var clip = new AudioClip(key, samples, SampleBuffer.SampleRate);
                 return SoundTemplate.Build(key, clip, variant.Volume, variant.Pitch, variant.Loop);
             });
