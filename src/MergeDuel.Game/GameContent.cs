@@ -9,5 +9,7 @@ public static class GameContent
     {
         BoardContent.Register(resources);
         MatchContent.Register(resources);
+        SoundContent.Register(resources);
+        ToastContent.Register(resources);
     }
 }
