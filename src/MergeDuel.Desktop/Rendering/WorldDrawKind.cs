@@ -1,0 +1,8 @@
+namespace MergeDuel.Desktop.Rendering;
+
+public enum WorldDrawKind : byte
+{
+    Sprite,
+    Particles,
+    Graphic,
+}
