@@ -19,7 +19,7 @@ Raylib.SetTargetFPS(0);
 
 using var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
 var fonts = new FontCache(new FontLocator().FindBoldSans());
-var renderer = new Renderer(fonts);
+var renderer = new FrameRenderer(fonts);
 runtime.GetSystem<UISystem>().textMeasurer = renderer.Measurer;
 runtime.GetSystem<UISystem>().SetScreenSize(Width, Height);
 var world = new BenchWorld(runtime, Sprites, Labels);

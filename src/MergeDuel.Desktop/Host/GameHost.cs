@@ -24,7 +24,7 @@ public sealed class GameHost
     private readonly MouseBridge _mouse = new();
     private readonly KeyboardBridge _keyboard = new();
     private Runtime _runtime = null!;
-    private Renderer _renderer = null!;
+    private FrameRenderer _renderer = null!;
     private Action _drawFrame = null!;
     private bool _frameDrawn;
     private int _appliedFrameRate = -2;
@@ -47,7 +47,7 @@ public sealed class GameHost
 
         DeviceAudioBackend audio = OpenAudio(log);
         var fonts = new FontCache(new FontLocator().FindBoldSans());
-        _renderer = new Renderer(fonts, message => log.Write(LogType.Error, message));
+        _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message));
         _drawFrame = DrawFrame;
 
         _runtime = new Runtime(new RuntimeOptions

@@ -27,10 +27,10 @@ public sealed class WorldRenderer
 
     private const int ParticlesPerBurst = 14;
 
-    private static readonly Comparison<WorldDrawItem> s_compare = WorldDrawItem.Compare;
+    private static readonly Comparison<WorldDrawable> s_compare = WorldDrawable.Compare;
 
     private readonly List<GameObject> _roots = new();
-    private readonly List<WorldDrawItem> _items = new();
+    private readonly List<WorldDrawable> _items = new();
     private readonly TextureCache _textures;
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
@@ -78,7 +78,7 @@ public sealed class WorldRenderer
         WorldView view = WorldView.Of(_camera, width, height);
         for (int i = 0; i < _items.Count; i++)
         {
-            WorldDrawItem item = _items[i];
+            WorldDrawable item = _items[i];
             if (!item.Target.exists)
             {
                 continue;
@@ -86,13 +86,13 @@ public sealed class WorldRenderer
 
             switch (item.Kind)
             {
-                case WorldDrawKind.Sprite:
+                case WorldDrawableKind.Sprite:
                     DrawSprite((SpriteRenderer)item.Target, view);
                     break;
-                case WorldDrawKind.Particles:
+                case WorldDrawableKind.Particles:
                     DrawParticles((ParticleSystem)item.Target, view);
                     break;
-                case WorldDrawKind.Graphic:
+                case WorldDrawableKind.Graphic:
                     DrawGraphic((Graphic)item.Target, view, time);
                     break;
             }
@@ -132,13 +132,13 @@ public sealed class WorldRenderer
         SpriteRenderer? sprite = go.GetComponent<SpriteRenderer>();
         if (sprite != null && sprite.enabled)
         {
-            _items.Add(new WorldDrawItem(sprite, WorldDrawKind.Sprite, sprite.sortingOrder, t.position.z, _sequence++));
+            _items.Add(new WorldDrawable(sprite, WorldDrawableKind.Sprite, sprite.sortingOrder, t.position.z, _sequence++));
         }
 
         ParticleSystem? particles = go.GetComponent<ParticleSystem>();
         if (particles != null && particles.enabled && particles.isPlaying)
         {
-            _items.Add(new WorldDrawItem(particles, WorldDrawKind.Particles, ParticleOrder, t.position.z, _sequence++));
+            _items.Add(new WorldDrawable(particles, WorldDrawableKind.Particles, ParticleOrder, t.position.z, _sequence++));
         }
 
         for (int i = 0; i < t.childCount; i++)
@@ -158,7 +158,7 @@ public sealed class WorldRenderer
         Graphic? graphic = go.GetComponent<Graphic>();
         if (graphic != null && graphic.enabled)
         {
-            _items.Add(new WorldDrawItem(graphic, WorldDrawKind.Graphic, WorldGraphicOrder, rect.position.z, _sequence++));
+            _items.Add(new WorldDrawable(graphic, WorldDrawableKind.Graphic, WorldGraphicOrder, rect.position.z, _sequence++));
         }
 
         for (int i = 0; i < rect.childCount; i++)

@@ -1,6 +1,6 @@
 namespace MergeDuel.Desktop.Rendering;
 
-public enum WorldDrawKind : byte
+public enum WorldDrawableKind : byte
 {
     Sprite,
     Particles,

@@ -7,7 +7,7 @@ using Transform = MergeDuel.Engine.Transform;
 namespace MergeDuel.Desktop.Rendering;
 
 /// <summary>Draws one frame of a world: the camera's background, the world, then the screen canvases. Needs a window.</summary>
-public sealed class Renderer : IDisposable
+public sealed class FrameRenderer : IDisposable
 {
     private static readonly Color NoCameraBackground = new(24, 26, 32, 255);
 
@@ -15,7 +15,7 @@ public sealed class Renderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly CanvasRenderer _canvases;
 
-    public Renderer(FontCache fonts, Action<string>? logError = null)
+    public FrameRenderer(FontCache fonts, Action<string>? logError = null)
     {
         Textures = new TextureCache(logError: logError);
         Measurer = new FontTextMeasurer(fonts);
