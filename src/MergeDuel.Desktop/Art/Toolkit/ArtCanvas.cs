@@ -35,13 +35,13 @@ public sealed class ArtCanvas
     /// <summary>One pixel in canvas units: the width of an anti-aliased edge.</summary>
     public float Pixel => 1f / Scale;
 
-    public void Fill(Shape shape, Paint paint, float opacity = 1f) => Draw(shape, paint, opacity, 1f, atop: false);
+    public void Fill(Shape shape, Brush paint, float opacity = 1f) => Draw(shape, paint, opacity, 1f, atop: false);
 
     /// <summary>Paints only over what is already there, keeping its coverage (shading, texture, highlights).</summary>
-    public void FillAtop(Shape shape, Paint paint, float opacity = 1f) => Draw(shape, paint, opacity, 1f, atop: true);
+    public void FillAtop(Shape shape, Brush paint, float opacity = 1f) => Draw(shape, paint, opacity, 1f, atop: true);
 
     /// <summary>The house look of a part: a dark outline of <paramref name="outline"/> units around the fill.</summary>
-    public void FillOutlined(Shape shape, Paint paint, float outline, Rgba? outlineColour = null)
+    public void FillOutlined(Shape shape, Brush paint, float outline, Rgba? outlineColour = null)
     {
         Fill(shape.Grow(outline), outlineColour ?? Palette.Outline);
         Fill(shape, paint);
@@ -176,10 +176,10 @@ public sealed class ArtCanvas
         return image;
     }
 
-    private void Draw(Shape shape, Paint paint, float opacity, float softPixels, bool atop)
+    private void Draw(Shape shape, Brush paint, float opacity, float softPixels, bool atop)
     {
         if (opacity <= 0f) return;
-        SolidPaint? solid = paint as SolidPaint;
+        SolidBrush? solid = paint as SolidBrush;
         VisitPixels(shape.Bounds.Grow(softPixels * Pixel), (x, y, index) =>
         {
             float coverage = Coverage(shape.Distance(x, y), softPixels) * opacity;

@@ -1,7 +1,7 @@
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>A two-colour gradient from a centre outward, held flat beyond the radius.</summary>
-public sealed class RadialPaint(float cx, float cy, float radius, Rgba inner, Rgba outer) : Paint
+public sealed class RadialBrush(float cx, float cy, float radius, Rgba inner, Rgba outer) : Brush
 {
     public override Rgba At(float x, float y)
     {

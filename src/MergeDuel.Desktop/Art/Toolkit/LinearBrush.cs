@@ -1,7 +1,7 @@
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>A two-colour gradient along a line, held flat beyond its ends.</summary>
-public sealed class LinearPaint(float x0, float y0, Rgba from, float x1, float y1, Rgba to) : Paint
+public sealed class LinearBrush(float x0, float y0, Rgba from, float x1, float y1, Rgba to) : Brush
 {
     private readonly float _dx = x1 - x0;
     private readonly float _dy = y1 - y0;

@@ -1,6 +1,6 @@
 namespace MergeDuel.Desktop.Art;
 
-public sealed class SolidPaint(Rgba colour) : Paint
+public sealed class SolidBrush(Rgba colour) : Brush
 {
     public Rgba Colour => colour;
 
