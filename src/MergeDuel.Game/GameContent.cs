@@ -9,5 +9,6 @@ public static class GameContent
     {
         BoardContent.Register(resources);
         MatchContent.Register(resources);
+        ShellContent.Register(resources);
     }
 }
