@@ -49,6 +49,10 @@ internal sealed class BootWorld : IDisposable
 
     public static MemoryPreferenceStore Stored(UserModel user) => Stored(ProfileJson.Write(user));
 
+    /// <summary>"Home" is loaded and its lobby shown. (A registry of an earlier world on this thread may linger
+    /// as the current one until "Home" makes its own, so the scene is checked first.)</summary>
+    public bool LobbyShown => IsLoaded(HomeScene.SceneName) && PageManager.Instance?.GetPage(LobbyPage.PageName)?.Visible == true;
+
     public static bool IsLoaded(string scene) => SceneManager.GetSceneByName(scene) != null;
 
     public void Step(int frames = 1) => Runtime.StepFrames(frames, Delta);

@@ -95,7 +95,7 @@ public class FirstRunTests
         }
 
         using var second = new BootWorld(prefs);
-        Assert.True(second.StepUntil(() => PageManager.Instance?.GetPage(LobbyPage.PageName)?.Visible == true));
+        Assert.True(second.StepUntil(() => second.LobbyShown));
         Assert.Equal(name, second.Users.UserModel.name);
         Assert.False(BootWorld.IsLoaded(GameScene.SceneName));
     }
