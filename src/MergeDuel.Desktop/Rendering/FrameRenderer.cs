@@ -1,3 +1,4 @@
+using MergeDuel.Desktop.Art;
 using MergeDuel.Desktop.Platform;
 using MergeDuel.Engine;
 using Raylib_cs;
@@ -15,9 +16,10 @@ public sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly CanvasRenderer _canvases;
 
-    public FrameRenderer(FontCache fonts, Action<string>? logError = null)
+    /// <param name="paint">Paints a sprite path; the game's art library when null.</param>
+    public FrameRenderer(FontCache fonts, Action<string>? logError = null, Func<string, ArtPiece>? paint = null)
     {
-        Textures = new TextureCache(logError: logError);
+        Textures = new TextureCache(paint, logError);
         Measurer = new FontTextMeasurer(fonts);
         _grey = new GreyShader();
         var images = new ImageDrawer(Textures);
