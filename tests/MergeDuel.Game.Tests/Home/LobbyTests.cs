@@ -74,4 +74,15 @@ public class LobbyTests
 
         Assert.EndsWith("first line\nsecond line", LogConsole.Instance.logText.text);
     }
+
+    [Fact]
+    public void HomeHoldsTheMenuPagesAndLookingUpTheResultLogsAMissingPage()
+    {
+        using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile());
+
+        Assert.NotNull(PageManager.Instance!.GetPage<MatchmakingPage>(MatchmakingPage.PageName));
+        Assert.False(HomeTestProfile.Matchmaking.Visible);
+        Assert.Null(PageManager.Instance.GetPage("Result"));
+        Assert.True(world.Log.Contains("Missing page!! name:Result", LogType.Error));
+    }
 }
