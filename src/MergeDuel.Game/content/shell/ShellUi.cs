@@ -14,7 +14,6 @@ public static class ShellUi
     public const string PanelDarkSprite = "UI/Common/PanelDark";
     public const string GreenButtonSprite = "UI/Common/ButtonGreen";
     public const string BlueButtonSprite = "UI/Common/ButtonBlue";
-    public const string OrangeButtonSprite = "UI/Common/ButtonOrange";
     public const string BarSprite = "UI/Common/Bar";
     public const string BarFillSprite = "UI/Common/BarFill";
     public const string InputSprite = "UI/Common/InputField";
