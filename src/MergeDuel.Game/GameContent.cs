@@ -11,5 +11,6 @@ public static class GameContent
         MatchContent.Register(resources);
         SoundContent.Register(resources);
         ToastContent.Register(resources);
+        ShellContent.Register(resources);
     }
 }
