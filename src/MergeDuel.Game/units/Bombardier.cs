@@ -1,11 +1,42 @@
+using MergeDuel.Engine;
+using Random = MergeDuel.Engine.Random;
+
 namespace MergeDuel.Game;
 
-/// <summary>The bombardier ("bombardier"), a debuff unit whose shells can stun.</summary>
+/// <summary>
+/// The bombardier ("bombardier"): its shells may stun, with a chance that falls with every stun the monster has
+/// already taken.
+/// </summary>
 public sealed class Bombardier : ShootingUnit<BombardierConfig, BombardierLevelConfig>
 {
+    public const string StunEffectPath = "Effects/Stun_Effect";
+    public const string StunTargetName = "Stun_Effect_Target";
+
     protected override int RowDamage => _levelConfig.damage;
 
     protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
 
     protected override BombardierLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
+
+    protected override void OnInit() => shootManager.OnHit += OnHit;
+
+    private void OnHit(Monster monster)
+    {
+        int roll = Random.Range(0, 100);
+        int level = UpgradeLevel - 1;
+        float chance = (_levelConfig.stunChance + config.levelUpStunChangeIncrease * level) / (monster.StunCount + 1);
+        if (!(chance > roll)) return;
+
+        StunEffect? stun = monster.GetComponentInChildren<StunEffect>();
+        if (stun == null)
+        {
+            GameObject? template = Resources.Load<GameObject>(StunEffectPath);
+            if (template == null) return;
+            Transform anchor = monster.transform.Find(StunTargetName) ?? monster.transform;
+            stun = Instantiate(template, anchor).GetComponent<StunEffect>()!;
+        }
+
+        stun.Init(monster, config, _levelConfig, level);
+        monster.StunCount += 1;
+    }
 }

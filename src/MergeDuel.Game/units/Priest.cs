@@ -1,6 +1,9 @@
 namespace MergeDuel.Game;
 
-/// <summary>The priest ("priest"), a support unit that pays mana when its tower leaves the board.</summary>
+/// <summary>
+/// The priest ("priest"): when its tower leaves the board it pays out mana by its rank, so a merge of two priests
+/// pays twice. The end of a match only freezes towers, so it pays nothing then.
+/// </summary>
 public sealed class Priest : ShootingUnit<PriestConfig, PriestLevelConfig>
 {
     protected override int RowDamage => _levelConfig.damage;
@@ -8,4 +11,15 @@ public sealed class Priest : ShootingUnit<PriestConfig, PriestLevelConfig>
     protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
 
     protected override PriestLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
+
+    /// <summary>What the tower pays when it leaves now.</summary>
+    public int Payout => config.generateMana + config.rankUpGenerateManaIncrease * (tower.Rank - 1);
+
+    public override void Destroy()
+    {
+        int mana = Payout;
+        Player.AddMana(mana);
+        GenerateManaEffect.Show(tower.SpawnPosition, mana);
+        base.Destroy();
+    }
 }

@@ -1,11 +1,38 @@
+using MergeDuel.Engine;
+
 namespace MergeDuel.Game;
 
-/// <summary>The vampire ("vampire"), a support unit that turns hits into mana.</summary>
+/// <summary>
+/// The vampire ("vampire"): once its activation interval has run, its next hit turns into mana, and the interval
+/// starts again. A due alarm simply waits for the next hit.
+/// </summary>
 public sealed class Vampire : ShootingUnit<VampireConfig, VampireLevelConfig>
 {
+    [NonSerialized] private Alarm _activationAlarm = new();
+
     protected override int RowDamage => _levelConfig.damage;
 
     protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
 
     protected override VampireLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
+
+    /// <summary>What a payout brings now.</summary>
+    public int GenerateMana => config.generateMana + config.levelUpGenerateMana * (UpgradeLevel - 1);
+
+    protected override void OnInit()
+    {
+        shootManager.OnHit += OnHit;
+        _activationAlarm = new Alarm();
+        _activationAlarm.Start(_levelConfig.activationInterval);
+    }
+
+    private void OnHit(Monster monster)
+    {
+        if (!_activationAlarm.Check()) return;
+        _activationAlarm.Start(_levelConfig.activationInterval);
+        Transform aim = monster.projectileTarget != null ? monster.projectileTarget : monster.transform;
+        int mana = GenerateMana;
+        GenerateManaEffect.Show(aim.position, mana);
+        Player.AddMana(mana);
+    }
 }

@@ -109,9 +109,15 @@ public static class TowerTemplates
         if (config is TConfig record) unit.config = record;
     }
 
-    /// <summary>The kind's packaged record, read once per world when its template is built.</summary>
+    /// <summary>
+    /// The kind's record: the profile's shared one once it has loaded them, else the packaged one, read once per
+    /// world when the template is built.
+    /// </summary>
     private static IUnitConfig? LoadRecord(string key)
     {
+        UserManager? profile = UserManager.Instance;
+        if (profile != null && profile.UnitConfigs.TryGetValue(key, out IUnitConfig? shared)) return shared;
+
         TextAsset? text = Resources.Load<TextAsset>(UnitConfigLoader.ResourcePath(key));
         if (text == null)
         {
