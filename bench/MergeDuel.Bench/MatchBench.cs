@@ -1,11 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
 namespace MergeDuel.Bench;
 
-/// <summary>The whole-match simulator: bot against bot and a scripted user, over many seeds.</summary>
+/// <summary>
+/// The whole-match simulator: bot against bot and a scripted user against bots, over many seeds, with tables of
+/// match length and winners; then the cost of a steady, crowded match frame.
+/// Options: --seeds N (default 20), --out FILE (also write the tables as markdown), --frames-only, --sims-only.
+/// </summary>
 public static class MatchBench
 {
     public static int Run(string[] args)
     {
-        Console.WriteLine("match simulator not built yet");
-        return 1;
+        int seeds = 20;
+        string? outFile = null;
+        bool frames = true;
+        bool sims = true;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--seeds" when i + 1 < args.Length: seeds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--out" when i + 1 < args.Length: outFile = args[++i]; break;
+                case "--frames-only": sims = false; break;
+                case "--sims-only": frames = false; break;
+                default:
+                    Console.WriteLine("usage: match [--seeds N] [--out FILE] [--frames-only | --sims-only]");
+                    return 2;
+            }
+        }
+
+        var report = new StringBuilder();
+        report.AppendLine("# Match simulator");
+        report.AppendLine();
+        report.AppendLine(string.Format(CultureInfo.InvariantCulture, "Headless matches at {0:0} frames per game second, capped at {1:0} minutes; seeds 1 to {2}.", 1f / MatchSimulation.FrameDelta, MatchSimulation.CapSeconds / 60f, seeds));
+        report.AppendLine();
+
+        if (sims)
+        {
+            var scenarios = new (string name, int earlier, bool scripted)[]
+            {
+                ("bot vs bot, match count 10", 9, false),
+                ("scripted user vs first-match bot", 0, true),
+                ("scripted user vs bot, match count 10", 9, true),
+            };
+
+            var summary = new MarkdownTable("scenario", "matches", "side one wins", "unfinished", "shortest", "median", "longest", "bosses (mean)", "sim speed");
+            var details = new List<(string, List<MatchOutcome>)>();
+            foreach (var (name, earlier, scripted) in scenarios)
+            {
+                var watch = Stopwatch.StartNew();
+                var outcomes = new List<MatchOutcome>();
+                for (int seed = 1; seed <= seeds; seed++) outcomes.Add(MatchSimulation.Play(seed, earlier, scripted));
+                watch.Stop();
+                summary.Add(Summarise(name, outcomes, watch.Elapsed.TotalSeconds));
+                details.Add((name, outcomes));
+                Console.Error.WriteLine(name + " done in " + watch.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s");
+            }
+
+            report.AppendLine("## Winners and match length (game time)");
+            report.AppendLine();
+            report.Append(summary.Render());
+            report.AppendLine();
+            foreach (var (name, outcomes) in details)
+            {
+                report.AppendLine("### " + name);
+                report.AppendLine();
+                var table = new MarkdownTable("seed", "winner", "length", "lives (user : bot)", "bosses", "towers (user : bot)");
+                foreach (MatchOutcome o in outcomes)
+                {
+                    table.Add(
+                        o.Seed.ToString(CultureInfo.InvariantCulture),
+                        !o.Finished ? "none" : o.UserWon ? "side one" : "bot",
+                        Minutes(o.Seconds),
+                        o.UserLives + " : " + o.BotLives,
+                        o.Bosses.ToString(CultureInfo.InvariantCulture),
+                        o.UserTowers + " : " + o.BotTowers);
+                }
+
+                report.Append(table.Render());
+                report.AppendLine();
+            }
+        }
+
+        if (frames)
+        {
+            report.AppendLine("## Steady match frame");
+            report.AppendLine();
+            report.Append(FrameBench.Run().Render());
+            report.AppendLine();
+        }
+
+        string text = report.ToString();
+        Console.Write(text);
+        if (outFile != null) File.WriteAllText(outFile, text);
+        return 0;
     }
+
+    private static string[] Summarise(string name, List<MatchOutcome> outcomes, double wallSeconds)
+    {
+        var lengths = new List<float>();
+        int wins = 0;
+        int unfinished = 0;
+        int bosses = 0;
+        double simulated = 0;
+        foreach (MatchOutcome o in outcomes)
+        {
+            simulated += o.Seconds;
+            bosses += o.Bosses;
+            if (!o.Finished)
+            {
+                unfinished++;
+                continue;
+            }
+
+            lengths.Add(o.Seconds);
+            if (o.UserWon) wins++;
+        }
+
+        lengths.Sort();
+        string Pick(int i) => lengths.Count == 0 ? "-" : Minutes(lengths[i]);
+        return new[]
+        {
+            name,
+            outcomes.Count.ToString(CultureInfo.InvariantCulture),
+            wins.ToString(CultureInfo.InvariantCulture),
+            unfinished.ToString(CultureInfo.InvariantCulture),
+            Pick(0),
+            Pick(lengths.Count / 2),
+            Pick(Math.Max(0, lengths.Count - 1)),
+            (bosses / (double)outcomes.Count).ToString("0.0", CultureInfo.InvariantCulture),
+            (simulated / wallSeconds).ToString("0", CultureInfo.InvariantCulture) + "x real time",
+        };
+    }
+
+    private static string Minutes(float seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", (int)seconds / 60, (int)seconds % 60);
 }

@@ -2,13 +2,18 @@ using MergeDuel.Engine;
 
 namespace MergeDuel.Game;
 
-/// <summary>Makes a world into the game: registers every template and scene, then loads the boot scene.</summary>
+/// <summary>
+/// Makes a world into the game: registers every template and scene, then fills the world's first scene, the
+/// boot scene, whose profile boot takes it from there.
+/// </summary>
 public static class GameBootstrap
 {
     public static void Start(Runtime runtime)
     {
+        runtime.MakeCurrent();
         GameContent.RegisterAll(runtime.Resources);
         GameScene.Register(runtime);
-        runtime.Scenes.LoadSceneAsync(GameScene.SceneName, additive: true);
+        HomeScene.Register(runtime);
+        BootScene.Build();
     }
 }

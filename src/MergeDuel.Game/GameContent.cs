@@ -9,5 +9,8 @@ public static class GameContent
     {
         BoardContent.Register(resources);
         MatchContent.Register(resources);
+        SoundContent.Register(resources);
+        ToastContent.Register(resources);
+        ShellContent.Register(resources);
     }
 }

@@ -19,9 +19,16 @@ public sealed class RaylibAudioStreamPlayer : IDisposable
     private bool _disposed;
 
     public RaylibAudioStreamPlayer(int voiceCount = 32, int framesPerBuffer = DefaultFramesPerBuffer)
+        : this(new AudioMixer(voiceCount), framesPerBuffer)
     {
+    }
+
+    /// <summary>Plays whatever <paramref name="mixer"/> holds; the caller may keep starting voices on it.</summary>
+    public RaylibAudioStreamPlayer(AudioMixer mixer, int framesPerBuffer = DefaultFramesPerBuffer)
+    {
+        ArgumentNullException.ThrowIfNull(mixer);
         ArgumentOutOfRangeException.ThrowIfLessThan(framesPerBuffer, 64);
-        _mixer = new AudioMixer(voiceCount);
+        _mixer = mixer;
         _buffer = new float[framesPerBuffer];
 
         // The stream's buffer size is taken from this global at load time. raylib raises it to the

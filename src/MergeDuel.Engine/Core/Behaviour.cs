@@ -3,7 +3,8 @@ namespace MergeDuel.Engine;
 /// <summary>
 /// A scripted component. The runtime calls its moments: <see cref="Awake"/> when created (or first activated),
 /// <see cref="Start"/> before its first frame, <see cref="Update"/> and <see cref="LateUpdate"/> every frame while
-/// enabled and active, <see cref="OnApplicationPause"/> and <see cref="OnDestroy"/>.
+/// enabled and active, <see cref="OnApplicationPause"/>, <see cref="OnDestroy"/>, and the 2D trigger contacts
+/// <see cref="OnTriggerEnter2D"/> and <see cref="OnTriggerExit2D"/> (see <see cref="Physics2DSystem"/>).
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -34,6 +35,12 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>Another collider began to overlap one on this object (at least one a trigger, one with a body).</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+
+    /// <summary>That overlap ended: the colliders separated, or one was disabled or destroyed.</summary>
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
 
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
 

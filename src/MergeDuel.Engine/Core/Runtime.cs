@@ -28,6 +28,7 @@ public sealed class Runtime : IDisposable
         Clock = new FrameClock();
         Random = new RandomSource(options.Seed);
         Log = options.Log ?? new LogSink();
+        LogConsole = new LogConsole(Log, options.LogConsoleLines);
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
         Audio = options.Audio ?? new SimulatedAudioBackend();
         Urls = options.Urls ?? new RejectingUrlOpener();
@@ -47,6 +48,9 @@ public sealed class Runtime : IDisposable
     public FrameClock Clock { get; }
     public RandomSource Random { get; }
     public LogSink Log { get; }
+
+    /// <summary>The recent log lines and the shown flag of the in-app console.</summary>
+    public LogConsole LogConsole { get; }
     public IPreferenceStore Prefs { get; set; }
     public IAudioBackend Audio { get; }
     public IUrlOpener Urls { get; }
@@ -152,7 +156,14 @@ public sealed class Runtime : IDisposable
             if (!b.isActiveAndEnabled) continue;
             _pendingStart.RemoveAt(i--);
             b.started = true;
-            b.Start();
+            try
+            {
+                b.Start();
+            }
+            catch (Exception e)
+            {
+                LogFailure(e);
+            }
             if (b.destroyed) continue;
             if ((b.hooks & BehaviourHooks.Update) != 0) InsertInCreationOrder(_updaters, b);
             if ((b.hooks & BehaviourHooks.LateUpdate) != 0) InsertInCreationOrder(_lateUpdaters, b);
@@ -179,7 +190,14 @@ public sealed class Runtime : IDisposable
         {
             var b = list[i];
             if (b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
-            b.Update();
+            try
+            {
+                b.Update();
+            }
+            catch (Exception e)
+            {
+                LogFailure(e);
+            }
         }
     }
 
@@ -191,7 +209,14 @@ public sealed class Runtime : IDisposable
         {
             var b = list[i];
             if (b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
-            b.LateUpdate();
+            try
+            {
+                b.LateUpdate();
+            }
+            catch (Exception e)
+            {
+                LogFailure(e);
+            }
         }
     }
 
@@ -206,23 +231,47 @@ public sealed class Runtime : IDisposable
     {
         if (b.awoken || b.destroyed) return;
         b.awoken = true;
-        b.Awake();
+        try
+        {
+            b.Awake();
+        }
+        catch (Exception e)
+        {
+            LogFailure(e);
+        }
         if (b.destroyed) return;
         _pendingStart.Add(b);
         if (b.enabled && b.gameObject.activeInHierarchy)
         {
             b.enabledNotified = true;
-            b.OnEnable();
+            try
+            {
+                b.OnEnable();
+            }
+            catch (Exception e)
+            {
+                LogFailure(e);
+            }
         }
     }
+
+    /// <summary>A moment that throws is logged and the world goes on, so one broken behaviour cannot stop the frame.</summary>
+    private void LogFailure(Exception e) => Log.Write(LogType.Exception, e.ToString());
 
     internal void RefreshEnabled(Behaviour b)
     {
         bool shouldBe = b.enabled && b.gameObject.activeInHierarchy;
         if (shouldBe == b.enabledNotified) return;
         b.enabledNotified = shouldBe;
-        if (shouldBe) b.OnEnable();
-        else b.OnDisable();
+        try
+        {
+            if (shouldBe) b.OnEnable();
+            else b.OnDisable();
+        }
+        catch (Exception e)
+        {
+            LogFailure(e);
+        }
     }
 
     internal void OnActiveChanged(GameObject go, bool active)
@@ -428,6 +477,8 @@ public sealed class Runtime : IDisposable
     public void Shutdown()
     {
         MakeCurrent();
+        // OnDestroy code can tell a closing app from a scene change.
+        App.isQuitting = true;
         Scenes.DestroyAll();
         RunDestroyQueue();
     }

@@ -5,6 +5,9 @@ public sealed class RuntimeOptions
 {
     public int Seed { get; init; } = 12345;
     public LogSink? Log { get; init; }
+
+    /// <summary>Lines the in-app log console keeps.</summary>
+    public int LogConsoleLines { get; init; } = LogConsole.DefaultCapacity;
     public IPreferenceStore? Prefs { get; init; }
     public IAudioBackend? Audio { get; init; }
     public IUrlOpener? Urls { get; init; }

@@ -5,7 +5,7 @@ namespace MergeDuel.Engine;
 
 /// <summary>
 /// Copies an object tree with its components and their field values. References to objects inside the tree
-/// point into the copy; references outside stay as they are. Lists and arrays get new containers, and
+/// point into the copy; references outside stay as they are. Lists, arrays and dictionaries get new containers, and
 /// [Serializable] plain classes are copied member by member, so a copy never shares mutable state with its template.
 /// </summary>
 internal static class TemplateCopier
@@ -130,6 +130,8 @@ internal static class TemplateCopier
             foreach (var item in list) copy.Add(CopyValue(item, map));
             return copy;
         }
+        if (value is IDictionary dictionary && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+            return CopyDictionary(dictionary, type, map);
         if (type.IsDefined(typeof(SerializableAttribute), false) && type.GetConstructor(Type.EmptyTypes) != null)
         {
             object copy = Activator.CreateInstance(type)!;
@@ -139,6 +141,22 @@ internal static class TemplateCopier
         }
         // Shared read-only data (records, configuration, external services).
         return value;
+    }
+
+    /// <summary>
+    /// A dictionary is rebuilt through its public surface: copying its private buckets member by member would share
+    /// the cached key and value views with the template.
+    /// </summary>
+    private static IDictionary CopyDictionary(IDictionary source, Type type, Dictionary<object, object> map)
+    {
+        Type keyType = type.GetGenericArguments()[0];
+        object? comparer = type.GetProperty("Comparer")!.GetValue(source);
+        var ctor = type.GetConstructor(new[] { typeof(IEqualityComparer<>).MakeGenericType(keyType) })!;
+        var copy = (IDictionary)ctor.Invoke(new[] { comparer });
+        map[source] = copy;
+        var entries = source.GetEnumerator();
+        while (entries.MoveNext()) copy.Add(CopyValue(entries.Key, map)!, CopyValue(entries.Value, map));
+        return copy;
     }
 
     private static Delegate? CopyDelegate(Delegate d, Dictionary<object, object> map)

@@ -142,6 +142,8 @@ public class Transform : Component
         Vector3 worldScale = lossyScale;
         bool wasActive = gameObject.activeInHierarchy;
         var runtime = Runtime.Current;
+        // An object taken out of its parent stays in its scene, so unloading that scene still takes it.
+        Scene? ownScene = gameObject.sceneOf;
 
         if (_parent != null) _parent.children.Remove(this);
         else runtime.Scenes.RemoveRoot(gameObject);
@@ -154,7 +156,7 @@ public class Transform : Component
         }
         else if (!gameObject.isTemplate)
         {
-            runtime.Scenes.AddRoot(gameObject);
+            runtime.Scenes.AddRoot(gameObject, ownScene);
         }
 
         if (worldPositionStays)
@@ -177,25 +179,31 @@ public class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>Finds a child by name, or by a path of names separated by '/'.</summary>
+    /// <summary>Finds a child by name, or by a path of names separated by '/'. Allocation-free, so it may run per frame.</summary>
     public Transform? Find(string path)
     {
+        ArgumentNullException.ThrowIfNull(path);
         Transform current = this;
-        foreach (var part in path.Split('/'))
+        ReadOnlySpan<char> rest = path;
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var c in current.children)
+            var list = current.children;
+            for (int i = 0; i < list.Count; i++)
             {
-                if (c.gameObject.name == part)
+                if (part.SequenceEqual(list[i].gameObject.name))
                 {
-                    next = c;
+                    next = list[i];
                     break;
                 }
             }
             if (next == null) return null;
+            if (slash < 0) return next;
             current = next;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public int GetSiblingIndex() => _parent?.children.IndexOf(this) ?? 0;

@@ -137,9 +137,10 @@ public sealed class SceneRegistry
         _loaded.Remove(scene);
     }
 
-    internal void AddRoot(GameObject go)
+    /// <summary>Makes <paramref name="go"/> a root of <paramref name="scene"/> if that is loaded, else of the active scene.</summary>
+    internal void AddRoot(GameObject go, Scene? scene = null)
     {
-        var scene = activeScene;
+        if (scene == null || !scene.isLoaded) scene = activeScene;
         go.scene = scene;
         scene.roots.Add(go);
     }

@@ -30,6 +30,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private bool _saveBlocked;
     private bool _saveFailureLogged;
 
+    /// <summary>Runs between the flushed temporary file and the rename; tests fail a save there.</summary>
+    internal Action<string>? beforeReplace;
+
     /// <param name="directory">The data directory; made (owner only) on the first save if missing.</param>
     /// <param name="logError">Where read and write failures are reported; the terminal when null.</param>
     /// <param name="utcNow">The clock that names a moved-aside store; the system clock when null.</param>
@@ -122,6 +125,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             stream.Flush(flushToDisk: true);
         }
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, OwnerFile);
+        beforeReplace?.Invoke(temp);
         File.Move(temp, FilePath, overwrite: true);
     }
 

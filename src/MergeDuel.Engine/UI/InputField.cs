@@ -31,11 +31,11 @@ public class InputField : Selectable
 
     public bool isFocused => _focused;
 
-    /// <summary>Caret index into the text, 0..length.</summary>
+    /// <summary>Caret index into the text, 0..length; never between the two halves of a surrogate pair.</summary>
     public int caretPosition
     {
         get => _caret;
-        set => _caret = Mathf.Clamp(value, 0, _text.Length);
+        set => _caret = OnCharacterBoundary(_text, Mathf.Clamp(value, 0, _text.Length));
     }
 
     protected internal override void Start() => RefreshDisplay();
@@ -46,30 +46,61 @@ public class InputField : Selectable
     {
         value ??= "";
         value = Filter(value, 0);
-        if (characterLimit > 0 && value.Length > characterLimit) value = value.Substring(0, characterLimit);
+        if (characterLimit > 0 && value.Length > characterLimit) value = value.Substring(0, Fit(value, characterLimit));
         if (value == _text)
         {
             RefreshDisplay();
             return;
         }
         _text = value;
-        _caret = Mathf.Clamp(_caret, 0, _text.Length);
+        _caret = OnCharacterBoundary(_text, Mathf.Clamp(_caret, 0, _text.Length));
         RefreshDisplay();
         if (notify) onValueChanged.Invoke(_text);
     }
 
-    /// <summary>Keeps printable characters only, at most <paramref name="room"/> of them if room is positive.</summary>
+    /// <summary>
+    /// Keeps printable characters only, at most <paramref name="room"/> of them if room is positive. A surrogate pair
+    /// is one character that is kept or dropped whole; a lone half is dropped, so the text always stays valid.
+    /// </summary>
     private static string Filter(string s, int room)
     {
         bool clean = true;
-        for (int i = 0; i < s.Length; i++)
-            if (char.IsControl(s[i])) clean = false;
+        for (int i = 0; i < s.Length && clean; i++)
+        {
+            char c = s[i];
+            if (char.IsControl(c)) clean = false;
+            else if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) i++;
+            else if (char.IsSurrogate(c)) clean = false;
+        }
         if (clean && (room <= 0 || s.Length <= room)) return s;
         var sb = new System.Text.StringBuilder(s.Length);
-        for (int i = 0; i < s.Length && (room <= 0 || sb.Length < room); i++)
-            if (!char.IsControl(s[i])) sb.Append(s[i]);
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (char.IsControl(c)) continue;
+            int width = 1;
+            if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) width = 2;
+            else if (char.IsSurrogate(c)) continue;
+            if (room > 0 && sb.Length + width > room) break;
+            sb.Append(s, i, width);
+            i += width - 1;
+        }
         return sb.ToString();
     }
+
+    /// <summary>The longest prefix length of at most <paramref name="limit"/> that does not split a surrogate pair.</summary>
+    private static int Fit(string s, int limit) =>
+        limit < s.Length && limit > 0 && char.IsLowSurrogate(s[limit]) && char.IsHighSurrogate(s[limit - 1]) ? limit - 1 : limit;
+
+    private static int OnCharacterBoundary(string s, int index) => Fit(s, index);
+
+    /// <summary>UTF-16 units of the character just before <paramref name="index"/>.</summary>
+    private static int WidthBefore(string s, int index) =>
+        index >= 2 && char.IsLowSurrogate(s[index - 1]) && char.IsHighSurrogate(s[index - 2]) ? 2 : 1;
+
+    /// <summary>UTF-16 units of the character starting at <paramref name="index"/>.</summary>
+    private static int WidthAt(string s, int index) =>
+        index + 1 < s.Length && char.IsHighSurrogate(s[index]) && char.IsLowSurrogate(s[index + 1]) ? 2 : 1;
 
     public override void OnPointerDown(PointerEventData eventData)
     {
@@ -125,16 +156,19 @@ public class InputField : Selectable
                 TypeText(typed ?? "");
                 break;
             case TextInputKind.Backspace:
+            {
                 if (readOnly || _caret == 0) break;
-                _caret--;
-                SetText(_text.Remove(_caret, 1), notify: true);
+                int width = WidthBefore(_text, _caret);
+                _caret -= width;
+                SetText(_text.Remove(_caret, width), notify: true);
                 break;
+            }
             case TextInputKind.Delete:
                 if (readOnly || _caret >= _text.Length) break;
-                SetText(_text.Remove(_caret, 1), notify: true);
+                SetText(_text.Remove(_caret, WidthAt(_text, _caret)), notify: true);
                 break;
             case TextInputKind.MoveCaret:
-                caretPosition = _caret + amount;
+                MoveCaretBy(amount);
                 break;
             case TextInputKind.Submit:
                 DeactivateInputField();
@@ -144,6 +178,15 @@ public class InputField : Selectable
                 DeactivateInputField();
                 break;
         }
+    }
+
+    /// <summary>Moves by whole characters, so the caret never lands inside a surrogate pair.</summary>
+    private void MoveCaretBy(int characters)
+    {
+        int at = _caret;
+        for (; characters < 0 && at > 0; characters++) at -= WidthBefore(_text, at);
+        for (; characters > 0 && at < _text.Length; characters--) at += WidthAt(_text, at);
+        _caret = at;
     }
 
     private void TypeText(string typed)

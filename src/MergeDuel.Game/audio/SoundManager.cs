@@ -1,13 +1,168 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
 using MergeDuel.Engine;
 
 namespace MergeDuel.Game;
 
-/// <summary>Plays the game's sounds by key.</summary>
+/// <summary>
+/// Plays the game's sounds by key. A key names the resource "SoundControllers/" + key, the variants of one sound;
+/// a play picks a variant, copies it under the "SoundParent" object and starts it. Music is the same, except that a
+/// key already sounding is not started again.
+/// </summary>
 public static class SoundManager
 {
-    public static void PlaySoundEffect(string key) { }
+    public const string ResourceFolder = "SoundControllers/";
+    public const string MissingKey = "Missing sound prefab key ";
 
-    public static void PlayMusic(string key) { }
+    private const int MaxVariantDraws = 5;
 
-    public static void StopSound(string key) { }
+    // Each world has its own sounds, kept for as long as the world lives.
+    private static readonly ConditionalWeakTable<Runtime, SoundState> s_worlds = new();
+
+    /// <summary>The sounds started and not yet finished, oldest first.</summary>
+    public static IReadOnlyList<SoundController> ActiveSounds => Active;
+
+    private static List<SoundController> Active => SetUp()._activeSounds;
+
+    public static void PlaySoundEffect(string key) => PlaySoundEffect(key, 0f, null, null);
+
+    public static void PlaySoundEffect(string key, float pitchRange) => PlaySoundEffect(key, pitchRange, null, null);
+
+    public static void PlaySoundEffect(string key, float randomPitchRange, Action<SoundController>? onFinished,
+        Action<SoundController>? onCreated)
+    {
+        LoadResource(key, template =>
+        {
+            if (template != null) Spawn(template, randomPitchRange, onFinished, onCreated);
+        });
+    }
+
+    /// <summary>Plays a template at once, under its own key.</summary>
+    public static void PlaySoundEffect(SoundController template, float randomPitchRange = 0f,
+        Action<SoundController>? onFinished = null, Action<SoundController>? onCreated = null) =>
+        Spawn(template, randomPitchRange, onFinished, onCreated);
+
+    public static void PlayMusic(string key) => PlayMusic(key, null);
+
+    public static void PlayMusic(string key, Action<SoundController>? created)
+    {
+        if (GetSound(key) != null) return;
+        PlaySoundEffect(key, 0f, null, created);
+    }
+
+    public static void PlayMusic(SoundController template) => PlayMusic(template, null);
+
+    public static void PlayMusic(SoundController template, Action<SoundController>? onCreated)
+    {
+        if (GetSound(template.key) != null) return;
+        Spawn(template, 0f, null, onCreated);
+    }
+
+    /// <summary>Fades every sound of the key out.</summary>
+    public static void StopSound(string key)
+    {
+        List<SoundController> active = Active;
+        for (int i = 0; i < active.Count; i++)
+            if (active[i].key == key) active[i].Stop();
+    }
+
+    /// <summary>Silences every sound of the key at once; each finishes on its next frame.</summary>
+    public static void Kill(string key)
+    {
+        List<SoundController> active = Active;
+        for (int i = 0; i < active.Count; i++)
+            if (active[i].key == key) active[i].Kill();
+    }
+
+    public static void SetVolumeLevel(string key, float volumeLevelPercent, float fadeSpeed)
+    {
+        List<SoundController> active = Active;
+        for (int i = 0; i < active.Count; i++)
+            if (active[i].key == key) active[i].SetVolumeLevel(volumeLevelPercent, fadeSpeed);
+    }
+
+    /// <summary>The oldest active sound of the key, or null.</summary>
+    public static SoundController? GetSound(string key)
+    {
+        List<SoundController> active = Active;
+        for (int i = 0; i < active.Count; i++)
+            if (active[i].key == key) return active[i];
+        return null;
+    }
+
+    /// <summary>Loads the key's variants over a frame and hands the chosen one (null when missing) to <paramref name="onLoad"/>.</summary>
+    public static void LoadResource(string key, Action<SoundController?> onLoad)
+    {
+        SetUp()._soundParent!.StartCoroutine(LoadRoutine(key, onLoad));
+    }
+
+    private static IEnumerator LoadRoutine(string key, Action<SoundController?> onLoad)
+    {
+        ResourceRequest request = Resources.LoadAsync<SoundItem>(ResourceFolder + key);
+        yield return request;
+
+        var item = request.asset as SoundItem;
+        int count = item?.items.Count ?? 0;
+        SoundController? template = count > 0 ? item!.items[ChooseVariant(key, count)] : null;
+        if (template == null)
+        {
+            Debug.LogError(MissingKey + key);
+            onLoad(null);
+            yield break;
+        }
+
+        template.key = key;
+        onLoad(template);
+    }
+
+    /// <summary>A random variant, avoiding the one played last for the key unless five draws in a row hit it.</summary>
+    private static int ChooseVariant(string key, int count)
+    {
+        if (count == 1) return 0;
+        Dictionary<string, int> lastPlayed = SetUp()._lastPlayedIndex;
+        int index = Engine.Random.Range(0, count);
+        if (lastPlayed.TryGetValue(key, out int last))
+        {
+            for (int draws = 1; index == last && draws < MaxVariantDraws; draws++) index = Engine.Random.Range(0, count);
+        }
+
+        lastPlayed[key] = index;
+        return index;
+    }
+
+    private static void Spawn(SoundController template, float randomPitchRange, Action<SoundController>? onFinished,
+        Action<SoundController>? onCreated)
+    {
+        SoundState state = SetUp();
+        SoundController copy = Engine.Object.Instantiate(template, state._soundParent!.transform);
+        copy.transform.localPosition = Vector3.zero;
+        List<SoundController> active = state._activeSounds;
+        copy.Play(template.key, finished =>
+        {
+            active.Remove(finished);
+            onFinished?.Invoke(finished);
+        }, randomPitchRange);
+        active.Add(copy);
+        onCreated?.Invoke(copy);
+    }
+
+    private static SoundState SetUp()
+    {
+        SoundState state = s_worlds.GetOrCreateValue(Runtime.Current);
+        if (state._soundParent != null) return state;
+
+        // Sounds outlive the scene that asked for them.
+        var parentObject = new GameObject("SoundParent");
+        Engine.Object.DontDestroyOnLoad(parentObject);
+        state._soundParent = parentObject.AddComponent<SoundParent>();
+        state._activeSounds.Clear();
+        return state;
+    }
+
+    private sealed class SoundState
+    {
+        public readonly List<SoundController> _activeSounds = new();
+        public readonly Dictionary<string, int> _lastPlayedIndex = new();
+        public SoundParent? _soundParent;
+    }
 }

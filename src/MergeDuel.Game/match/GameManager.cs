@@ -32,7 +32,10 @@ public class GameManager : MonoBehaviour
 
     [NonSerialized] private float _beginTime;
 
-    public static GameManager? Instance { get; private set; }
+    // One world per thread, so the live instance is per thread too.
+    [ThreadStatic] private static GameManager? t_instance;
+
+    public static GameManager? Instance => t_instance;
 
     /// <summary>Match scenes started on this device, this one included.</summary>
     public int MatchCount { get; private set; }
@@ -45,7 +48,7 @@ public class GameManager : MonoBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        t_instance = this;
         gameOver = true;
         MatchCount = PlayerPrefs.GetInt(MatchCountKey, 0) + 1;
         PlayerPrefs.SetInt(MatchCountKey, MatchCount);
@@ -54,7 +57,7 @@ public class GameManager : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (t_instance == this) t_instance = null;
     }
 
     /// <summary>Starts a match against <paramref name="enemy"/>, after the scene's own set-up has run.</summary>

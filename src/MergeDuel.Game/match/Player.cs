@@ -40,6 +40,7 @@ public partial class Player : MonoBehaviour
     [NonSerialized] private readonly List<TowerUpgrade> _upgradeOrder = new();
     [NonSerialized] private int _towerBuildCost = TowerCostStep;
     [NonSerialized] private bool _lock;
+    [NonSerialized] private bool _setUp;
     [NonSerialized] private PlayerSkillManager? _skillManager;
 
     public int Lives { get; private set; } = StartLives;
@@ -54,8 +55,14 @@ public partial class Player : MonoBehaviour
     /// <summary>The upgrade buttons in the order of the side's units.</summary>
     public IReadOnlyList<TowerUpgrade> UpgradeButtons => _upgradeOrder;
 
-    protected override void Start()
+    protected override void Start() => SetUp();
+
+    // A match may be started on the very frame its scene was built, before the sides' first frame; the set-up
+    // then runs from Play, and only once.
+    private void SetUp()
     {
+        if (_setUp) return;
+        _setUp = true;
         towerUpgrades = new Dictionary<string, TowerUpgrade>();
         _upgradeOrder.Clear();
         towerManager.Player = this;
@@ -65,6 +72,7 @@ public partial class Player : MonoBehaviour
 
     public void Play(string nickName)
     {
+        SetUp();
         if (nameText != null) nameText.text = nickName;
         Mana = StartMana;
         _towerBuildCost = TowerCostStep;

@@ -17,21 +17,24 @@ public class TutorialManager : MonoBehaviour
 
     [NonSerialized] private int _customUnitIndex;
 
-    public static TutorialManager? Instance { get; private set; }
+    // One world per thread, so the live instance is per thread too.
+    [ThreadStatic] private static TutorialManager? t_instance;
+
+    public static TutorialManager? Instance => t_instance;
 
     /// <summary>The tutorial still hands out fixed towers.</summary>
     public bool Active { get; private set; }
 
     protected override void Start()
     {
-        Instance = this;
+        t_instance = this;
         GameManager? match = GameManager.Instance;
         Active = match != null && match.MatchCount == 1;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (t_instance == this) t_instance = null;
     }
 
     /// <summary>The next fixed tower as (slot, unit key).</summary>

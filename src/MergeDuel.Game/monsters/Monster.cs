@@ -61,6 +61,9 @@ public class Monster : MonoBehaviour
 
     public float CurrentMoveSpeed => _currentMoveSpeed;
 
+    /// <summary>A wave monster: when it leaves play the wave manager sends one replacement.</summary>
+    public bool CanReborn => _canReborn;
+
     public void Init(int health, TowerManager tower, List<MonsterPath> path, bool canReborn)
     {
         CurrentHealth = BaseHealth = health;

@@ -176,6 +176,27 @@ public sealed class AppSession : IDisposable
 
     public void Click(int x, int y) => Pointer.Click(Window, x, y);
 
+    /// <summary>Waits until a file exists and its text satisfies the condition; returns the text.</summary>
+    public string WaitForFile(string what, string path, Func<string, bool> condition)
+    {
+        string text = "";
+        Until(what, () =>
+        {
+            try
+            {
+                text = File.Exists(path) ? File.ReadAllText(path) : "";
+            }
+            catch (IOException)
+            {
+                // Caught between the save's rename steps; the next poll sees the whole file.
+                return false;
+            }
+
+            return condition(text);
+        });
+        return text;
+    }
+
     /// <summary>Waits until the sound sink holds at least this much audio; the sink fills in real time.</summary>
     public void WaitForSound(double seconds)
     {

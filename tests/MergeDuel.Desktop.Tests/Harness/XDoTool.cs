@@ -65,6 +65,9 @@ public sealed class XDoTool
         Thread.Sleep(ButtonHold);
     }
 
+    /// <summary>Types text into the focused window, a key at a time, as a person would.</summary>
+    public void Type(string text) => ProcessRunner.RunChecked(_program, ["type", "--delay", "60", text], _display);
+
     private static string Id(long window) => window.ToString(CultureInfo.InvariantCulture);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -3,14 +3,15 @@ using MergeDuel.Desktop.Tests.Harness;
 
 namespace MergeDuel.Desktop.Tests.Window;
 
-/// <summary>The real app under a virtual display, driven with real pointer input.</summary>
+/// <summary>The real game under a virtual display, on a first run, driven with real pointer and key input.</summary>
 public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
 {
-    private static readonly Rgb Background = new(20, 60, 30);
-    private static readonly Rgb Accent = new(255, 140, 0);
-    private const int Tolerance = 6;
-    private const double BeepSeconds = 0.4;
-    private const double BeepFrequency = 440;
+    // The first-run policies dialog stands in the middle of the 1480 x 720 design; its accept button sits right
+    // of centre near the bottom of the panel, the name dialog's below its text field.
+    private const int PoliciesAcceptX = 910, PoliciesAcceptY = 500;
+    private const int NameFieldX = 740, NameFieldY = 340;
+    private const int NameAcceptX = 740, NameAcceptY = 480;
+    private static readonly TimeSpan DialogSettle = TimeSpan.FromSeconds(2.5);
 
     private readonly DisplayFixture _fixture;
 
@@ -20,7 +21,7 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
     }
 
     [SkippableFact]
-    public void Window_opens_at_its_size_with_its_title_and_draws_the_scene()
+    public void Window_opens_at_its_size_with_its_title_and_draws_the_game()
     {
         using var app = AppSession.Start(_fixture, "scene");
         long window = app.WaitForWindow();
@@ -28,50 +29,52 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
         WindowGeometry geometry = app.Pointer.Geometry(window);
         Assert.Equal((VirtualDisplay.Width, VirtualDisplay.Height), (geometry.Width, geometry.Height));
 
-        RgbImage shot = app.WaitForScreen("the first frame", image => image[image.Width / 2, image.Height / 2].IsNear(Accent, Tolerance));
+        // Painted art, smoothed text: many colours, and no one colour filling nearly the whole frame.
+        RgbImage shot = app.WaitForScreen("a drawn frame", image => image.DistinctColours() > 40);
         Assert.Equal((geometry.Width, geometry.Height), (shot.Width, shot.Height));
-        Assert.True(shot[5, shot.Height - 5].IsNear(Background, Tolerance), $"corner is {shot[5, shot.Height - 5]}");
-
-        // The rounded 200 x 100 panel: nearly all of its box, never more.
-        int accent = shot.Count(Accent, Tolerance);
-        Assert.InRange(accent, 19_000, 20_000);
-
-        // The title above it is drawn in white with a smoothed font.
-        int white = shot.Count(new Rgb(255, 255, 255), 40, 0, 0, shot.Width, shot.Height / 3);
-        Assert.True(white > 500, $"only {white} white pixels in the title band");
-        Assert.True(shot.DistinctColours() > 10, "no anti-aliased edges: the frame holds only flat colours");
+        Rgb middle = shot[shot.Width / 2, shot.Height / 2];
+        Assert.True(shot.Count(middle, 4) < shot.Width * shot.Height * 0.9, $"the frame is nearly all {middle}");
+        Assert.Equal(0, app.CloseAndWait());
     }
 
     [SkippableFact]
-    public void Pointer_presses_reach_the_app_at_the_points_clicked()
+    public void Accepting_the_first_run_dialogs_by_mouse_and_keyboard_saves_the_typed_name()
     {
-        using var app = AppSession.Start(_fixture, "click");
+        using var app = AppSession.Start(_fixture, "first-run");
         app.WaitForWindow();
-        app.WaitForScreen("the first frame", image => image[image.Width / 2, image.Height / 2].IsNear(Accent, Tolerance));
+        string prefs = Path.Combine(app.DataHome, DataDirectory.FolderName, "prefs.json");
+        Thread.Sleep(DialogSettle);
+        Assert.False(File.Exists(prefs), "a profile was saved before the policies were accepted");
 
-        app.Click(740, 360);
-        app.WaitForOutput("the first click", line => line.StartsWith("click ", StringComparison.Ordinal));
-        app.Click(123, 601);
-        app.WaitForOutput("the second click", line => line == "click 123 601");
+        // Accepting the policies makes and saves a new profile at once.
+        app.Click(PoliciesAcceptX, PoliciesAcceptY);
+        app.WaitForFile("the new profile", prefs, text => text.Contains("\"user\"", StringComparison.Ordinal));
 
-        string[] clicks = app.OutputLines.Where(line => line.StartsWith("click ", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(["click 740 360", "click 123 601"], clicks);
+        Thread.Sleep(DialogSettle);
+        app.Click(NameFieldX, NameFieldY);
+        app.Pointer.Type("Ada Byron");
+        app.Click(NameAcceptX, NameAcceptY);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+
+        // Closing destroys the boot objects, which write the profile on their way out.
+        Assert.Equal(0, app.CloseAndWait());
+        Assert.Contains("Ada Byron", File.ReadAllText(prefs), StringComparison.Ordinal);
     }
 
     [SkippableFact]
-    public void Start_up_beep_reaches_the_sound_device_at_its_pitch_and_length()
+    public void Button_sounds_reach_the_sound_device()
     {
         using var app = AppSession.Start(_fixture, "sound");
         app.WaitForWindow();
-        app.WaitForSound(1.2);
+        Thread.Sleep(DialogSettle);
+        app.Click(PoliciesAcceptX, PoliciesAcceptY);
+        app.WaitForSound(3.0);
         Assert.Equal(0, app.CloseAndWait());
 
         SoundStats stats = SoundStats.Measure(app.Sink!.ReadLeftChannel(), AlsaFileSink.SampleRate);
-        Assert.True(stats.Peak > 0.1, stats.ToString());
-        Assert.InRange(stats.Frequency, BeepFrequency - 5, BeepFrequency + 5);
-        // Played once, whole: neither cut short nor looping.
-        Assert.InRange(stats.AudibleSeconds, BeepSeconds * 0.8, BeepSeconds * 1.3);
-        Assert.DoesNotContain(AudioDevice.UnavailableMessage, app.OutputLines);
+        Assert.True(stats.Peak > 0.02, stats.ToString());
+        Assert.True(stats.AudibleSeconds > 0.02, stats.ToString());
+        Assert.DoesNotContain(app.OutputLines, line => line.Contains(AudioDevice.UnavailableMessage, StringComparison.Ordinal));
     }
 
     [SkippableFact]
@@ -80,12 +83,10 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
         using var app = AppSession.Start(_fixture, "silent", withSound: false);
         app.WaitForWindow();
         app.WaitForOutput("the silent notice", line => line == AudioDevice.UnavailableMessage);
-        app.WaitForScreen("the first frame", image => image[image.Width / 2, image.Height / 2].IsNear(Accent, Tolerance));
-        app.Click(740, 360);
-        app.WaitForOutput("the click", line => line == "click 740 360");
+        app.WaitForScreen("a drawn frame", image => image.DistinctColours() > 40);
 
         Assert.Equal(0, app.CloseAndWait());
-        Assert.Single(app.OutputLines, line => line == AudioDevice.UnavailableMessage);
+        Assert.Single(app.OutputLines, line => line.Contains(AudioDevice.UnavailableMessage, StringComparison.Ordinal));
     }
 
     [SkippableFact]
@@ -93,7 +94,7 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
     {
         using var app = AppSession.Start(_fixture, "close");
         app.WaitForWindow();
-        app.WaitForScreen("the first frame", image => image[image.Width / 2, image.Height / 2].IsNear(Accent, Tolerance));
+        app.WaitForScreen("a drawn frame", image => image.DistinctColours() > 40);
 
         Assert.Equal(0, app.CloseAndWait());
         Assert.DoesNotContain(app.ErrorLines, IsErrorLine);
@@ -105,10 +106,10 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
     public void Data_directory_is_made_under_XDG_DATA_HOME_for_the_owner_only()
     {
         using var app = AppSession.Start(_fixture, "data");
-        string line = app.WaitForOutput("the data directory", text => text.StartsWith("data ", StringComparison.Ordinal));
+        string line = app.WaitForOutput("the data directory", text => text.StartsWith("Data directory: ", StringComparison.Ordinal));
 
         string expected = Path.Combine(app.DataHome, DataDirectory.FolderName);
-        Assert.Equal("data " + expected, line);
+        Assert.Equal("Data directory: " + expected, line);
         Assert.True(Directory.Exists(expected));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(expected));
         Assert.Equal(0, app.CloseAndWait());

@@ -165,8 +165,10 @@ public class DestroyTests : WorldTest
         SceneManager.LoadScene("Extra", additive: true);
         Frames();
 
+        Assert.False(runtime.App.isQuitting);
         runtime.Shutdown();
 
+        Assert.True(runtime.App.isQuitting);
         Assert.Equal(1, moments.CountOf("boot:OnDestroy@1"));
         Assert.Equal(1, moments.CountOf("extra:OnDestroy@1"));
         Assert.Equal(0, runtime.BehaviourCount);

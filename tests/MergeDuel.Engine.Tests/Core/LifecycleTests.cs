@@ -124,6 +124,52 @@ public class LifecycleTests : WorldTest
         Assert.Empty(gone.received);
     }
 
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("Start")]
+    [InlineData("Update")]
+    public void A_moment_that_throws_is_logged_and_the_other_behaviours_still_run(string failing)
+    {
+        var before = Probe("before");
+        Thrower.nextFailure = failing; // Awake runs inside AddComponent, before a field could be set
+        var broken = new GameObject("broken").AddComponent<Thrower>();
+        var after = Probe("after");
+
+        Frames(2);
+
+        Assert.True(runtime.Log.Contains("broken in " + failing, LogType.Exception));
+        Assert.Equal(2, before.updates);
+        Assert.Equal(2, after.updates);
+        Assert.Equal(failing == "Update" ? 0 : 2, broken.updatesCompleted);
+    }
+
+    private sealed class Thrower : MonoBehaviour
+    {
+        [ThreadStatic] public static string? nextFailure;
+        public int updatesCompleted;
+        private string? _failIn;
+
+        private void Fire(string moment)
+        {
+            if (moment == _failIn) throw new InvalidOperationException("broken in " + moment);
+        }
+
+        protected internal override void Awake()
+        {
+            _failIn = nextFailure;
+            nextFailure = null;
+            Fire("Awake");
+        }
+
+        protected internal override void Start() => Fire("Start");
+
+        protected internal override void Update()
+        {
+            Fire("Update");
+            updatesCompleted++;
+        }
+    }
+
     private sealed class SpawnOnStart : MonoBehaviour
     {
         public bool ranStart;

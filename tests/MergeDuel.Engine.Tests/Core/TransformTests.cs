@@ -124,6 +124,12 @@ public class TransformTests : WorldTest
         Assert.Null(root.Find("b/a"));
         Assert.Null(root.Find(""));
         Assert.Same(root, b.root);
+
+        root.Find("a/missing"); // warm up
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        root.Find("a/b");
+        root.Find("a/missing");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

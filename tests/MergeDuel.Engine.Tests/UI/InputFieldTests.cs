@@ -121,6 +121,41 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void Characters_outside_the_basic_plane_are_typed_moved_over_and_erased_whole()
+    {
+        const string Smile = "\U0001F600"; // two UTF-16 units
+        _field.characterLimit = 4;
+        Click(150f, 120f);
+        UIInput.TypeText("a" + Smile + "b");
+        UIInput.MoveCaret(-1);
+        UIInput.Backspace(); // the whole emoji
+        UIInput.TypeText(Smile + Smile); // room for one only
+        UIInput.MoveCaret(-1); // back over the whole emoji
+        UIInput.Delete();
+        _runtime.Step(Dt);
+
+        Assert.Equal("ab", _field.text);
+        Assert.Equal(1, _field.caretPosition);
+        Assert.Equal(new[] { "a" + Smile + "b", "ab", "a" + Smile + "b", "ab" }, _changes);
+
+        _field.text = "xyz" + Smile; // the limit would cut the pair in two
+        Assert.Equal("xyz", _field.text);
+        _field.text = "\uD83Dq\uDE00"; // lone halves from code are dropped
+        Assert.Equal("q", _field.text);
+        Assert.All(_changes, c => Assert.False(HasLoneSurrogate(c)));
+    }
+
+    private static bool HasLoneSurrogate(string s)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) i++;
+            else if (char.IsSurrogate(s[i])) return true;
+        }
+        return false;
+    }
+
+    [Fact]
     public void A_field_that_is_not_interactable_takes_no_focus()
     {
         _field.interactable = false;

@@ -1,5 +1,6 @@
 namespace MergeDuel.Game.Tests;
 
+[Collection(MatchWorldCollection.Name)]
 public class BotTests
 {
     [Theory]

@@ -1,5 +1,6 @@
 namespace MergeDuel.Game.Tests;
 
+[Collection(MatchWorldCollection.Name)]
 public class GameManagerTests
 {
     [Theory]
@@ -96,5 +97,20 @@ public class GameManagerTests
         Assert.Equal(held, world.User.monsters[0].transform.position);
         Assert.True(world.User.towerManager.towers[0].Freeze);
         Assert.Equal(botTowers, world.Bot.towerManager.towers.Count);
+    }
+
+    [Fact]
+    public void AMatchStartedOnTheFrameItsSceneWasBuiltPlaysNormally()
+    {
+        using var world = new MatchWorld(settle: false);
+        world.Game.Play(("Trainer", 1));
+        world.Step();
+
+        Assert.Equal(world.User.towerManager.units.Count, world.User.UpgradeButtons.Count);
+        Assert.Equal(world.User.towerManager.units.Count, world.User.towerUpgradeContainer.childCount);
+        Assert.Single(world.Bot.towerManager.towers);
+        world.User.NewTower();
+        Assert.Single(world.User.towerManager.towers);
+        world.RunUntilWaves();
     }
 }

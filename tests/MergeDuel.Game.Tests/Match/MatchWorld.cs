@@ -4,20 +4,21 @@ namespace MergeDuel.Game.Tests;
 
 /// <summary>
 /// A fresh world with the "Game" scene loaded and set up, stepped at a fixed frame delta. The scene's own set-up
-/// (every Start) has run when the constructor returns; the match itself starts with <see cref="Play"/>.
+/// (every Start) has run when the constructor returns, unless it is asked not to settle; the match itself starts with <see cref="Play"/>.
 /// </summary>
 internal sealed class MatchWorld : IDisposable
 {
     public const float Delta = 1f / 60f;
 
-    public MatchWorld(int seed = 7, int earlierMatches = 0)
+    public MatchWorld(int seed = 7, int earlierMatches = 0, bool settle = true)
     {
         Prefs = new MemoryPreferenceStore();
         if (earlierMatches > 0) Prefs.SetInt(GameManager.MatchCountKey, earlierMatches);
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = Prefs });
         MatchTestContent.Register(Runtime);
+        MatchTestContent.Boot(Runtime);
         SceneManager.LoadScene(GameScene.SceneName, additive: true);
-        Runtime.Step(Delta);
+        if (settle) Runtime.Step(Delta);
         Sounds = new SoundLog(Runtime);
     }
 
@@ -26,11 +27,11 @@ internal sealed class MatchWorld : IDisposable
     public SoundLog Sounds { get; }
 
     /// <summary>The message of the toast on screen, or null when none is shown.</summary>
-    public string? LastToast => MatchTestContent.ShownToast();
+    public string? LastToast => MatchTestContent.ShownToast(Runtime.Log);
 
     public MemoryPreferenceStore Prefs { get; }
 
-    public LogSink Log => Runtime.Log;
+    public MergeDuel.Engine.LogSink Log => Runtime.Log;
 
     public GameManager Game => GameManager.Instance!;
 

@@ -1,5 +1,6 @@
 namespace MergeDuel.Game.Tests;
 
+[Collection(MatchWorldCollection.Name)]
 public class PlayerTests
 {
     [Fact]
@@ -122,17 +123,18 @@ public class PlayerTests
     [Fact]
     public void TheBotIsRefusedSilently()
     {
-        using var world = new MatchWorld();
+        using var world = new MatchWorld(earlierMatches: 9);
         world.Play();
         Player bot = world.Bot;
         bot.AddMana(-bot.Mana);
+        int towers = bot.towerManager.towers.Count;
         int sounds = world.Sounds.Total;
 
         bot.NewTower();
 
         Assert.Null(world.LastToast);
         Assert.Equal(sounds, world.Sounds.Total);
-        Assert.Empty(bot.towerManager.towers);
+        Assert.Equal(towers, bot.towerManager.towers.Count);
     }
 
     [Fact]

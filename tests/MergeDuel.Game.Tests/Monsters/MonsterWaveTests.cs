@@ -1,10 +1,13 @@
 namespace MergeDuel.Game.Tests;
 
+[Collection(MatchWorldCollection.Name)]
 public class MonsterWaveTests
 {
-    /// <summary>Records, per side, when each monster appeared, its template and its health.</summary>
+    /// <summary>Records, per side, when each wave monster appeared, its template and its health; replacements
+    /// are counted apart, since they follow each side's own losses.</summary>
     private sealed class SpawnWatch
     {
+        public readonly List<float> UserReplacements = new();
         public readonly List<(float time, string name, int health)> User = new();
         public readonly List<(float time, string name, int health)> Bot = new();
         private readonly HashSet<Monster> _seen = new();
@@ -19,7 +22,9 @@ public class MonsterWaveTests
         {
             foreach (Monster monster in side.monsters)
             {
-                if (_seen.Add(monster)) into.Add((world.Now, monster.name, monster.BaseHealth));
+                if (!_seen.Add(monster)) continue;
+                if (monster.CanReborn) into.Add((world.Now, monster.name, monster.BaseHealth));
+                else if (side == world.User) UserReplacements.Add(world.Now);
             }
         }
 
@@ -109,10 +114,10 @@ public class MonsterWaveTests
         for (int i = 0; i < 3; i++) world.Monsters.RespawnMonster(world.User);
         SpawnWatch watch = Watch(world, 1.8f);
 
-        Assert.Equal(3, watch.User.Count);
-        float first = watch.User[0].time;
-        Assert.InRange(watch.User[1].time - first, 0.49f, 0.52f);
-        Assert.InRange(watch.User[2].time - first, 0.99f, 1.04f);
+        Assert.Equal(3, watch.UserReplacements.Count);
+        float first = watch.UserReplacements[0];
+        Assert.InRange(watch.UserReplacements[1] - first, 0.49f, 0.52f);
+        Assert.InRange(watch.UserReplacements[2] - first, 0.99f, 1.04f);
         Assert.Empty(watch.Bot);
     }
 
@@ -135,9 +140,13 @@ public class MonsterWaveTests
         world.Monsters.bossSpawnInterval = 30f;
         world.Play();
         world.RunUntilWaves();
-        world.Step();
-        Assert.Equal("29s", world.Monsters.bossTimeText!.text);
-        world.StepSeconds(10f);
-        Assert.Equal("19s", world.Monsters.bossTimeText.text);
+
+        // The first refresh comes on the frame of the decision, with the whole interval left.
+        Assert.Equal("30s", world.Monsters.bossTimeText!.text);
+        world.StepSeconds(10.5f);
+        Assert.Contains(world.Monsters.bossTimeText.text, new[] { "19s", "20s" });
+        string shown = world.Monsters.bossTimeText.text;
+        world.StepSeconds(0.3f);
+        Assert.Equal(shown, world.Monsters.bossTimeText.text);
     }
 }

@@ -2,7 +2,36 @@ using MergeDuel.Engine;
 
 namespace MergeDuel.Game;
 
-/// <summary>Keeps the designed width in view on every aspect.</summary>
+/// <summary>
+/// Keeps the designed width in view on every aspect: the scene sets the size for a 37:18 screen, and the size is
+/// scaled by 37/18 over the actual aspect. Narrower windows see more height, wider ones less. A resized window is
+/// fitted again from the same designed size.
+/// </summary>
 public sealed class CameraFitController : MonoBehaviour
 {
+    public const float DesignedAspect = 2.0555556f;
+
+    public Camera camera = null!;
+
+    [NonSerialized] private float _presetSize;
+    [NonSerialized] private float _fittedAspect;
+
+    protected override void Awake()
+    {
+        if (camera == null) camera = GetComponent<Camera>()!;
+        if (camera == null) return;
+        _presetSize = camera.orthographicSize;
+        Fit();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (camera != null && camera.aspect != _fittedAspect) Fit();
+    }
+
+    private void Fit()
+    {
+        _fittedAspect = camera.aspect;
+        camera.orthographicSize = _presetSize / (_fittedAspect / DesignedAspect);
+    }
 }

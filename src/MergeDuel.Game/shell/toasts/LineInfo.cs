@@ -1,21 +1,47 @@
 using MergeDuel.Engine;
+using MergeDuel.Game;
 
 namespace Utility;
 
-/// <summary>The one-line toast over the screen.</summary>
-public sealed class LineInfo : MonoBehaviour
+/// <summary>
+/// Shows toasts: each message gets its own toast, drawn over the earlier ones, which closes by itself after its
+/// lifetime of game time. Toasts are never queued or merged.
+/// </summary>
+public sealed class LineInfo : MonoBehaviour, ILineInfo
 {
-    public static LineInfo? Instance { get; private set; }
+    public const string PrefabPath = "UI/LineInfoController";
 
-    protected override void Awake() => Instance = this;
+    // One world per thread, so the host is per thread too.
+    [ThreadStatic] private static LineInfo? t_instance;
+
+    [NonSerialized] private LineInfoController? _prefab;
+
+    /// <summary>The live host, or null when none is in the world.</summary>
+    public static LineInfo? Instance => t_instance != null && t_instance.exists ? t_instance : null;
+
+    protected override void Awake() => t_instance = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (ReferenceEquals(t_instance, this)) t_instance = null;
     }
 
-    public void Show(string message, float seconds)
+    public void Show(string message, float lifeTime)
     {
-        Debug.Log("toast: " + message + " (" + seconds + " s)");
+        if (_prefab == null)
+        {
+            _prefab = Resources.Load<LineInfoController>(PrefabPath);
+            if (_prefab == null)
+            {
+                Debug.LogError("Missing toast template " + PrefabPath);
+                return;
+            }
+        }
+
+        LineInfoController toast = Instantiate(_prefab, transform);
+        toast.Open(message, lifeTime);
     }
+
+    // There is no translation step: the message is shown as given.
+    public void OpenWithTranslate(string message, float lifeTime) => Show(message, lifeTime);
 }

@@ -1,0 +1,77 @@
+using MergeDuel.Engine;
+using MergeDuel.Game;
+
+namespace MergeDuel.RenderBench;
+
+/// <summary>A busy match-sized world: sprites drifting over the field and health labels above some of them.</summary>
+public sealed class BenchWorld
+{
+    private static readonly string[] Paths =
+    [
+        "Towers/archer", "Towers/fire", "Towers/ice", "Towers/thunder", "Monsters/normal", "Monsters/fast", "Monsters/big",
+    ];
+
+    private readonly Transform[] _sprites;
+    private readonly Vector3[] _home;
+    private readonly Text[] _labels;
+
+    public BenchWorld(Runtime runtime, int spriteCount, int labelCount)
+    {
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>().orthographicSize = 3.6f;
+
+        var random = new System.Random(7);
+        _sprites = new Transform[spriteCount];
+        _home = new Vector3[spriteCount];
+        for (int i = 0; i < spriteCount; i++)
+        {
+            var go = new GameObject("Sprite " + i);
+            var home = new Vector3((float)(random.NextDouble() * 14.4 - 7.2), (float)(random.NextDouble() * 6.8 - 3.4), 0f);
+            go.transform.position = home;
+            go.transform.localScale = new Vector3(0.45f, 0.45f, 1f);
+            var renderer = go.AddComponent<SpriteRenderer>();
+            renderer.sprite = new Sprite(Paths[i % Paths.Length]);
+            renderer.color = new Color(0.5f + (float)random.NextDouble() * 0.5f, 0.5f + (float)random.NextDouble() * 0.5f, 0.5f + (float)random.NextDouble() * 0.5f);
+            renderer.sortingOrder = i % 5;
+            _sprites[i] = go.transform;
+            _home[i] = home;
+        }
+
+        _labels = new Text[labelCount];
+        for (int i = 0; i < labelCount; i++)
+        {
+            Text label = WorldLabel.Create(_sprites[i * (spriteCount / Math.Max(1, labelCount))], new Vector3(0f, 0.8f, 0f), 0.22f);
+            label.text = (100 + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _labels[i] = label;
+        }
+
+        runtime.StepFrames(1);
+    }
+
+    public int SpriteCount => _sprites.Length;
+
+    /// <summary>Moves every sprite along a small circle, as a match's monsters would keep moving.</summary>
+    public void Animate(int frame)
+    {
+        float phase = frame * 0.02f;
+        for (int i = 0; i < _sprites.Length; i++)
+        {
+            Vector3 home = _home[i];
+            float a = phase + (i * 0.37f);
+            _sprites[i].position = new Vector3(home.x + (MathF.Cos(a) * 0.2f), home.y + (MathF.Sin(a) * 0.2f), 0f);
+        }
+    }
+
+    /// <summary>The sprite rectangles in window pixels, for the bare loop to draw the same work.</summary>
+    public void ScreenRects(int width, int height, Span<Raylib_cs.Rectangle> into)
+    {
+        float ppu = height / 7.2f;
+        for (int i = 0; i < _sprites.Length; i++)
+        {
+            Vector3 p = _sprites[i].position;
+            float size = 0.45f * ppu;
+            into[i] = new Raylib_cs.Rectangle((width * 0.5f) + (p.x * ppu) - (size * 0.5f), (height * 0.5f) - (p.y * ppu) - (size * 0.5f), size, size);
+        }
+    }
+}

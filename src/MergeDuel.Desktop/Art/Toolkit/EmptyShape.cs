@@ -1,0 +1,11 @@
+namespace MergeDuel.Desktop.Art;
+
+/// <summary>Nothing at all; the start of a union built in a loop.</summary>
+public sealed class EmptyShape : Shape
+{
+    public static readonly EmptyShape Instance = new();
+
+    public override float Distance(float x, float y) => float.MaxValue;
+
+    public override Bounds Bounds => Bounds.Empty;
+}

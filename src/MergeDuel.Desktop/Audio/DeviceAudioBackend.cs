@@ -1,0 +1,86 @@
+using MergeDuel.Desktop.Platform;
+using MergeDuel.Engine;
+
+namespace MergeDuel.Desktop.Audio;
+
+/// <summary>
+/// The engine's audio sources played through the mixer. With a sound device the stream player drains the mixer
+/// as the device asks for samples; without one the mixer is advanced by the real frame time, so clips still end
+/// on time and the game cannot tell the difference.
+/// </summary>
+public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
+{
+    // The mixer refuses a zero or negative rate; reversed play is not supported, so it plays forward, barely moving.
+    private const float SlowestPitch = 0.01f;
+
+    private readonly AudioMixer _mixer;
+    private readonly RaylibAudioStreamPlayer? _player;
+    private double _pendingFrames;
+
+    private DeviceAudioBackend(AudioMixer mixer, RaylibAudioStreamPlayer? player)
+    {
+        _mixer = mixer;
+        _player = player;
+    }
+
+    public bool IsSilent => _player is null;
+
+    /// <summary>A backend on the open device.</summary>
+    public static DeviceAudioBackend OnDevice(int voiceCount = 32)
+    {
+        var mixer = new AudioMixer(voiceCount);
+        return new DeviceAudioBackend(mixer, new RaylibAudioStreamPlayer(mixer));
+    }
+
+    /// <summary>A backend that keeps time but makes no sound.</summary>
+    public static DeviceAudioBackend Silent(int voiceCount = 32) => new(new AudioMixer(voiceCount), null);
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, float startTime) =>
+        _mixer.Play(clip.samples, clip.frequency, SafeVolume(volume), SafePitch(pitch), loop, startTime);
+
+    public void Stop(int voice) => _mixer.Stop(voice);
+
+    public void SetVolume(int voice, float volume) => _mixer.SetVolume(voice, SafeVolume(volume));
+
+    public void SetPitch(int voice, float pitch) => _mixer.SetPitch(voice, SafePitch(pitch));
+
+    public void SetLoop(int voice, bool loop) => _mixer.SetLoop(voice, loop);
+
+    public bool IsPlaying(int voice) => _mixer.IsPlaying(voice);
+
+    public float GetTime(int voice) => (float)_mixer.Position(voice);
+
+    public void Update(float unscaledDelta)
+    {
+        if (_player is not null)
+        {
+            _player.Update();
+            return;
+        }
+
+        if (!(unscaledDelta > 0f) || float.IsInfinity(unscaledDelta))
+        {
+            return;
+        }
+
+        // Whole frames only; the remainder carries over so long runs do not drift.
+        _pendingFrames += unscaledDelta * AudioMixer.SampleRate;
+        int frames = (int)Math.Min(_pendingFrames, int.MaxValue);
+        _pendingFrames -= frames;
+        _mixer.Advance(frames);
+    }
+
+    public void Dispose()
+    {
+        _mixer.StopAll();
+        _player?.Dispose();
+    }
+
+    private static float SafeVolume(float volume) => float.IsFinite(volume) ? Math.Max(0f, volume) : 0f;
+
+    private static float SafePitch(float pitch)
+    {
+        float magnitude = MathF.Abs(pitch);
+        return float.IsFinite(magnitude) ? Math.Max(SlowestPitch, magnitude) : 1f;
+    }
+}

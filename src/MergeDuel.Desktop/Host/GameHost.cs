@@ -1,0 +1,215 @@
+using MergeDuel.Desktop.Audio;
+using MergeDuel.Desktop.Platform;
+using MergeDuel.Desktop.Rendering;
+using MergeDuel.Engine;
+using MergeDuel.Game;
+using Raylib_cs;
+
+namespace MergeDuel.Desktop.Host;
+
+/// <summary>
+/// The desktop app: opens the window, makes the world, and runs the frame loop with the real clock until the
+/// window is closed. Closing pauses the game and destroys every object, so the game saves on its way out.
+/// </summary>
+public sealed class GameHost
+{
+    public const string Title = "Merge Duel";
+    public const int DesignWidth = 1480;
+    public const int DesignHeight = 720;
+    private const int DefaultFrameRate = 60;
+
+    // A stall (a dragged window, a slow disk) must not leap the game ahead by seconds in one step.
+    private const float LongestFrame = 1f / 3f;
+
+    private readonly MouseBridge _mouse = new();
+    private readonly KeyboardBridge _keyboard = new();
+    private Runtime _runtime = null!;
+    private FrameRenderer _renderer = null!;
+    private Action _drawFrame = null!;
+    private bool _frameDrawn;
+    private int _appliedFrameRate = -2;
+    private int _appliedVSync = -1;
+    private bool _minimised;
+    private string? _lastFailure;
+
+    public int Run()
+    {
+        var log = new LogSink { Forward = ConsoleLog.Write };
+        string dataDirectory = DataDirectory.EnsureFromEnvironment();
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(DesignWidth, DesignHeight, Title);
+        Raylib.SetWindowMinSize(480, 240);
+        // Escape belongs to the game (it cancels an edit); only the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(DefaultFrameRate);
+
+        DeviceAudioBackend audio = OpenAudio(log);
+        var fonts = new FontCache(new FontLocator().FindBoldSans());
+        _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message));
+        _drawFrame = DrawFrame;
+
+        _runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = Environment.TickCount,
+            Log = log,
+            Prefs = new FilePreferenceStore(dataDirectory, log),
+            Audio = audio,
+            Urls = new SystemUrlOpener(),
+        });
+        if (audio.IsSilent)
+        {
+            log.Write(LogType.Log, AudioDevice.UnavailableMessage);
+        }
+
+        log.Write(LogType.Log, "Data directory: " + dataDirectory);
+        if (!fonts.IsScalable)
+        {
+            log.Write(LogType.Warning, "No TrueType font found; using the built-in font");
+        }
+
+        UISystem ui = _runtime.GetSystem<UISystem>();
+        ui.textMeasurer = _renderer.Measurer;
+        ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _runtime.App.targetFrameRate = DefaultFrameRate;
+        _runtime.App.runInBackground = true;
+        GameBootstrap.Start(_runtime);
+
+        while (!Raylib.WindowShouldClose() && !_runtime.App.quitRequested)
+        {
+            RunFrame(ui);
+        }
+
+        _runtime.SendApplicationPause(true);
+        _runtime.Shutdown();
+        _runtime.Prefs.Save();
+        _runtime.Dispose();
+
+        _renderer.Dispose();
+        fonts.Dispose();
+        audio.Dispose();
+        Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static DeviceAudioBackend OpenAudio(LogSink log)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            return DeviceAudioBackend.Silent();
+        }
+
+        try
+        {
+            return DeviceAudioBackend.OnDevice();
+        }
+        catch (InvalidOperationException e)
+        {
+            log.Write(LogType.Warning, e.Message);
+            return DeviceAudioBackend.Silent();
+        }
+    }
+
+    private void RunFrame(UISystem ui)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        ApplyFrameSettings();
+        TrackMinimised();
+
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        _runtime.MakeCurrent();
+        ui.SetScreenSize(width, height);
+        _keyboard.Poll();
+        if (Raylib.IsWindowFocused())
+        {
+            _mouse.Poll(height);
+        }
+        else
+        {
+            _mouse.Release(height);
+        }
+
+        float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+        _frameDrawn = false;
+        try
+        {
+            _runtime.Step(delta, _drawFrame);
+        }
+        catch (Exception e)
+        {
+            // A fault in one behaviour should not close the game; report it once per distinct fault.
+            string text = e.ToString();
+            if (text != _lastFailure)
+            {
+                _lastFailure = text;
+                _runtime.Log.Write(LogType.Exception, text);
+            }
+        }
+
+        if (!_frameDrawn)
+        {
+            // The frame failed before drawing; still present one, so the window stays responsive.
+            DrawFrame();
+        }
+    }
+
+    private void DrawFrame()
+    {
+        _frameDrawn = true;
+        Raylib.BeginDrawing();
+        try
+        {
+            _renderer.Draw(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+    }
+
+    private void ApplyFrameSettings()
+    {
+        AppSettings app = _runtime.App;
+        int rate = app.targetFrameRate > 0 ? app.targetFrameRate : DefaultFrameRate;
+        if (rate != _appliedFrameRate)
+        {
+            _appliedFrameRate = rate;
+            Raylib.SetTargetFPS(rate);
+        }
+
+        int vsync = app.vSyncCount > 0 ? 1 : 0;
+        if (vsync != _appliedVSync)
+        {
+            _appliedVSync = vsync;
+            if (vsync == 1)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+    }
+
+    /// <summary>A minimised window is the desktop's "app in the background": the game pauses and saves.</summary>
+    private void TrackMinimised()
+    {
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised == _minimised)
+        {
+            return;
+        }
+
+        _minimised = minimised;
+        _runtime.SendApplicationPause(minimised);
+    }
+}

@@ -1,0 +1,129 @@
+using MergeDuel.Engine;
+using Raylib_cs;
+using Image = MergeDuel.Engine.Image;
+using Color = Raylib_cs.Color;
+using Transform = MergeDuel.Engine.Transform;
+
+namespace MergeDuel.Desktop.Rendering;
+
+/// <summary>
+/// Draws the screen canvases over the world: every visible graphic in the engine's draw order (canvases by
+/// sorting order, each tree parent before child), with group opacity, grey-out, shine, scroll clipping and the
+/// caret of the field being edited. Canvas units map to pixels by the window height.
+/// </summary>
+public sealed class CanvasRenderer
+{
+    private readonly List<UIDrawItem> _items = new();
+    private readonly ImageDrawer _images;
+    private readonly TextDrawer _texts;
+    private readonly GreyShader _grey;
+    private readonly Scissor _scissor = new();
+
+    public CanvasRenderer(ImageDrawer images, TextDrawer texts, GreyShader grey)
+    {
+        _images = images;
+        _texts = texts;
+        _grey = grey;
+    }
+
+    /// <summary>Graphics drawn in the last frame.</summary>
+    public int DrawnCount { get; private set; }
+
+    public void Draw(Runtime runtime, int screenHeight)
+    {
+        UISystem ui = runtime.GetSystem<UISystem>();
+        ui.CollectDrawList(_items);
+        InputField? editing = runtime.GetSystem<EventSystem>().focusedInputField;
+        float time = runtime.Clock.unscaledTime;
+        Canvas? canvas = null;
+        float k = 1f;
+        int drawn = 0;
+
+        for (int i = 0; i < _items.Count; i++)
+        {
+            UIDrawItem item = _items[i];
+            Graphic graphic = item.graphic;
+            if (!ReferenceEquals(item.canvas, canvas))
+            {
+                canvas = item.canvas;
+                k = canvas.scaleFactor;
+            }
+
+            Color tint = Tint(graphic.color, item.alpha, item.grey);
+            int caret = editing != null && ReferenceEquals(editing.textComponent, graphic) ? editing.caretPosition : -1;
+            if (tint.A == 0 && caret < 0)
+            {
+                continue;
+            }
+
+            Rect r = item.rect;
+            var dest = new Rectangle(r.x * k, screenHeight - ((r.y + r.height) * k), r.width * k, r.height * k);
+            if (item.clipped)
+            {
+                Rect c = item.clip;
+                var clip = new Rectangle(c.x * k, screenHeight - ((c.y + c.height) * k), c.width * k, c.height * k);
+                if (clip.Width <= 0f || clip.Height <= 0f)
+                {
+                    continue;
+                }
+
+                _scissor.Set(clip);
+            }
+            else
+            {
+                _scissor.Clear();
+            }
+
+            bool rotated = MathF.Abs(item.angle % 360f) > 0.01f;
+            if (rotated)
+            {
+                float px = item.pivot.x * k, py = screenHeight - (item.pivot.y * k);
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(px, py, 0f);
+                Rlgl.Rotatef(-item.angle, 0f, 0f, 1f);
+                Rlgl.Translatef(-px, -py, 0f);
+            }
+
+            _grey.Apply(_grey.IsAvailable ? item.grey : 0f);
+            switch (graphic)
+            {
+                case Image image:
+                    _images.Draw(image, dest, k * MathF.Abs(item.scale.y), tint);
+                    UIShiny? shiny = image.gameObject.GetComponent<UIShiny>();
+                    if (shiny != null && shiny.enabled)
+                    {
+                        ShineDrawer.Draw(shiny, dest, item.alpha, _scissor);
+                    }
+
+                    break;
+                case Text text:
+                    float sx = MathF.Max(1e-4f, MathF.Abs(item.scale.x)), sy = MathF.Max(1e-4f, MathF.Abs(item.scale.y));
+                    _texts.Draw(text, dest.X, dest.Y, r.width / sx, r.height / sy, k * sy, tint, caret, time);
+                    break;
+            }
+
+            if (rotated)
+            {
+                Rlgl.PopMatrix();
+            }
+
+            drawn++;
+        }
+
+        _grey.Apply(0f);
+        _scissor.Clear();
+        DrawnCount = drawn;
+    }
+
+    /// <summary>The graphic's colour with the groups' alpha, greyed by tint where there is no shader.</summary>
+    public Color Tint(Engine.Color colour, float alpha, float grey)
+    {
+        if (grey > 0f && !_grey.IsAvailable)
+        {
+            float l = (colour.r * 0.299f) + (colour.g * 0.587f) + (colour.b * 0.114f);
+            colour = Engine.Color.Lerp(colour, new Engine.Color(l, l, l, colour.a), grey);
+        }
+
+        return Colors.ToRaylib(colour, alpha);
+    }
+}

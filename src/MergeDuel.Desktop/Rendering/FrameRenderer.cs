@@ -1,0 +1,53 @@
+using MergeDuel.Desktop.Platform;
+using MergeDuel.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Transform = MergeDuel.Engine.Transform;
+
+namespace MergeDuel.Desktop.Rendering;
+
+/// <summary>Draws one frame of a world: the camera's background, the world, then the screen canvases. Needs a window.</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private static readonly Color NoCameraBackground = new(24, 26, 32, 255);
+
+    private readonly GreyShader _grey;
+    private readonly WorldRenderer _world;
+    private readonly CanvasRenderer _canvases;
+
+    public FrameRenderer(FontCache fonts, Action<string>? logError = null)
+    {
+        Textures = new TextureCache(logError: logError);
+        Measurer = new FontTextMeasurer(fonts);
+        _grey = new GreyShader();
+        var images = new ImageDrawer(Textures);
+        var texts = new TextDrawer(fonts, Measurer);
+        _world = new WorldRenderer(Textures, images, texts, _grey);
+        _canvases = new CanvasRenderer(images, texts, _grey);
+    }
+
+    public TextureCache Textures { get; }
+
+    /// <summary>The real font's metrics; hand it to the world's UI so layout matches what is drawn.</summary>
+    public FontTextMeasurer Measurer { get; }
+
+    public int WorldDrawnCount => _world.DrawnCount;
+
+    public int CanvasDrawnCount => _canvases.DrawnCount;
+
+    /// <summary>Draws between the caller's BeginDrawing and EndDrawing.</summary>
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        _world.Collect(runtime);
+        Camera? camera = _world.Camera;
+        Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.backgroundColor.WithAlpha(1f)) : NoCameraBackground);
+        _world.Draw(width, height, runtime.Clock.unscaledTime);
+        _canvases.Draw(runtime, height);
+    }
+
+    public void Dispose()
+    {
+        _grey.Dispose();
+        Textures.Dispose();
+    }
+}

@@ -1,0 +1,80 @@
+using Raylib_cs;
+
+namespace MergeDuel.Desktop.Rendering;
+
+/// <summary>
+/// Blends what is drawn toward its own luminance, for grey-out. Changing the amount flushes the batch, so callers
+/// set it only when it changes. Without shader support the renderer falls back to a grey tint.
+/// </summary>
+public sealed class GreyShader : IDisposable
+{
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float grey;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(mix(c.rgb, vec3(l), grey), c.a);
+        }
+        """;
+
+    private readonly Shader _shader;
+    private readonly int _greyLocation;
+    private float _current;
+
+    public GreyShader()
+    {
+        _shader = Load();
+        IsAvailable = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
+        _greyLocation = IsAvailable ? Raylib.GetShaderLocation(_shader, "grey") : -1;
+    }
+
+    public bool IsAvailable { get; }
+
+    // No vertex stage of our own: raylib's default one feeds the fragment stage.
+    private static unsafe Shader Load()
+    {
+        byte[] source = System.Text.Encoding.UTF8.GetBytes(Fragment + "\0");
+        fixed (byte* fragment = source)
+        {
+            return Raylib.LoadShaderFromMemory(null, (sbyte*)fragment);
+        }
+    }
+
+    /// <summary>0 draws in full colour; 1 fully grey.</summary>
+    public void Apply(float grey)
+    {
+        if (!IsAvailable || grey == _current)
+        {
+            return;
+        }
+
+        if (_current > 0f)
+        {
+            Raylib.EndShaderMode();
+        }
+
+        _current = grey;
+        if (grey <= 0f)
+        {
+            return;
+        }
+
+        Raylib.BeginShaderMode(_shader);
+        Raylib.SetShaderValue(_shader, _greyLocation, grey, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        if (IsAvailable)
+        {
+            Raylib.UnloadShader(_shader);
+        }
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using MergeDuel.Engine;
+using Raylib_cs;
+using Image = MergeDuel.Engine.Image;
+using Color = Raylib_cs.Color;
+using Transform = MergeDuel.Engine.Transform;
+using Vector2 = System.Numerics.Vector2;
+
+namespace MergeDuel.Desktop.Rendering;
+
+/// <summary>Draws an <see cref="Image"/> into a screen rectangle: simple, nine-sliced or filled.</summary>
+public sealed class ImageDrawer
+{
+    private const int RlTriangles = 0x0004;
+
+    private readonly TextureCache _textures;
+
+    public ImageDrawer(TextureCache textures)
+    {
+        _textures = textures;
+    }
+
+    /// <param name="dest">Screen pixels, top-left origin.</param>
+    /// <param name="pixelsPerUnit">Screen pixels per canvas unit, which sizes nine-slice borders.</param>
+    public void Draw(Image image, Rectangle dest, float pixelsPerUnit, Color tint)
+    {
+        if (dest.Width <= 0f || dest.Height <= 0f || tint.A == 0)
+        {
+            return;
+        }
+
+        SpriteTexture st = _textures.Get(image.sprite);
+        Texture2D texture = st.Texture;
+        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+
+        if (image.preserveAspect && image.sprite != null && image.type is Image.Type.Simple or Image.Type.Filled)
+        {
+            dest = FitAspect(dest, texture.Width / (float)Math.Max(1, texture.Height));
+        }
+
+        switch (image.type)
+        {
+            case Image.Type.Sliced or Image.Type.Tiled when st.Border > 0 && image.sprite != null:
+                DrawSliced(image.sprite, st, dest, pixelsPerUnit, tint);
+                break;
+            case Image.Type.Filled:
+                DrawFilled(image, texture, source, dest, tint);
+                break;
+            default:
+                Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+                break;
+        }
+    }
+
+    private static Rectangle FitAspect(Rectangle dest, float aspect)
+    {
+        if (aspect <= 0f)
+        {
+            return dest;
+        }
+
+        float w = dest.Width, h = dest.Height;
+        if (w / h > aspect)
+        {
+            w = h * aspect;
+        }
+        else
+        {
+            h = w / aspect;
+        }
+
+        return new Rectangle(dest.X + ((dest.Width - w) * 0.5f), dest.Y + ((dest.Height - h) * 0.5f), w, h);
+    }
+
+    private static void DrawSliced(Sprite sprite, SpriteTexture st, Rectangle dest, float pixelsPerUnit, Color tint)
+    {
+        Texture2D texture = st.Texture;
+        // The border is in texture pixels; the sprite's own pixel size says how large it is on the canvas.
+        float spritePixelsPerTexel = sprite.pixelSize.y > 0f ? sprite.pixelSize.y / texture.Height : 1f;
+        float scale = spritePixelsPerTexel * pixelsPerUnit;
+        float largest = Math.Min(dest.Width, dest.Height) / (2f * st.Border);
+        scale = Math.Clamp(scale, 1e-3f, Math.Max(1e-3f, largest));
+
+        var patch = new NPatchInfo
+        {
+            Source = new Rectangle(0f, 0f, texture.Width, texture.Height),
+            Left = st.Border,
+            Top = st.Border,
+            Right = st.Border,
+            Bottom = st.Border,
+            Layout = NPatchLayout.NinePatch,
+        };
+
+        // raylib keeps the corners at their texel size; scaling the whole draw sizes them for the screen instead.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(dest.X, dest.Y, 0f);
+        Rlgl.Scalef(scale, scale, 1f);
+        Raylib.DrawTextureNPatch(texture, patch, new Rectangle(0f, 0f, dest.Width / scale, dest.Height / scale), Vector2.Zero, 0f, tint);
+        Rlgl.PopMatrix();
+    }
+
+    private static void DrawFilled(Image image, Texture2D texture, Rectangle source, Rectangle dest, Color tint)
+    {
+        float fill = image.fillAmount;
+        if (fill <= 0f)
+        {
+            return;
+        }
+
+        switch (image.fillMethod)
+        {
+            case Image.FillMethod.Horizontal:
+                {
+                    bool fromRight = image.fillOrigin == (int)Image.OriginHorizontal.Right;
+                    float cut = 1f - fill;
+                    if (fromRight)
+                    {
+                        source.X += source.Width * cut;
+                        dest.X += dest.Width * cut;
+                    }
+
+                    source.Width *= fill;
+                    dest.Width *= fill;
+                    Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+                    return;
+                }
+
+            case Image.FillMethod.Vertical:
+                {
+                    bool fromTop = image.fillOrigin == (int)Image.OriginVertical.Top;
+                    float cut = 1f - fill;
+                    if (!fromTop)
+                    {
+                        // Screen and texture rows both run downward, so a fill from the bottom skips the top.
+                        source.Y += source.Height * cut;
+                        dest.Y += dest.Height * cut;
+                    }
+
+                    source.Height *= fill;
+                    dest.Height *= fill;
+                    Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+                    return;
+                }
+
+            default:
+                if (fill >= 1f)
+                {
+                    Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+                    return;
+                }
+
+                DrawRadial(image, texture, dest, fill, tint);
+                return;
+        }
+    }
+
+    private static void DrawRadial(Image image, Texture2D texture, Rectangle dest, float fill, Color tint)
+    {
+        int origin = image.fillOrigin & 3;
+        Vector2 centre;
+        float start, span;
+        switch (image.fillMethod)
+        {
+            case Image.FillMethod.Radial90:
+                centre = origin switch { 0 => new(0f, 0f), 1 => new(0f, 1f), 2 => new(1f, 1f), _ => new(1f, 0f) };
+                start = 90f - (90f * origin);
+                span = 90f;
+                break;
+            case Image.FillMethod.Radial180:
+                centre = origin switch { 0 => new(0.5f, 0f), 1 => new(0f, 0.5f), 2 => new(0.5f, 1f), _ => new(1f, 0.5f) };
+                start = 180f - (90f * origin);
+                span = 180f;
+                break;
+            default:
+                centre = new Vector2(0.5f, 0.5f);
+                start = origin switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
+                span = 360f;
+                break;
+        }
+
+        float sweep = span * fill;
+        if (image.fillClockwise)
+        {
+            sweep = -sweep;
+        }
+        else if (span < 360f)
+        {
+            // Counter-clockwise starts from the other end of the same arc.
+            start -= span;
+        }
+
+        Span<Vector2> points = stackalloc Vector2[RadialFill.MaxPoints];
+        int count = RadialFill.Outline(centre, start, sweep, points);
+        if (count < 3)
+        {
+            return;
+        }
+
+        // The fan may wind either way; culling would drop half of it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.CheckRenderBatchLimit((count - 2) * 3);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(RlTriangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 1; i + 1 < count; i++)
+        {
+            Vertex(points[0], dest);
+            Vertex(points[i], dest);
+            Vertex(points[i + 1], dest);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(Vector2 unit, Rectangle dest)
+    {
+        Rlgl.TexCoord2f(unit.X, 1f - unit.Y);
+        Rlgl.Vertex2f(dest.X + (unit.X * dest.Width), dest.Y + ((1f - unit.Y) * dest.Height));
+    }
+}

@@ -1,0 +1,124 @@
+using MergeDuel.Desktop.Art;
+using MergeDuel.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
+
+namespace MergeDuel.Desktop.Rendering;
+
+/// <summary>
+/// Sprite pictures on the graphics card, painted on first use and kept for the run, one per path.
+/// Pictures are mipmapped so art painted large stays smooth when drawn small. Needs a window.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<string, SpriteTexture> _byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<Sprite, SpriteTexture> _bySprite = new(ReferenceEqualityComparer.Instance);
+    private readonly Func<string, ArtPiece> _paint;
+    private readonly Action<string> _logError;
+    private SpriteTexture _white;
+
+    public TextureCache(Func<string, ArtPiece>? paint = null, Action<string>? logError = null)
+    {
+        _paint = paint ?? ArtLibrary.Paint;
+        _logError = logError ?? Console.Error.WriteLine;
+    }
+
+    public int Count => _byPath.Count;
+
+    /// <summary>A plain white texel, for images without a sprite.</summary>
+    public SpriteTexture White
+    {
+        get
+        {
+            if (_white.Texture.Id == 0)
+            {
+                Image image = Raylib.GenImageColor(4, 4, Color.White);
+                _white = new SpriteTexture(Raylib.LoadTextureFromImage(image), 0);
+                Raylib.UnloadImage(image);
+            }
+
+            return _white;
+        }
+    }
+
+    public SpriteTexture Get(Sprite? sprite)
+    {
+        if (sprite is null)
+        {
+            return White;
+        }
+
+        if (_bySprite.TryGetValue(sprite, out SpriteTexture found))
+        {
+            return found;
+        }
+
+        found = Get(sprite.path);
+        _bySprite[sprite] = found;
+        return found;
+    }
+
+    public SpriteTexture Get(string path)
+    {
+        if (_byPath.TryGetValue(path, out SpriteTexture found))
+        {
+            return found;
+        }
+
+        found = Upload(path);
+        _byPath[path] = found;
+        return found;
+    }
+
+    private SpriteTexture Upload(string path)
+    {
+        ArtPiece piece;
+        try
+        {
+            piece = _paint(path);
+        }
+        catch (Exception e)
+        {
+            // One broken painter must not take the game down; the sprite shows as a plain tile instead.
+            _logError($"Could not paint the sprite \"{path}\": {e.Message}");
+            return White;
+        }
+
+        Image image = piece.Image;
+        if (image.Width <= 0 || image.Height <= 0)
+        {
+            _logError($"The sprite \"{path}\" was painted empty");
+            return White;
+        }
+
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        int border = Math.Clamp(piece.Border, 0, Math.Min(texture.Width, texture.Height) / 2);
+        return new SpriteTexture(texture, border);
+    }
+
+    public void Dispose()
+    {
+        var unloaded = new HashSet<uint>();
+        foreach (SpriteTexture t in _byPath.Values)
+        {
+            if (t.Texture.Id != 0 && unloaded.Add(t.Texture.Id))
+            {
+                Raylib.UnloadTexture(t.Texture);
+            }
+        }
+
+        if (_white.Texture.Id != 0 && unloaded.Add(_white.Texture.Id))
+        {
+            Raylib.UnloadTexture(_white.Texture);
+        }
+
+        _byPath.Clear();
+        _bySprite.Clear();
+        _white = default;
+    }
+}

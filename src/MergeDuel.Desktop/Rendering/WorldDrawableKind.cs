@@ -1,0 +1,8 @@
+namespace MergeDuel.Desktop.Rendering;
+
+public enum WorldDrawableKind : byte
+{
+    Sprite,
+    Particles,
+    Graphic,
+}

@@ -1,0 +1,161 @@
+using System.Runtime.InteropServices;
+
+namespace MergeDuel.Engine;
+
+/// <summary>
+/// What the world draws, in order, for the desktop renderer. Sprite renderers, line renderers and particle systems
+/// join the list while enabled on an active object. UI graphics hung under plain world transforms (no canvas
+/// above them, such as health labels) are found by a walk of the loaded scenes at each <see cref="Collect"/>: a
+/// tree of rectangles whose top has a plain transform for a parent is laid out in that parent's local units, at
+/// the sorting order <see cref="WorldSorting.UIOrderOf"/> gives. Trees under a <see cref="Canvas"/> are screen UI
+/// and are left to the canvas pass.
+/// <para>
+/// Order: lower <see cref="WorldDrawItem.sortingOrder"/> first; at equal order farther (greater world z) first;
+/// then older first. Draw the items front to back of the span, before the screen canvases.
+/// </para>
+/// Once its lists have grown, collecting allocates nothing.
+/// </summary>
+public sealed class WorldRenderList : RuntimeSystem
+{
+    private static readonly Comparison<WorldDrawItem> s_drawOrder = CompareDrawOrder;
+
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<WorldDrawItem> _items = new();
+    private readonly List<GameObject> _roots = new();
+
+    /// <summary>Renderers enabled on active objects, in no particular order.</summary>
+    public int rendererCount => _renderers.Count;
+
+    public Renderer GetRenderer(int index) => _renderers[index];
+
+    internal void Register(Renderer r)
+    {
+        if (r.renderListIndex >= 0) return;
+        r.renderListIndex = _renderers.Count;
+        _renderers.Add(r);
+    }
+
+    internal void Unregister(Renderer r)
+    {
+        int i = r.renderListIndex;
+        if (i < 0 || i >= _renderers.Count || !ReferenceEquals(_renderers[i], r)) return;
+        int last = _renderers.Count - 1;
+        var moved = _renderers[last];
+        _renderers[i] = moved;
+        moved.renderListIndex = i;
+        _renderers.RemoveAt(last);
+        r.renderListIndex = -1;
+    }
+
+    /// <summary>Everything visible in the world, sorted for drawing. The span is valid until the next call.</summary>
+    public ReadOnlySpan<WorldDrawItem> Collect()
+    {
+        _items.Clear();
+        for (int i = 0; i < _renderers.Count; i++) AddRenderer(_renderers[i]);
+        _roots.Clear();
+        runtime.Scenes.CollectRoots(_roots);
+        for (int i = 0; i < _roots.Count; i++) FindWorldUI(_roots[i]);
+        _roots.Clear();
+        _items.Sort(s_drawOrder);
+        return CollectionsMarshal.AsSpan(_items);
+    }
+
+    private void AddRenderer(Renderer r)
+    {
+        if (!r.isActiveAndEnabled) return;
+        WorldDrawKind kind;
+        switch (r)
+        {
+            case SpriteRenderer s when s.sprite != null:
+                kind = WorldDrawKind.Sprite;
+                break;
+            case LineRenderer l when l.positionCount >= 2:
+                kind = WorldDrawKind.Line;
+                break;
+            case ParticleSystem p when p.particleCount > 0:
+                kind = WorldDrawKind.Particles;
+                break;
+            default:
+                return;
+        }
+        var t = r.transform;
+        Vector3 position = t.position;
+        Vector3 scale = t.lossyScale;
+        _items.Add(new WorldDrawItem
+        {
+            kind = kind,
+            component = r,
+            sortingOrder = r.sortingOrder,
+            depth = position.z,
+            position = position,
+            scale = new Vector2(scale.x, scale.y),
+            angle = t.worldAngle,
+            alpha = 1f,
+        });
+    }
+
+    private void FindWorldUI(GameObject go)
+    {
+        if (!go.activeSelf || go.destroyed) return;
+        if (go.transform is RectTransform rt)
+        {
+            if (go.GetComponent<Canvas>() != null) return;
+            var space = rt.parent;
+            float spaceAngle = space != null ? space.worldAngle : 0f;
+            AddGraphics(rt, rt.ComputeFrame(), WorldSorting.UIOrderOf(rt), 1f, spaceAngle, space);
+            return;
+        }
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) FindWorldUI(children[i].gameObject);
+    }
+
+    private void AddGraphics(RectTransform rt, in RectFrame frame, int order, float alpha, float angle, Transform? space)
+    {
+        angle += rt.localEulerAngles.z;
+        Graphic? graphic = null;
+        var list = rt.gameObject.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.destroyed) continue;
+            if (c is CanvasGroup g && g.enabled) alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+            else if (c is Graphic gr && graphic == null && gr.enabled) graphic = gr;
+        }
+        if (alpha <= 0f) return;
+        if (graphic != null) AddGraphic(graphic, rt, frame, order, alpha, angle, space);
+        var children = rt.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i] is not RectTransform child || child.destroyed || !child.gameObject.activeSelf) continue;
+            AddGraphics(child, frame.ChildFrame(child), order, alpha, angle, space);
+        }
+    }
+
+    private void AddGraphic(Graphic graphic, RectTransform rt, in RectFrame frame, int order, float alpha, float angle, Transform? space)
+    {
+        Rect local = frame.canvasRect;
+        Vector2 centre = local.center;
+        Vector3 spaceScale = space != null ? space.lossyScale : Vector3.one;
+        Vector3 position = space != null ? space.TransformPoint(new Vector3(centre.x, centre.y, 0f)) : new Vector3(centre.x, centre.y, 0f);
+        position.z = rt.position.z;
+        _items.Add(new WorldDrawItem
+        {
+            kind = WorldDrawKind.Graphic,
+            component = graphic,
+            sortingOrder = order,
+            depth = position.z,
+            position = position,
+            scale = new Vector2(spaceScale.x * frame.scale.x, spaceScale.y * frame.scale.y),
+            angle = angle,
+            size = new Vector2(local.width * System.Math.Abs(spaceScale.x), local.height * System.Math.Abs(spaceScale.y)),
+            alpha = alpha,
+        });
+    }
+
+    private static int CompareDrawOrder(WorldDrawItem a, WorldDrawItem b)
+    {
+        if (a.sortingOrder != b.sortingOrder) return a.sortingOrder < b.sortingOrder ? -1 : 1;
+        if (a.depth != b.depth) return a.depth > b.depth ? -1 : 1;
+        return a.component.GetInstanceID().CompareTo(b.component.GetInstanceID());
+    }
+}

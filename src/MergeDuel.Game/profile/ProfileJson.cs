@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game;
+
+/// <summary>
+/// The stored form of the profile: compact JSON with the record's field names in declaration order.
+/// Reading fills members by name; missing members keep a new record's defaults, unknown ones are ignored.
+/// </summary>
+public static class ProfileJson
+{
+    /// <summary>Replaced profile texts are kept under this prefix plus a UTC time stamp.</summary>
+    public const string CorruptKeyPrefix = "user.corrupt-";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+
+        // Everything outside ASCII is escaped, so any name (stray surrogates included) stays plain valid JSON.
+        Encoder = JavaScriptEncoder.Default,
+    };
+
+    public static string Write(UserModel user) => JsonSerializer.Serialize(user, Options);
+
+    /// <summary>The profile in <paramref name="json"/>, or null when the text yields none.</summary>
+    public static UserModel? Read(string json)
+    {
+        UserModel? user;
+        try
+        {
+            user = JsonSerializer.Deserialize<UserModel>(json, Options);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        catch (NotSupportedException)
+        {
+            return null;
+        }
+
+        if (user == null) return null;
+
+        // An explicit null in the text would otherwise crash every reader of the lists.
+        user.deck ??= new List<string>();
+        user.units ??= new List<UnitModel>();
+        user.deck.RemoveAll(static key => key == null);
+        user.units.RemoveAll(static unit => unit == null || unit.key == null);
+        return user;
+    }
+
+    /// <summary>
+    /// Keeps a profile text that is about to be replaced under a fresh time-stamped key, so a broken or
+    /// outdated profile can still be recovered by hand. Empty texts hold nothing worth keeping.
+    /// </summary>
+    public static void KeepAside(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string key = CorruptKeyPrefix + stamp;
+        for (int n = 1; PlayerPrefs.HasKey(key); n++) key = CorruptKeyPrefix + stamp + "-" + n;
+        PlayerPrefs.SetString(key, text);
+        Debug.LogWarning("The stored profile was replaced; its text is kept under " + key);
+    }
+}

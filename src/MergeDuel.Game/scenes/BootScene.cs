@@ -1,0 +1,148 @@
+using MergeDuel.Engine;
+using Utility;
+
+namespace MergeDuel.Game;
+
+/// <summary>
+/// Lays out the boot scene, which stays for the whole run: the toast host, the log console, the loading screen,
+/// the two first-run dialogs and, last, the profile boot that drives them.
+/// </summary>
+public static class BootScene
+{
+    public const string LoadingBackgroundSprite = "UI/Loading/Background";
+    public const string LogoSprite = "UI/Loading/Logo";
+    public const float DialogShade = 0.72f;
+
+    public const int LoadingOrder = 100;
+    public const int DialogOrder = 200;
+    public const int ToastOrder = 500;
+    public const int ConsoleOrder = 900;
+
+    /// <summary>Builds the objects into the scene being filled now (the world's first, persistent scene).</summary>
+    public static void Build()
+    {
+        ShellSettings settings = ShellSettings.Load();
+
+        ShellUi.Canvas("LineInfo", null, ToastOrder).gameObject.AddComponent<LineInfo>();
+        BuildLogConsole();
+        SceneLoader loader = BuildLoadingScreen();
+
+        Canvas dialogs = ShellUi.Canvas("Dialogs", null, DialogOrder);
+        PoliciesPanel policies = BuildPoliciesPanel(dialogs.transform, settings);
+        NameChangePanel nameChange = BuildNameChangePanel(dialogs.transform);
+
+        var userObject = new GameObject("UserManager");
+        var users = userObject.AddComponent<UserManager>();
+        users.sceneLoader = loader;
+        users.policiesPanel = policies;
+        users.nameChangePanel = nameChange;
+    }
+
+    private static void BuildLogConsole()
+    {
+        Canvas canvas = ShellUi.Canvas("LogConsole", null, ConsoleOrder);
+        RectTransform shade = ShellUi.Stretch("Shade", canvas.transform);
+        ShellUi.Image(shade, null, new Color(0f, 0f, 0f, 0.6f), raycastTarget: false);
+        var console = canvas.gameObject.AddComponent<LogConsole>();
+        console.canvas = canvas;
+        console.logText = ShellUi.FillLabel("Lines", canvas.transform, "", 16, TextAnchor.LowerLeft, Color.white, 16f);
+        console.logText.fontStyle = FontStyle.Normal;
+        console.logText.resizeTextForBestFit = false;
+        canvas.enabled = false;
+    }
+
+    private static SceneLoader BuildLoadingScreen()
+    {
+        Canvas canvas = ShellUi.Canvas("SceneLoader", null, LoadingOrder);
+
+        // Built switched off: the loader reads its version label when it wakes.
+        canvas.gameObject.SetActive(false);
+        Transform root = canvas.transform;
+        ShellUi.Image(ShellUi.Stretch("Background", root), LoadingBackgroundSprite);
+        ShellUi.Image(ShellUi.Rect("Logo", root, new Vector2(0f, 90f), new Vector2(520f, 300f)), LogoSprite, raycastTarget: false);
+
+        RectTransform title = ShellUi.Rect("Title", root, new Vector2(0f, 70f), new Vector2(700f, 110f));
+        ShellUi.Label(title, "Merge Duel", 84, TextAnchor.MiddleCenter, ShellUi.Cream);
+
+        var bottom = new Vector2(0.5f, 0f);
+        RectTransform hint = ShellUi.Rect("Hint", root, bottom, bottom, new Vector2(0f, 120f), new Vector2(700f, 40f));
+        ShellUi.Label(hint, "Loading...", 28, TextAnchor.MiddleCenter, ShellUi.Cream);
+        Slider bar = ShellUi.Bar("LoadingBar", root, bottom, bottom, new Vector2(0f, 70f), new Vector2(760f, 40f));
+
+        var corner = new Vector2(1f, 0f);
+        RectTransform version = ShellUi.Rect("Version", root, corner, corner, new Vector2(-24f, 16f), new Vector2(240f, 30f));
+        Text versionText = ShellUi.Label(version, "", 20, TextAnchor.LowerRight, ShellUi.Cream, bold: false);
+
+        var loader = canvas.gameObject.AddComponent<SceneLoader>();
+        loader.canvas = canvas;
+        loader.loadingBar = bar;
+        loader.buildIndex = versionText;
+        canvas.enabled = false;
+        canvas.gameObject.SetActive(true);
+        return loader;
+    }
+
+    /// <summary>The shared frame of both dialogs: a shade over everything and a panel that pops in.</summary>
+    private static Panel BuildDialogFrame(string name, Transform parent, Vector2 size, string title, out RectTransform frame)
+    {
+        RectTransform root = ShellUi.Stretch(name, parent);
+        var group = root.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+
+        // The shade takes every touch, so nothing behind a dialog reacts while it is open.
+        ShellUi.Image(ShellUi.Stretch(ShellAnimations.BackdropChild, root), null, ShellUi.Shade);
+        frame = ShellUi.Rect(ShellAnimations.FrameChild, root, Vector2.zero, size);
+        ShellUi.Image(frame, ShellUi.PanelSprite);
+        var top = new Vector2(0.5f, 1f);
+        RectTransform titleRect = ShellUi.Rect("Title", frame, top, top, new Vector2(0f, -26f), new Vector2(size.x - 60f, 60f));
+        ShellUi.Label(titleRect, title, 44, TextAnchor.MiddleCenter, ShellUi.Ink);
+
+        var animator = root.gameObject.AddComponent<Animator>();
+        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.runtimeAnimatorController = ShellAnimations.Dialog(DialogShade);
+        return root.gameObject.AddComponent<Panel>();
+    }
+
+    private static PoliciesPanel BuildPoliciesPanel(Transform parent, ShellSettings settings)
+    {
+        Panel panel = BuildDialogFrame("Polices", parent, new Vector2(760f, 440f), "Before you play", out RectTransform frame);
+        var policies = panel.gameObject.AddComponent<PoliciesPanel>();
+        policies.panel = panel;
+        policies.termsUrl = settings.termsUrl;
+        policies.privacyUrl = settings.privacyUrl;
+
+        RectTransform body = ShellUi.Rect("Body", frame, new Vector2(0f, 30f), new Vector2(640f, 170f));
+        ShellUi.Label(
+            body,
+            "Welcome to Merge Duel! To play, please read and accept our Terms of Service and Privacy Policy.",
+            30,
+            TextAnchor.MiddleCenter,
+            ShellUi.Ink,
+            bold: false);
+
+        ShellUi.Button("TermsButton", frame, new Vector2(-170f, -140f), new Vector2(290f, 96f), ShellUi.BlueButtonSprite, "Read Terms", 32, policies.ButtonShowTerms);
+        ShellUi.Button("AcceptButton", frame, new Vector2(170f, -140f), new Vector2(290f, 96f), ShellUi.GreenButtonSprite, "Accept", 38, policies.ButtonAccept);
+        return policies;
+    }
+
+    private static NameChangePanel BuildNameChangePanel(Transform parent)
+    {
+        Panel panel = BuildDialogFrame("NameChange", parent, new Vector2(680f, 400f), "Choose your name", out RectTransform frame);
+        var nameChange = panel.gameObject.AddComponent<NameChangePanel>();
+        nameChange.panel = panel;
+
+        RectTransform field = ShellUi.Rect("NameInput", frame, new Vector2(0f, 20f), new Vector2(520f, 84f));
+        Image fieldImage = ShellUi.Image(field, ShellUi.InputSprite);
+        var input = field.gameObject.AddComponent<InputField>();
+        input.targetGraphic = fieldImage;
+        input.textComponent = ShellUi.FillLabel("Text", field, "", 36, TextAnchor.MiddleCenter, ShellUi.Ink, 14f);
+        Text placeholder = ShellUi.FillLabel("Placeholder", field, "Type a name", 32, TextAnchor.MiddleCenter, ShellUi.Ink.WithAlpha(0.4f), 14f);
+        placeholder.fontStyle = FontStyle.Italic;
+        input.placeholder = placeholder;
+        nameChange.nameInputField = input;
+
+        ShellUi.Button("AcceptButton", frame, new Vector2(0f, -120f), new Vector2(300f, 96f), ShellUi.GreenButtonSprite, "Let's go!", 38, nameChange.ButtonAccept);
+        return nameChange;
+    }
+}

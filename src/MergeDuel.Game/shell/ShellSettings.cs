@@ -1,0 +1,43 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game;
+
+/// <summary>The web addresses the menus open, kept in "Configs/settings" so they change without a build.</summary>
+public sealed class ShellSettings
+{
+    public const string ResourcePath = "Configs/settings";
+
+    [JsonPropertyName("terms_url")]
+    public string termsUrl = "";
+
+    [JsonPropertyName("privacy_url")]
+    public string privacyUrl = "";
+
+    [JsonPropertyName("community_url")]
+    public string communityUrl = "";
+
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+
+    /// <summary>The packaged settings; empty addresses (which nothing will open) when the file is missing or broken.</summary>
+    public static ShellSettings Load()
+    {
+        TextAsset? text = Resources.Load<TextAsset>(ResourcePath);
+        if (text == null)
+        {
+            Debug.LogError("Missing resource " + ResourcePath);
+            return new ShellSettings();
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<ShellSettings>(text.text, Options) ?? new ShellSettings();
+        }
+        catch (JsonException)
+        {
+            Debug.LogError("Json convert fail: " + ResourcePath);
+            return new ShellSettings();
+        }
+    }
+}

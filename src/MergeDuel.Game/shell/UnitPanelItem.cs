@@ -1,0 +1,13 @@
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game;
+
+/// <summary>One deck icon in the lobby.</summary>
+public class UnitPanelItem : MonoBehaviour
+{
+    public const string SpritePrefix = "Units/";
+
+    public Image iconImage = null!;
+
+    public void Init(string key) => iconImage.sprite = Resources.Load<Sprite>(SpritePrefix + key);
+}

@@ -1,0 +1,138 @@
+using MergeDuel.Engine;
+using MergeDuel.Engine.Tests.UI;
+using MergeDuel.Engine.Tests.World;
+
+namespace MergeDuel.Engine.Tests.Rendering;
+
+public sealed class WorldRenderListTests : IDisposable
+{
+    private readonly Runtime _runtime = new();
+
+    public void Dispose() => _runtime.Dispose();
+
+    private WorldRenderList List => _runtime.GetSystem<WorldRenderList>();
+
+    private string[] DrawnNames()
+    {
+        var items = List.Collect();
+        var names = new string[items.Length];
+        for (int i = 0; i < items.Length; i++) names[i] = items[i].component.name;
+        return names;
+    }
+
+    [Fact]
+    public void Items_draw_by_sorting_order_then_far_to_near_then_oldest_first()
+    {
+        WorldKit.Sprite("top", 10);
+        WorldKit.Sprite("ground", -5);
+        WorldKit.Sprite("olderTwin", 3);
+        WorldKit.Sprite("near", 3, z: -1f);
+        WorldKit.Sprite("far", 3, z: 2f);
+        WorldKit.Sprite("youngerTwin", 3);
+        var line = new GameObject("line").AddComponent<LineRenderer>();
+        line.SetPositions(new[] { Vector3.zero, Vector3.one });
+        line.sortingOrder = 4;
+        var sparks = new GameObject("sparks").AddComponent<ParticleSystem>();
+        sparks.sortingOrder = 40;
+        _runtime.StepFrames(2);
+
+        Assert.Equal(new[] { "ground", "far", "olderTwin", "youngerTwin", "near", "line", "top", "sparks" }, DrawnNames());
+    }
+
+    [Fact]
+    public void Only_live_visible_renderers_are_listed_and_copies_join_when_they_wake()
+    {
+        var hidden = WorldKit.Sprite("hidden", 0);
+        var inactive = WorldKit.Sprite("inactive", 0);
+        var gone = WorldKit.Sprite("gone", 0);
+        WorldKit.Sprite("blank", 0).sprite = null;
+        new GameObject("oneDot").AddComponent<LineRenderer>().positionCount = 1;
+        new GameObject("idle").AddComponent<ParticleSystem>().playOnAwake = false;
+        _runtime.Resources.RegisterTemplate("Tests/puff", () => WorldKit.Sprite("puff", 1).gameObject);
+        var template = _runtime.Resources.Load<GameObject>("Tests/puff")!;
+
+        hidden.enabled = false;
+        inactive.gameObject.SetActive(false);
+        Object.Destroy(gone.gameObject);
+        Object.Instantiate(template);
+        _runtime.StepFrames(1);
+
+        Assert.Equal(new[] { "puff(Clone)" }, DrawnNames());
+        hidden.enabled = true;
+        Assert.Equal(new[] { "hidden", "puff(Clone)" }, DrawnNames());
+    }
+
+    [Fact]
+    public void World_ui_under_a_plain_transform_is_listed_above_its_object_with_its_world_placement()
+    {
+        var monster = new GameObject("monster");
+        monster.transform.position = new Vector3(2f, 1f, 0f);
+        monster.transform.localScale = new Vector3(-2f, 2f, 1f); // walking left: mirrored
+        WorldKit.Sprite("body", 20, monster.transform);
+        WorldKit.Sprite("shadow", 5, monster.transform);
+        var label = new GameObject("label", monster.transform, ui: true);
+        label.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        label.transform.localScale = new Vector3(-1f, 1f, 1f); // turned back so it reads
+        ((RectTransform)label.transform).sizeDelta = new Vector2(1.2f, 0.3f);
+        var text = label.AddComponent<Text>();
+        var screenCanvas = UiKit.Canvas();
+        new GameObject("hud", screenCanvas.transform, ui: true).AddComponent<Text>();
+
+        var items = List.Collect();
+        var item = items[^1];
+
+        Assert.Equal(3, items.Length);
+        Assert.Same(text, item.graphic);
+        Assert.Equal(WorldDrawKind.Graphic, item.kind);
+        Assert.Equal(21, item.sortingOrder);
+        Assert.Equal(2f, item.position.x, 4);
+        Assert.Equal(2f, item.position.y, 4);
+        Assert.Equal(2.4f, item.size.x, 4);
+        Assert.Equal(0.6f, item.size.y, 4);
+        Assert.Equal(2f, item.scale.x, 4); // mirrored twice: reads the right way
+        Assert.Equal(1f, item.alpha);
+    }
+
+    [Fact]
+    public void A_world_ui_order_component_sets_the_order_and_a_clear_group_hides_the_tree()
+    {
+        var panel = new GameObject("panel", null, ui: true);
+        panel.AddComponent<Image>();
+        var price = new GameObject("price", panel.transform, ui: true);
+        price.AddComponent<Text>();
+        var group = price.AddComponent<CanvasGroup>();
+        group.alpha = 0.5f;
+
+        var unordered = List.Collect().ToArray();
+        panel.AddComponent<WorldUIOrder>().sortingOrder = 16;
+        var ordered = List.Collect().ToArray();
+        group.alpha = 0f;
+        var faded = List.Collect().ToArray();
+
+        Assert.Equal(new[] { 0, 0 }, unordered.Select(i => i.sortingOrder));
+        Assert.Equal(new[] { 16, 16 }, ordered.Select(i => i.sortingOrder));
+        Assert.Equal(new[] { 1f, 0.5f }, ordered.Select(i => i.alpha));
+        Assert.Equal(new[] { "panel" }, faded.Select(i => i.component.name));
+    }
+
+    [Fact]
+    public void Collecting_a_steady_world_allocates_nothing()
+    {
+        for (int i = 0; i < 50; i++)
+        {
+            var s = WorldKit.Sprite("s" + i, i % 7);
+            WorldKit.Sprite("child" + i, i % 3, s.transform, z: i % 2);
+            new GameObject("label", s.transform, ui: true).AddComponent<Text>();
+        }
+        List.Collect();
+        List.Collect();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int count = 0;
+        for (int i = 0; i < 10; i++) count = List.Collect().Length;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(150, count);
+        Assert.Equal(0, allocated);
+    }
+}

@@ -1,0 +1,77 @@
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game.Tests;
+
+[Collection(BootWorldCollection.Name)]
+public class LobbyTests
+{
+    [Fact]
+    public void TheProfilePanelShowsNameLevelExperienceAndCups()
+    {
+        using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile(level: 3, exp: 150, cups: 85));
+        ProfilePanel panel = HomeTestProfile.Lobby.profilePanel;
+
+        Assert.Equal(("Ada", "3", "85", "150/300"), (panel.nameText.text, panel.levelText.text, panel.cupText.text, panel.experienceText.text));
+        Assert.Equal(0.5f, panel.experienceSlider.value);
+    }
+
+    [Fact]
+    public void EveryShowingRebuildsOneIconPerDeckEntryInDeckOrder()
+    {
+        using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile(deck: new[] { "ice", "archer", "priest" }));
+        LobbyPage lobby = HomeTestProfile.Lobby;
+
+        world.Users.UserModel.deck[1] = "fire";
+        lobby.Show();
+        lobby.Show();
+        world.Step();
+
+        Transform content = lobby.unitPanel.content;
+        Assert.Equal(3, content.childCount);
+        var sprites = new List<string>();
+        foreach (UnitPanelItem item in content.GetComponentsInChildren<UnitPanelItem>())
+        {
+            sprites.Add(item.iconImage.sprite!.path);
+        }
+
+        Assert.Equal(new[] { "Units/ice", "Units/fire", "Units/priest" }, sprites);
+    }
+
+    [Fact]
+    public void OnlyTheTwentiethPressOfSettingsOpensTheLogConsole()
+    {
+        using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile());
+        Button settings = BootWorld.FindButton(HomeTestProfile.Lobby, "SettingsButton");
+
+        for (int press = 1; press <= 21; press++)
+        {
+            world.Tap(settings);
+            // Closed again after the 20th, so the 21st shows whether it would reopen it.
+            Assert.Equal(press == 20, LogConsole.Instance!.Visible);
+            LogConsole.Instance.Hide();
+        }
+    }
+
+    [Fact]
+    public void TheCommunityButtonOpensTheInviteFromTheSettings()
+    {
+        using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile());
+
+        world.Tap(BootWorld.FindButton(HomeTestProfile.Lobby, "CommunityButton"));
+
+        Assert.Equal(new[] { new Uri(ShellSettings.Load().communityUrl) }, world.Urls.Opened);
+    }
+
+    [Fact]
+    public void TheConsoleShowsTheLatestLogLines()
+    {
+        using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile());
+        LogConsole.Instance!.Show();
+
+        Debug.Log("first line");
+        Debug.LogError("second line");
+        world.Step();
+
+        Assert.EndsWith("first line\nsecond line", LogConsole.Instance.logText.text);
+    }
+}

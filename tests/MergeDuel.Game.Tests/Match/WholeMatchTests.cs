@@ -1,0 +1,80 @@
+namespace MergeDuel.Game.Tests;
+
+[Collection(MatchWorldCollection.Name)]
+public class WholeMatchTests
+{
+    private sealed record Ending(float Seconds, int UserLives, int BotLives, bool Win, int Bosses);
+
+    /// <summary>
+    /// Plays a device's first match from Play to its verdict: the user builds whenever it can afford a tower and
+    /// merges every equal pair; the bot plays itself.
+    /// </summary>
+    private static Ending PlayWholeMatch(int seed)
+    {
+        using var world = new MatchWorld(seed);
+        world.Play("Trainer", 1);
+        float start = world.Now;
+        float nextMove = 0f;
+        Assert.True(
+            world.StepUntil(
+                () =>
+                {
+                    if (world.Now >= nextMove)
+                    {
+                        nextMove = world.Now + 0.5f;
+                        MergeAPair(world.User.towerManager);
+                        if (world.User.Mana >= world.User.TowerBuildCost) BuildOrOpenFloor(world.User);
+                    }
+
+                    return world.Game.gameOver;
+                },
+                15f * 60f),
+            "the match did not end within 15 minutes");
+
+        // Frozen at the end: nothing walks, nothing more is lost.
+        int userLives = world.User.Lives;
+        int botLives = world.Bot.Lives;
+        world.StepSeconds(5f);
+        Assert.Equal(userLives, world.User.Lives);
+        Assert.Equal(botLives, world.Bot.Lives);
+
+        Assert.NotNull(world.Game.Result);
+        return new Ending(world.Now - 5f - start, userLives, botLives, world.Game.Result!.Win, world.Monsters.BossCount);
+    }
+
+    private static void MergeAPair(TowerManager board)
+    {
+        for (int i = 0; i < board.towers.Count; i++)
+        {
+            for (int j = i + 1; j < board.towers.Count; j++)
+            {
+                if (board.towers[i].unitModel != board.towers[j].unitModel || board.towers[i].Rank != board.towers[j].Rank) continue;
+                board.Merge(board.towers[i], board.towers[j]);
+                return;
+            }
+        }
+    }
+
+    private static void BuildOrOpenFloor(Player user)
+    {
+        if (user.towerManager.AvailableSpawnPoints.Count == 0) user.towerManager.castleController.UnlockFloorButton();
+        else user.NewTower();
+    }
+
+    [Fact]
+    public void AFirstMatchRunsFromPlayToItsVerdict()
+    {
+        Ending ending = PlayWholeMatch(seed: 11);
+
+        Assert.True(ending.UserLives == 0 || ending.BotLives == 0, "a match ends when a side has no lives left");
+        Assert.Equal(ending.BotLives < ending.UserLives, ending.Win);
+        Assert.True(ending.Bosses >= 1, "a whole match sees at least one boss phase");
+        Assert.True(ending.Seconds > 60f, $"a match of {ending.Seconds} s is implausibly short");
+    }
+
+    [Fact]
+    public void TheSameSeedPlaysTheSameMatch()
+    {
+        Assert.Equal(PlayWholeMatch(seed: 4), PlayWholeMatch(seed: 4));
+    }
+}

@@ -1,0 +1,66 @@
+using MergeDuel.Engine;
+
+namespace MergeDuel.Game.Tests;
+
+[Collection(BootWorldCollection.Name)]
+public class DialogTests
+{
+    [Fact]
+    public void TheTermsButtonOpensTheTermsAndThenThePrivacyPageFromTheSettings()
+    {
+        using var world = new BootWorld();
+        world.StepSeconds(BootWorld.DialogOpen);
+
+        world.Tap(BootWorld.FindButton(world.Policies, "TermsButton"));
+
+        ShellSettings settings = ShellSettings.Load();
+        Assert.StartsWith("https://", settings.termsUrl);
+        Assert.Equal(new[] { new Uri(settings.termsUrl), new Uri(settings.privacyUrl) }, world.Urls.Opened);
+        Assert.True(world.Policies.Visible);
+    }
+
+    [Fact]
+    public void AnOpenDialogTakesTouchesAndAClosedOneLetsThemThrough()
+    {
+        using var world = new BootWorld();
+        world.Step();
+        var group = world.Policies.GetComponent<CanvasGroup>()!;
+        Button nameAccept = BootWorld.FindButton(world.NameChange, "AcceptButton");
+
+        // The name dialog was never opened: hiding it again keeps it transparent and untouchable.
+        world.NameChange.Hide();
+        var nameGroup = world.NameChange.GetComponent<CanvasGroup>()!;
+        Assert.Equal((0f, false), (nameGroup.alpha, nameGroup.blocksRaycasts));
+        Assert.False(world.NameChange.Visible);
+
+        world.StepSeconds(0.5f);
+        Assert.Equal((1f, true), (group.alpha, group.blocksRaycasts));
+
+        // The open terms dialog's shade sits over everything below, the name dialog's button included.
+        Rect r = ((RectTransform)nameAccept.transform).GetCanvasRect();
+        GameObject? hit = EventSystem.current.RaycastUI(new Vector2(r.x + r.width / 2f, r.y + r.height / 2f));
+        Assert.NotNull(hit);
+        Assert.True(hit!.transform.IsChildOf(world.Policies.transform));
+
+        world.Tap(BootWorld.FindButton(world.Policies, "AcceptButton"));
+        world.StepSeconds(0.5f);
+        Assert.Equal((0f, false), (group.alpha, group.blocksRaycasts));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   spaced   ")]
+    [InlineData("名前 with 😀 emoji")]
+    public void TheNameIsTakenExactlyAsTyped(string typed)
+    {
+        var prefs = new MemoryPreferenceStore();
+        using (var world = new BootWorld(prefs))
+        {
+            world.RunFirstRunToMatch(() => world.NameChange.nameInputField.text = typed);
+            Assert.Equal(typed, world.Users.UserModel.name);
+        }
+
+        // Written when the profile boot goes away with the app.
+        Assert.Equal(typed, ProfileJson.Read(prefs.GetString(UserManager.UserKey))!.name);
+    }
+}
