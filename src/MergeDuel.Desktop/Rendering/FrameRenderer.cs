@@ -3,7 +3,6 @@ using MergeDuel.Desktop.Platform;
 using MergeDuel.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using Transform = MergeDuel.Engine.Transform;
 
 namespace MergeDuel.Desktop.Rendering;
 
@@ -40,10 +39,10 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws between the caller's BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
-        _world.Collect(runtime);
-        Camera? camera = _world.Camera;
+        runtime.MakeCurrent();
+        Camera? camera = Camera.main;
         Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.backgroundColor.WithAlpha(1f)) : NoCameraBackground);
-        _world.Draw(width, height, runtime.Clock.unscaledTime);
+        _world.Draw(runtime, camera, width, height);
         _canvases.Draw(runtime, height);
     }
 

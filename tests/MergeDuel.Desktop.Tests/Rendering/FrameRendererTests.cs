@@ -49,6 +49,39 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
     }
 
     [SkippableFact]
+    public void Lines_and_particles_are_drawn_where_the_world_puts_them()
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            MakeCamera();
+            LineRenderer line = new GameObject("Line").AddComponent<LineRenderer>();
+            line.positionCount = 3;
+            line.SetPosition(0, new Vector3(-3f, 2f, 0f));
+            line.SetPosition(1, new Vector3(3f, 2f, 0f));
+            line.SetPosition(2, new Vector3(3f, 0f, 0f));
+            line.startWidth = line.endWidth = 0.2f;
+            line.startColor = line.endColor = Color.red;
+
+            var burst = new GameObject("Burst");
+            burst.transform.position = new Vector3(-2f, -2f, 0f);
+            ParticleSystem particles = burst.AddComponent<ParticleSystem>();
+            particles.startSpeed = 0f;
+            particles.startSize = 0.5f;
+            particles.startLifetime = 5f;
+            particles.startColor = Color.green;
+        });
+
+        // The line: y = 2 is pixel row 160, 20 pixels thick; it turns down at x = 3 (pixel 1040).
+        Assert.True(shot[500, 160].IsNear(Red, Tolerance), $"line: {shot[500, 160]}");
+        Assert.True(shot[500, 140].IsNear(Black, Tolerance), $"above the line: {shot[500, 140]}");
+        Assert.True(shot[1040, 300].IsNear(Red, Tolerance), $"second segment: {shot[1040, 300]}");
+        Rgb spark = shot[540, 560];
+        Assert.True(spark.G > 180 && spark.R < 40 && spark.B < 40, $"particles at the burst: {spark}");
+        Assert.True(shot[540, 620].IsNear(Black, Tolerance), $"beside the burst: {shot[540, 620]}");
+    }
+
+    [SkippableFact]
     public void Screen_canvases_draw_over_the_world_by_sorting_order()
     {
         _window.RequireWindow();
