@@ -106,7 +106,9 @@ public class Monster : MonoBehaviour
         float speed = waypoint.isJump ? JumpSpeed : _currentMoveSpeed;
         Vector3 step = direction * (Time.deltaTime * speed);
 
-        if (length > step.magnitude)
+        // A waypoint closer than the direction can resolve counts as reached: placing a monster through its
+        // parents can leave it a hair off the point, and a zero step would never close that gap.
+        if (length > 0.00001f && length > step.magnitude)
         {
             transform.position = own + step;
             return;

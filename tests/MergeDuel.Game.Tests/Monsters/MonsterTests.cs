@@ -179,6 +179,33 @@ public class MonsterTests
     }
 
     [Fact]
+    public void AWaypointAHairAwayCountsAsReached()
+    {
+        using var world = new MatchWorld();
+        Monster monster = Spawn(world, 500);
+        Vector3 start = monster.transform.position;
+        List<MonsterPath> path = ShortPath(start, (new Vector3(0.000004f, 0f, 0f), false), (new Vector3(0f, -2f, 0f), false));
+        monster.Init(500, world.User.towerManager, path, false);
+
+        world.Step(10);
+
+        Assert.True(monster.transform.position.y < start.y - 0.05f, "the monster stalled on a waypoint it had reached");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMonsterWalksTheScenesWholePathToTheCastle(bool bot)
+    {
+        using var world = new MatchWorld();
+        Player side = bot ? world.Bot : world.User;
+        Monster monster = Spawn(world, 1_000_000, side);
+        float seconds = monster.DistanceToTarget / monster.baseMovementSpeed + 2f;
+
+        Assert.True(world.StepUntil(() => side.Lives < Player.StartLives, seconds), $"stuck {monster.DistanceToTarget} short of the castle");
+    }
+
+    [Fact]
     public void ThePathOfTheSceneHasAJumpStretch()
     {
         using var world = new MatchWorld();

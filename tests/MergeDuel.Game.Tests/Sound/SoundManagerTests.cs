@@ -191,6 +191,22 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void Music_keeps_playing_when_the_scene_that_started_it_is_unloaded()
+    {
+        TestSounds.Register(_world.Runtime, "lobby", seconds: 30f, loop: true);
+        _world.Runtime.Scenes.Register("Home", _ => SoundManager.PlayMusic("lobby"));
+        SceneManager.LoadScene("Home", additive: true);
+        _world.Frames(2);
+        Assert.Single(Active);
+
+        SceneManager.UnloadSceneAsync("Home");
+        _world.Seconds(1f);
+
+        Assert.Null(SceneManager.GetSceneByName("Home"));
+        Assert.True(Assert.Single(Active).source.isPlaying);
+    }
+
+    [Fact]
     public void Each_world_has_its_own_sounds()
     {
         TestSounds.Register(_world.Runtime, "tune", seconds: 30f, loop: true);

@@ -133,6 +133,24 @@ public sealed class ArtCanvas
         });
     }
 
+    /// <summary>Mirrors the picture left to right.</summary>
+    public void FlipX()
+    {
+        for (int py = 0; py < PixelHeight; py++)
+        {
+            int row = py * PixelWidth;
+            for (int a = 0, b = PixelWidth - 1; a < b; a++, b--)
+            {
+                for (int k = 0; k < 4; k++)
+                {
+                    int ia = ((row + a) * 4) + k;
+                    int ib = ((row + b) * 4) + k;
+                    (_pixels[ia], _pixels[ib]) = (_pixels[ib], _pixels[ia]);
+                }
+            }
+        }
+    }
+
     /// <summary>The straight colour of one pixel.</summary>
     public Rgba GetPixel(int px, int py) => ReadStraight(((py * PixelWidth) + px) * 4);
 
