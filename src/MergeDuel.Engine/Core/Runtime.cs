@@ -28,7 +28,7 @@ public sealed class Runtime : IDisposable
         Clock = new FrameClock();
         Random = new RandomSource(options.Seed);
         Log = options.Log ?? new LogSink();
-        LogConsole = new LogConsole(Log, options.LogConsoleLines);
+        LogConsole = new LogConsoleModel(Log, options.LogConsoleLines);
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
         Audio = options.Audio ?? new SimulatedAudioBackend();
         Urls = options.Urls ?? new RejectingUrlOpener();
@@ -50,7 +50,7 @@ public sealed class Runtime : IDisposable
     public LogSink Log { get; }
 
     /// <summary>The recent log lines and the shown flag of the in-app console.</summary>
-    public LogConsole LogConsole { get; }
+    public LogConsoleModel LogConsole { get; }
     public IPreferenceStore Prefs { get; set; }
     public IAudioBackend Audio { get; }
     public IUrlOpener Urls { get; }
