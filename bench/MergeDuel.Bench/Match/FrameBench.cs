@@ -52,6 +52,7 @@ public static class FrameBench
 
         var table = new MarkdownTable("measure", "value");
         table.Add("towers / monsters per side", TowersPerSide + " / " + game.player1.monsters.Count + " and " + game.player2.monsters.Count);
+        table.Add("bullets in flight at the end", game.projectileParent!.childCount.ToString(CultureInfo.InvariantCulture));
         table.Add("frames measured", MeasuredFrames.ToString(CultureInfo.InvariantCulture));
         table.Add("mean frame (ms)", mean.ToString("0.000", CultureInfo.InvariantCulture));
         table.Add("median frame (ms)", times[times.Length / 2].ToString("0.000", CultureInfo.InvariantCulture));

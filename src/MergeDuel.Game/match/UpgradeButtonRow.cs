@@ -9,7 +9,7 @@ namespace MergeDuel.Game;
 public class UpgradeButtonRow : MonoBehaviour
 {
     public const float Spacing = 6f;
-    public const float Width = 5 * 72f + 4 * Spacing;
+    public const float Width = 5 * BoardLayout.UpgradeButtonWidth + 4 * Spacing;
 
     [NonSerialized] private int _laidOut = -1;
 

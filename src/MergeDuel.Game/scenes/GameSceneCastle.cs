@@ -11,8 +11,7 @@ public static class GameSceneCastle
         GameObject template = Resources.Load<GameObject>(BoardContent.CastlePath)!;
         GameObject castle = Object.Instantiate(template, side);
         castle.name = bot ? "BotCastle" : "UserCastle";
-        castle.transform.position = GameSceneLayout.ForSide(GameSceneLayout.CastlePosition, bot);
-        if (bot) castle.transform.localScale = new Vector3(-1f, 1f, 1f);
+        BoardLayout.Place(castle.transform, GameSceneLayout.CastlePosition, bot);
 
         castleAnimator = castle.GetComponent<Animator>() ?? castle.AddComponent<Animator>();
         castleAnimator.runtimeAnimatorController ??= MatchAnimations.Shake("hit", 0.08f);

@@ -11,6 +11,13 @@ public sealed class GameSceneHud
     public const string BuildActiveSprite = "UI/button_build_active";
     public const string BuildInactiveSprite = "UI/button_build_inactive";
     public const string SkillButtonSprite = "UI/button_skill";
+    public const float BossTimerWidth = 210f;
+
+    /// <summary>The bottom bar (upgrade row, build button, skill button) is centred between the castles.</summary>
+    public const float BuildButtonWidth = 140f;
+    public const float SkillButtonSize = 92f;
+    public const float BarGap = 8f;
+    public const float BottomBarLeft = -(UpgradeButtonRow.Width + BarGap + BuildButtonWidth + BarGap + SkillButtonSize) * 0.5f;
     public const int RouletteSlots = 30;
     public const float RouletteSpacing = 130f;
 
@@ -49,7 +56,7 @@ public sealed class GameSceneHud
     private static void BuildBossTimer(GameSceneHud hud, Transform root)
     {
         var top = new Vector2(0.5f, 1f);
-        RectTransform panel = GameSceneUi.Rect("BossTimer", root, top, top, new Vector2(0f, -8f), new Vector2(210f, 70f));
+        RectTransform panel = GameSceneUi.Rect("BossTimer", root, top, top, new Vector2(0f, -6f), new Vector2(BossTimerWidth, 70f));
         GameSceneUi.Image(panel, "UI/boss_timer");
         RectTransform icon = GameSceneUi.Rect("NextBossIcon", panel, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(56f, 56f));
         hud.nextBossIcon = GameSceneUi.Image(icon, MonsterManager.BossIconPath + BossType.Vixen);
@@ -59,7 +66,9 @@ public sealed class GameSceneHud
 
     private static void BuildButtons(GameSceneHud hud, Transform root)
     {
-        RectTransform build = GameSceneUi.Rect("BuildButton", root, Vector2.zero, Vector2.zero, new Vector2(12f + UpgradeButtonRow.Width + 16f, 6f), new Vector2(140f, 92f));
+        var bottom = new Vector2(0.5f, 0f);
+        float buildLeft = BottomBarLeft + UpgradeButtonRow.Width + BarGap;
+        RectTransform build = GameSceneUi.Rect("BuildButton", root, bottom, Vector2.zero, new Vector2(buildLeft, 6f), new Vector2(BuildButtonWidth, 92f));
         hud.buildButton = build.gameObject.AddComponent<TowerBuildButton>();
         hud.buildButtonControl = GameSceneUi.Button(build, BuildInactiveSprite, out Image buildImage);
         hud.buildButton.buttonImage = buildImage;
@@ -74,7 +83,7 @@ public sealed class GameSceneHud
         hud.buildButton.buildCostText = GameSceneUi.Label(cost, "10", 26, TextAnchor.MiddleLeft, Color.white);
 
         // The player skill fills this spot when it arrives; until then it is only its picture.
-        hud.skillButton = GameSceneUi.Rect("SkillButton", root, Vector2.zero, Vector2.zero, new Vector2(12f + UpgradeButtonRow.Width + 170f, 6f), new Vector2(92f, 92f));
+        hud.skillButton = GameSceneUi.Rect("SkillButton", root, bottom, Vector2.zero, new Vector2(buildLeft + BuildButtonWidth + BarGap, 6f), new Vector2(SkillButtonSize, SkillButtonSize));
         GameSceneUi.Image(hud.skillButton, SkillButtonSprite);
     }
 

@@ -8,13 +8,16 @@ public sealed class SideHud
     public const string FullHeartSprite = "UI/heart_full";
     public const string EmptyHeartSprite = "UI/heart_empty";
     public const string ManaSprite = "UI/mana";
+    public const float PanelWidth = 290f;
+    public const float PanelHeight = 78f;
 
     public Text nameText = null!;
     public Text manaText = null!;
     public readonly List<Image> hearts = new();
     public Transform upgradeContainer = null!;
 
-    /// <summary>The top corner panel of a side: the user's on the left, the bot's mirrored on the right.</summary>
+    /// <summary>A side's top panel, the user's left of the boss timer and the bot's mirrored to its right; and the
+    /// row for its upgrade buttons in the bottom bar.</summary>
     public static SideHud Build(Transform canvas, bool bot)
     {
         var hud = new SideHud();
@@ -23,25 +26,29 @@ public sealed class SideHud
         var pivot = new Vector2(bot ? 1f : 0f, 1f);
         TextAnchor align = bot ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
 
-        RectTransform panel = GameSceneUi.Rect(bot ? "BotPanel" : "UserPanel", canvas, anchor, pivot, new Vector2(12f * side, -8f), new Vector2(330f, 96f));
+        // Beside the boss timer at the top centre: the castles fill the screen's corners.
+        var top = new Vector2(0.5f, 1f);
+        float offset = (GameSceneHud.BossTimerWidth * 0.5f + 10f) * (bot ? 1f : -1f);
+        RectTransform panel = GameSceneUi.Rect(bot ? "BotPanel" : "UserPanel", canvas, top, new Vector2(bot ? 0f : 1f, 1f), new Vector2(offset, -6f), new Vector2(PanelWidth, PanelHeight));
         GameSceneUi.Image(panel, bot ? "UI/panel_bot" : "UI/panel_user");
 
-        RectTransform name = GameSceneUi.Rect("Name", panel, anchor, pivot, new Vector2(14f * side, -6f), new Vector2(300f, 38f));
-        hud.nameText = GameSceneUi.Label(name, "", 26, align, Color.white);
+        RectTransform name = GameSceneUi.Rect("Name", panel, anchor, pivot, new Vector2(14f * side, -3f), new Vector2(PanelWidth - 28f, 34f));
+        hud.nameText = GameSceneUi.Label(name, "", 24, align, Color.white);
 
         for (int i = 0; i < Player.StartLives; i++)
         {
-            RectTransform heart = GameSceneUi.Rect("Heart" + i, panel, anchor, pivot, new Vector2((14f + i * 40f) * side, -48f), new Vector2(36f, 36f));
+            RectTransform heart = GameSceneUi.Rect("Heart" + i, panel, anchor, pivot, new Vector2((14f + i * 38f) * side, -38f), new Vector2(34f, 34f));
             hud.hearts.Add(GameSceneUi.Image(heart, FullHeartSprite));
         }
 
-        RectTransform manaIcon = GameSceneUi.Rect("ManaIcon", panel, anchor, pivot, new Vector2(150f * side, -48f), new Vector2(34f, 34f));
+        RectTransform manaIcon = GameSceneUi.Rect("ManaIcon", panel, anchor, pivot, new Vector2(140f * side, -38f), new Vector2(32f, 32f));
         GameSceneUi.Image(manaIcon, ManaSprite);
-        RectTransform mana = GameSceneUi.Rect("Mana", panel, anchor, pivot, new Vector2(190f * side, -46f), new Vector2(120f, 38f));
+        RectTransform mana = GameSceneUi.Rect("Mana", panel, anchor, pivot, new Vector2(178f * side, -36f), new Vector2(100f, 36f));
         hud.manaText = GameSceneUi.Label(mana, "0", 26, align, Color.Hex(0xBFE6FF));
 
         // The bot presses its buttons in code; they exist but are never shown.
-        RectTransform upgrades = GameSceneUi.Rect(bot ? "BotUpgrades" : "UserUpgrades", canvas, Vector2.zero, Vector2.zero, new Vector2(12f, 8f), new Vector2(UpgradeButtonRow.Width, 92f));
+        var bottom = new Vector2(0.5f, 0f);
+        RectTransform upgrades = GameSceneUi.Rect(bot ? "BotUpgrades" : "UserUpgrades", canvas, bottom, Vector2.zero, new Vector2(GameSceneHud.BottomBarLeft, 6f), new Vector2(UpgradeButtonRow.Width, BoardLayout.UpgradeButtonHeight));
         upgrades.gameObject.AddComponent<UpgradeButtonRow>();
         if (bot) upgrades.gameObject.SetActive(false);
         hud.upgradeContainer = upgrades;

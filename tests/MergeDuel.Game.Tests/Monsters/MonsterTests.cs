@@ -111,6 +111,7 @@ public class MonsterTests
         monster.baseMovementSpeed = baseSpeed;
         foreach (float slow in slows) monster.SetSlow(slow);
         Assert.Equal(expected, monster.CurrentMoveSpeed, 4);
+        Assert.Single(monster.GetComponentsInChildren<IceEffect>());
     }
 
     [Fact]
@@ -176,6 +177,33 @@ public class MonsterTests
         world.Step(6);
 
         Assert.Equal(6 * MatchWorld.Delta * Monster.JumpSpeed, monster.transform.position.x - start.x, 3);
+    }
+
+    [Fact]
+    public void AWaypointAHairAwayCountsAsReached()
+    {
+        using var world = new MatchWorld();
+        Monster monster = Spawn(world, 500);
+        Vector3 start = monster.transform.position;
+        List<MonsterPath> path = ShortPath(start, (new Vector3(0.000004f, 0f, 0f), false), (new Vector3(0f, -2f, 0f), false));
+        monster.Init(500, world.User.towerManager, path, false);
+
+        world.Step(10);
+
+        Assert.True(monster.transform.position.y < start.y - 0.05f, "the monster stalled on a waypoint it had reached");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMonsterWalksTheScenesWholePathToTheCastle(bool bot)
+    {
+        using var world = new MatchWorld();
+        Player side = bot ? world.Bot : world.User;
+        Monster monster = Spawn(world, 1_000_000, side);
+        float seconds = monster.DistanceToTarget / monster.baseMovementSpeed + 2f;
+
+        Assert.True(world.StepUntil(() => side.Lives < Player.StartLives, seconds), $"stuck {monster.DistanceToTarget} short of the castle");
     }
 
     [Fact]

@@ -23,6 +23,9 @@ public class MonsterWaveTests
             foreach (Monster monster in side.monsters)
             {
                 if (!_seen.Add(monster)) continue;
+
+                // Held where they appear, so that no side runs out of lives while the waves are watched.
+                monster.MovementFreeze();
                 if (monster.CanReborn) into.Add((world.Now, monster.name, monster.BaseHealth));
                 else if (side == world.User) UserReplacements.Add(world.Now);
             }
