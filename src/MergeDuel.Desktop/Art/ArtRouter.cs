@@ -12,13 +12,65 @@ public static class ArtRouter
         return family switch
         {
             "Units" => Units(rest),
-            _ => null,
+            "Bullets" => TowerPainter.IsUnit(rest) ? new PaintedArt(BulletPainter.Paint(rest)) : null,
+            "Monsters" => Monsters(rest),
+            "Boss" => Boss(rest),
+            "Field" => FieldPainter.Paint(rest),
+            "Board" => CastlePainter.Paint(rest),
+            "Ranks" => Rank(rest),
+            "UI" => UiPainter.Paint(rest),
+            "Effects" => Effect(rest),
+            _ => UiPainter.ByWords(new PathWords(rest), rest.EndsWith(UiPainter.PressedSuffix, StringComparison.Ordinal)),
         };
+    }
+
+    private static PaintedArt? Effect(string rest)
+    {
+        ArtCanvas? effect = EffectPainter.Paint(rest);
+        return effect != null ? new PaintedArt(effect) : null;
     }
 
     private static PaintedArt? Units(string rest)
     {
         if (TowerPainter.IsUnit(rest)) return new PaintedArt(TowerPainter.Paint(rest));
+        if (rest == "shadow") return new PaintedArt(EffectPainter.Shadow());
+        foreach (string look in new[] { "Active", "Passive" })
+        {
+            string prefix = "Upgrade/" + look + "/";
+            if (!rest.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            string unit = rest[prefix.Length..];
+            return TowerPainter.IsUnit(unit) ? new PaintedArt(UnitIconPainter.Upgrade(unit, look == "Active")) : null;
+        }
+
+        if (rest.StartsWith("Weapon/", StringComparison.Ordinal))
+        {
+            string key = rest["Weapon/".Length..];
+            return TowerPainter.IsUnit(key) ? new PaintedArt(WeaponPainter.Paint(key)) : null;
+        }
+
         return null;
+    }
+
+    private static PaintedArt? Rank(string rest) =>
+        int.TryParse(rest, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int rank) && rank < 1000
+            ? new PaintedArt(IconPainter.Rank(rank))
+            : null;
+
+    private static PaintedArt? Monsters(string rest)
+    {
+        if (rest == "shadow") return new PaintedArt(EffectPainter.Shadow());
+        return MonsterPainter.IsKind(rest) ? new PaintedArt(MonsterPainter.Paint(rest)) : null;
+    }
+
+    private static PaintedArt? Boss(string rest)
+    {
+        if (BossPainter.IsBoss(rest)) return new PaintedArt(BossPainter.Paint(rest));
+        if (rest.StartsWith("Icons/", StringComparison.Ordinal))
+        {
+            string name = rest["Icons/".Length..];
+            return BossPainter.IsBoss(name) ? new PaintedArt(BossPainter.Icon(name)) : null;
+        }
+
+        return Effect(rest);
     }
 }

@@ -200,8 +200,9 @@ public sealed class ImageDrawer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.CheckRenderBatchLimit((count - 2) * 3);
-        Rlgl.SetTexture(texture.Id);
+        // Begin first: changing the draw mode resets the batch's texture to the blank one.
         Rlgl.Begin(RlTriangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < count; i++)
         {

@@ -28,7 +28,7 @@ public sealed class Runtime : IDisposable
         Clock = new FrameClock();
         Random = new RandomSource(options.Seed);
         Log = options.Log ?? new LogSink();
-        LogConsole = new LogConsole(Log, options.LogConsoleLines);
+        LogConsole = new LogConsoleModel(Log, options.LogConsoleLines);
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
         Audio = options.Audio ?? new SimulatedAudioBackend();
         Urls = options.Urls ?? new RejectingUrlOpener();
@@ -50,7 +50,7 @@ public sealed class Runtime : IDisposable
     public LogSink Log { get; }
 
     /// <summary>The recent log lines and the shown flag of the in-app console.</summary>
-    public LogConsole LogConsole { get; }
+    public LogConsoleModel LogConsole { get; }
     public IPreferenceStore Prefs { get; set; }
     public IAudioBackend Audio { get; }
     public IUrlOpener Urls { get; }
@@ -255,8 +255,19 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    /// <summary>A moment that throws is logged and the world goes on, so one broken behaviour cannot stop the frame.</summary>
-    private void LogFailure(Exception e) => Log.Write(LogType.Exception, e.ToString());
+    /// <summary>
+    /// A moment that throws is logged and the world goes on, so one broken behaviour cannot stop the frame.
+    /// The same fault repeating every frame is logged once, not sixty times a second.
+    /// </summary>
+    private void LogFailure(Exception e)
+    {
+        string text = e.ToString();
+        if (_loggedFailures.Count >= MaxRememberedFailures) _loggedFailures.Clear();
+        if (_loggedFailures.Add(text)) Log.Write(LogType.Exception, text);
+    }
+
+    private const int MaxRememberedFailures = 256;
+    private readonly HashSet<string> _loggedFailures = new(StringComparer.Ordinal);
 
     internal void RefreshEnabled(Behaviour b)
     {

@@ -38,9 +38,6 @@ public sealed partial class UserManager : MonoBehaviour
     /// <summary>The profile. Others change its fields in place.</summary>
     public UserModel UserModel { get; private set; } = new();
 
-    /// <summary>True when this run started without a stored profile (the tutorial run).</summary>
-    public bool IsFirstRun => _first;
-
     protected override void Awake() => t_instance = this;
 
     protected override void Start()

@@ -59,9 +59,9 @@ public static class BootScene
         canvas.gameObject.SetActive(false);
         Transform root = canvas.transform;
         ShellUi.Image(ShellUi.Stretch("Background", root), LoadingBackgroundSprite);
-        ShellUi.Image(ShellUi.Rect("Logo", root, new Vector2(0f, 90f), new Vector2(520f, 300f)), LogoSprite, raycastTarget: false);
+        ShellUi.Image(ShellUi.Rect("Logo", root, new Vector2(0f, 130f), new Vector2(380f, 240f)), LogoSprite, raycastTarget: false);
 
-        RectTransform title = ShellUi.Rect("Title", root, new Vector2(0f, 70f), new Vector2(700f, 110f));
+        RectTransform title = ShellUi.Rect("Title", root, new Vector2(0f, -50f), new Vector2(700f, 110f));
         ShellUi.Label(title, "Merge Duel", 84, TextAnchor.MiddleCenter, ShellUi.Cream);
 
         var bottom = new Vector2(0.5f, 0f);

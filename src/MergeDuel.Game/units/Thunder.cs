@@ -18,6 +18,9 @@ public sealed class Thunder : ShootingUnit<ThunderConfig, ThunderLevelConfig>
     private readonly Monster[] _chain = new Monster[ChainLength];
     private readonly float[] _chainDistance = new float[ChainLength];
 
+    /// <summary>The bolt drawn through the chain, if the template has one.</summary>
+    public LineRenderer? lineRenderer;
+
     [NonSerialized] private Alarm _lineClearAlarm = new();
 
     protected override int RowDamage => _levelConfig.damage;
@@ -39,13 +42,22 @@ public sealed class Thunder : ShootingUnit<ThunderConfig, ThunderLevelConfig>
     {
         int count = FindChain(monster);
         _lineClearAlarm.Start(LineSeconds);
+        if (lineRenderer != null) lineRenderer.positionCount = count;
         for (int i = 0; i < count; i++)
         {
             Monster link = _chain[i];
+            // Read before the strike: a kill removes the monster.
+            Vector3 point = link.transform.position + new Vector3(0f, LineHeight, 0f);
             LightingEffect effect = link.GetComponent<LightingEffect>() ?? link.gameObject.AddComponent<LightingEffect>();
             effect.Init(Player, link, LightingDamage(i));
+            if (lineRenderer != null) lineRenderer.SetPosition(i, point);
             _chain[i] = null!;
         }
+    }
+
+    protected override void Update()
+    {
+        if (_lineClearAlarm.Check() && lineRenderer != null) lineRenderer.positionCount = 0;
     }
 
     // The side's monsters nearest to the target, nearest first; equal distances keep the list's order.

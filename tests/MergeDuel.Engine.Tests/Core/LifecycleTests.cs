@@ -137,7 +137,7 @@ public class LifecycleTests : WorldTest
 
         Frames(2);
 
-        Assert.True(runtime.Log.Contains("broken in " + failing, LogType.Exception));
+        Assert.Equal(1, runtime.Log.Count("broken in " + failing)); // once, though Update fails every frame
         Assert.Equal(2, before.updates);
         Assert.Equal(2, after.updates);
         Assert.Equal(failing == "Update" ? 0 : 2, broken.updatesCompleted);

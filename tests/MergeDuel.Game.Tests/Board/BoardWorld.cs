@@ -24,7 +24,7 @@ internal sealed class BoardWorld : IDisposable
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(GameManager.MatchCountKey, earlierMatches);
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = prefs });
-        BoardContent.Register(Runtime.Resources);
+        GameContent.RegisterAll(Runtime.Resources);
         Screen.SetSize(1480, 720);
 
         var cameraObject = new GameObject("Camera") { tag = "MainCamera" };
@@ -32,7 +32,8 @@ internal sealed class BoardWorld : IDisposable
         Camera = cameraObject.AddComponent<Camera>();
         Camera.orthographicSize = 5f;
 
-        new GameObject("Toasts").AddComponent<LineInfo>();
+        _toasts = MergeDuel.Engine.Object.Instantiate(Resources.Load<GameObject>(ToastContent.HostPath)!);
+        Sounds = new SoundLog(Runtime);
 
         var gameObject = new GameObject("GameManager");
         Game = gameObject.AddComponent<GameManager>();
@@ -51,7 +52,11 @@ internal sealed class BoardWorld : IDisposable
         Game.gameOver = false;
     }
 
+    private readonly GameObject _toasts;
+
     public Runtime Runtime { get; }
+
+    public SoundLog Sounds { get; }
 
     public Camera Camera { get; }
 
@@ -159,11 +164,27 @@ internal sealed class BoardWorld : IDisposable
         return bullets;
     }
 
-    /// <summary>How many times the toast line has been asked to show <paramref name="message"/>.</summary>
-    public int Toasts(string message) => Runtime.Log.Count("toast: " + message);
+    /// <summary>How many toasts showing <paramref name="message"/> are on screen.</summary>
+    public int Toasts(string message)
+    {
+        int count = 0;
+        foreach (LineInfoController toast in _toasts.GetComponentsInChildren<LineInfoController>())
+        {
+            if (toast.Message == message) count++;
+        }
 
-    /// <summary>How many toasts have been asked for at all.</summary>
-    public int AllToasts() => Runtime.Log.Count("toast: ");
+        return count;
+    }
+
+    /// <summary>How many toasts are on screen.</summary>
+    public int AllToasts() => _toasts.GetComponentsInChildren<LineInfoController>().Length;
+
+    /// <summary>How many sounds of <paramref name="key"/> have started, once the ones asked for have loaded.</summary>
+    public int SoundsOf(string key)
+    {
+        Step(2);
+        return Sounds.Count(key);
+    }
 
     /// <summary>The screen point over a world position, as the pointer would report it.</summary>
     public Vector2 ScreenPoint(Vector3 world)

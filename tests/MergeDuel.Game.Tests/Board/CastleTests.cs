@@ -63,6 +63,8 @@ public class CastleTests
 
         Assert.Equal(1, world.Toasts(CastleController.NotEnoughManaMessage));
         Assert.Equal(1, world.AllToasts());
+        // A floor refusal is the one that makes no sound.
+        Assert.Equal(0, world.SoundsOf("button_error"));
     }
 
     [Fact]

@@ -60,6 +60,7 @@ public class TowerManagerTests
         Assert.Contains(merged.unitModel, board.units);
         Assert.Equal(new[] { 1, 0 }, board.AvailableSpawnPoints);
         Assert.Equal(0, world.AllToasts());
+        Assert.Equal(1, world.SoundsOf("click"));
 
         world.Step();
         Assert.False(a != null);
@@ -114,6 +115,8 @@ public class TowerManagerTests
         // The bot is refused silently.
         Assert.Equal(1, world.Toasts(message));
         Assert.Equal(1, world.AllToasts());
+        Assert.Equal(1, world.SoundsOf("button_error"));
+        Assert.Equal(0, world.Sounds.Count("click"));
     }
 
     [Fact]

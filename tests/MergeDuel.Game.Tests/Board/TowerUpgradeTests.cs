@@ -29,6 +29,7 @@ public class TowerUpgradeTests
         Assert.Equal(1, button.Level);
         Assert.Equal(99, world.User.Mana);
         Assert.Equal(1, world.Toasts(TowerUpgrade.NotEnoughManaMessage));
+        Assert.Equal(1, world.SoundsOf("button_error"));
 
         BoardWorld.SetMana(world.User, 100);
         button.OnUpgrade();
@@ -37,6 +38,7 @@ public class TowerUpgradeTests
         Assert.Equal("L. 2", button.levelText.text);
         Assert.Equal("200", button.upgradeCostText!.text);
         Assert.Equal(1, world.AllToasts());
+        Assert.Equal(1, world.SoundsOf("click"));
     }
 
     [Fact]
@@ -78,6 +80,7 @@ public class TowerUpgradeTests
         Assert.Equal(2, button.Level);
         Assert.Equal(80, world.Bot.Mana);
         Assert.Equal(0, world.AllToasts());
+        Assert.Equal(0, world.SoundsOf("button_error") + world.Sounds.Count("click"));
     }
 
     [Fact]

@@ -107,6 +107,31 @@ internal sealed class BootWorld : IDisposable
         Assert.True(StepUntil(() => GameManager.Instance != null && !GameManager.Instance.gameOver), "the tutorial match never started: " + Problems());
     }
 
+    /// <summary>How many sounds of the key have started in this world.</summary>
+    public int Sounds(string key)
+    {
+        int count = 0;
+        foreach (string name in ((SimulatedAudioBackend)Runtime.Audio).Started)
+        {
+            if (name == key) count++;
+        }
+
+        return count;
+    }
+
+    /// <summary>The messages of the toasts on screen, oldest first.</summary>
+    public static List<string> Toasts()
+    {
+        var messages = new List<string>();
+        if (Utility.LineInfo.Instance == null) return messages;
+        foreach (LineInfoController toast in Utility.LineInfo.Instance.GetComponentsInChildren<LineInfoController>())
+        {
+            messages.Add(toast.Message);
+        }
+
+        return messages;
+    }
+
     /// <summary>The error and exception lines of the log, for failure messages.</summary>
     public string Problems()
     {

@@ -37,6 +37,40 @@ public class LobbyTests
         Assert.Equal(new[] { "Units/ice", "Units/fire", "Units/priest" }, sprites);
     }
 
+    [Theory]
+    [InlineData("SettingsButton")]
+    [InlineData("MarketButton")]
+    [InlineData("BattlePassButton")]
+    [InlineData("UnitsButton")]
+    [InlineData("LeaderboardButton")]
+    [InlineData("HeroPathButton")]
+    public void UnfinishedFeaturesAnswerComingSoonWithTheErrorSound(string button)
+    {
+        using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile());
+        int errors = world.Sounds("button_error");
+
+        world.Tap(BootWorld.FindButton(HomeTestProfile.Lobby, button));
+
+        Assert.Equal(new[] { LobbyPage.ComingSoon }, BootWorld.Toasts());
+        world.Step(3);
+        Assert.Equal(errors + 1, world.Sounds("button_error"));
+        world.StepSeconds(LobbyPage.ToastSeconds + 1f);
+        Assert.Empty(BootWorld.Toasts());
+    }
+
+    [Fact]
+    public void TheLobbyMusicStartsOnceAcrossShowings()
+    {
+        using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile());
+        world.Step(3);
+        Assert.Equal(1, world.Sounds("lobby"));
+
+        HomeTestProfile.Lobby.Show();
+        world.Step(3);
+
+        Assert.Equal(1, world.Sounds("lobby"));
+    }
+
     [Fact]
     public void OnlyTheTwentiethPressOfSettingsOpensTheLogConsole()
     {
@@ -73,5 +107,16 @@ public class LobbyTests
         world.Step();
 
         Assert.EndsWith("first line\nsecond line", LogConsole.Instance.logText.text);
+    }
+
+    [Fact]
+    public void HomeHoldsTheMenuPagesAndLookingUpTheResultLogsAMissingPage()
+    {
+        using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile());
+
+        Assert.NotNull(PageManager.Instance!.GetPage<MatchmakingPage>(MatchmakingPage.PageName));
+        Assert.False(HomeTestProfile.Matchmaking.Visible);
+        Assert.Null(PageManager.Instance.GetPage("Result"));
+        Assert.True(world.Log.Contains("Missing page!! name:Result", LogType.Error));
     }
 }

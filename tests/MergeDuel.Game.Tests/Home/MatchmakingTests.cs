@@ -18,6 +18,8 @@ public class MatchmakingTests
 
         Assert.False(HomeTestProfile.Lobby.Visible);
         Assert.True(page.Visible);
+        world.Step(3);
+        Assert.Equal(1, world.Sounds("button_play"));
         Assert.Equal(("Ada", "Lv." + level, MatchmakingPage.SearchingName), (page.selfUserNameText.text, page.selfUserLevel.text, page.enemyUserNameText.text));
 
         Assert.True(world.StepUntil(() => page.Enemy != null, 3.1f));
@@ -39,6 +41,9 @@ public class MatchmakingTests
         Assert.False(world.Loader.Visible);
         Assert.Equal(name, GameManager.Instance!.player2.nameText!.text);
         Assert.Equal("Ada", GameManager.Instance.player1.nameText!.text);
+        Assert.Contains(SoundManager.ActiveSounds, s => s.key == "lobby");
+        world.StepSeconds(3f);
+        Assert.DoesNotContain(SoundManager.ActiveSounds, s => s.key == "lobby");
     }
 
     [Fact]

@@ -47,12 +47,12 @@ public class ProfileJsonTests
     }
 
     [Fact]
-    public void AStrayHalfOfASurrogatePairStillGivesValidJson()
+    public void AStrayHalfOfASurrogatePairIsStoredAsTheReplacementCharacter()
     {
         string json = ProfileJson.Write(new UserModel { name = "ab\uD800cd" });
 
         using (JsonDocument.Parse(json)) { }
-        Assert.NotNull(ProfileJson.Read(json));
+        Assert.Equal("ab\uFFFDcd", ProfileJson.Read(json)!.name);
     }
 
     [Theory]

@@ -27,8 +27,13 @@ public class DialogTests
         var group = world.Policies.GetComponent<CanvasGroup>()!;
         Button nameAccept = BootWorld.FindButton(world.NameChange, "AcceptButton");
 
-        // The name dialog was never opened: hiding it again keeps it transparent and untouchable.
+        world.Step(3);
+        Assert.Equal(1, world.Sounds("ui_popup"));
+
+        // The name dialog was never opened: hiding it again keeps it transparent and untouchable, silently.
         world.NameChange.Hide();
+        world.Step(3);
+        Assert.Equal(0, world.Sounds("ui_close_click"));
         var nameGroup = world.NameChange.GetComponent<CanvasGroup>()!;
         Assert.Equal((0f, false), (nameGroup.alpha, nameGroup.blocksRaycasts));
         Assert.False(world.NameChange.Visible);
@@ -45,6 +50,7 @@ public class DialogTests
         world.Tap(BootWorld.FindButton(world.Policies, "AcceptButton"));
         world.StepSeconds(0.5f);
         Assert.Equal((0f, false), (group.alpha, group.blocksRaycasts));
+        Assert.Equal((1, 1), (world.Sounds("click"), world.Sounds("ui_close_click")));
     }
 
     [Theory]

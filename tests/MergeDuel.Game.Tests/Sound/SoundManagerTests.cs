@@ -57,6 +57,18 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_without_variants_counts_as_missing()
+    {
+        _world.Runtime.Resources.RegisterAsset(SoundManager.ResourceFolder + "hollow", () => new SoundItem());
+
+        SoundManager.PlaySoundEffect("hollow");
+        _world.Frames(2);
+
+        Assert.True(_world.Log.Contains(SoundManager.MissingKey + "hollow", LogType.Error));
+        Assert.Empty(Active);
+    }
+
+    [Fact]
     public void Music_already_sounding_is_not_started_again_even_while_fading_out()
     {
         TestSounds.Register(_world.Runtime, "tune", seconds: 30f, volume: 0.5f, loop: true);
@@ -188,6 +200,22 @@ public sealed class SoundManagerTests : IDisposable
 
         Assert.Single(Active);
         Assert.Single(_world.Audio.Started);
+    }
+
+    [Fact]
+    public void Music_keeps_playing_when_the_scene_that_started_it_is_unloaded()
+    {
+        TestSounds.Register(_world.Runtime, "lobby", seconds: 30f, loop: true);
+        _world.Runtime.Scenes.Register("Home", _ => SoundManager.PlayMusic("lobby"));
+        SceneManager.LoadScene("Home", additive: true);
+        _world.Frames(2);
+        Assert.Single(Active);
+
+        SceneManager.UnloadSceneAsync("Home");
+        _world.Seconds(1f);
+
+        Assert.Null(SceneManager.GetSceneByName("Home"));
+        Assert.True(Assert.Single(Active).source.isPlaying);
     }
 
     [Fact]

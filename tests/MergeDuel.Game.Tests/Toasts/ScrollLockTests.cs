@@ -30,7 +30,7 @@ public sealed class ScrollLockTests : IDisposable
         _scroll.horizontal = false;
         _scroll.movementType = ScrollRect.MovementType.Unrestricted;
         _lock = view.gameObject.AddComponent<ScrollLock>();
-        _lock.lockPivot = pivot;
+        _lock.lockPivot = pivot.gameObject;
         _world.Frames(1);
     }
 
@@ -44,7 +44,7 @@ public sealed class ScrollLockTests : IDisposable
         _scroll.velocity = new Vector2(0f, 900f);
         float startX = _content.anchoredPosition.x;
 
-        _lock.Lock(_items[6].transform, 0f, 1f);
+        _lock.Lock(_items[6], 0f, 1f);
 
         Assert.False(_scroll.enabled);
         Assert.Equal(Vector2.zero, _scroll.velocity);
@@ -74,14 +74,14 @@ public sealed class ScrollLockTests : IDisposable
     [Fact]
     public void A_delayed_lock_waits_on_game_time_and_glides_to_the_latest_item()
     {
-        _lock.Lock(_items[3].transform, 0.5f, 2f);
-        _lock.Lock(_items[8].transform, 0f, 2f);
+        _lock.Lock(_items[3], 0.5f, 2f);
+        _lock.Lock(_items[8], 0f, 2f);
         Assert.False(_scroll.enabled);
 
         _world.Seconds(3f);
         Assert.InRange(MathF.Abs(MissY(8)), 0f, ScrollLock.StopDistance);
 
-        _lock.Lock(_items[1].transform, 1f, 1f);
+        _lock.Lock(_items[1], 1f, 1f);
         _world.Seconds(0.9f);
         Assert.True(_scroll.enabled);
         Assert.InRange(MathF.Abs(MissY(8)), 0f, ScrollLock.StopDistance);

@@ -177,6 +177,24 @@ public class OnHitEffectTests
         Assert.False(flash.EffectObject!.activeSelf);
     }
 
+    [Fact]
+    public void ThunderBoltRunsThroughTheChainAndClearsAfterAFifthOfASecond()
+    {
+        using BoardWorld world = World("thunder", Record("{\"damage\":1,\"lightingDamage\":25}"));
+        Tower tower = BoardWorld.Build(world.UserBoard, "thunder");
+        Monster target = world.AddMonster(world.User, Field, health: 100);
+        Monster other = world.AddMonster(world.User, Field + new Vector3(1f, 0f, 0f), health: 100);
+        LineRenderer line = ((Thunder)tower.Unit).lineRenderer!;
+
+        Hit(tower, target);
+
+        Assert.Equal(2, line.positionCount);
+        Assert.Equal(target.transform.position + new Vector3(0f, 0.5f, 0f), line.positions[0]);
+        Assert.Equal(other.transform.position + new Vector3(0f, 0.5f, 0f), line.positions[1]);
+        world.StepSeconds(0.25f);
+        Assert.Equal(0, line.positionCount);
+    }
+
     [Theory]
     [InlineData("Monster", false)]
     [InlineData("Untagged", true)]

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace MergeDuel.Desktop.Art;
@@ -99,6 +100,8 @@ public sealed class ArtCanvas
     }
 
     /// <summary>Rewrites every pixel in straight colour; for textures and grey-outs.</summary>
+    // Painting runs each loop once per picture; compile it optimised from the start rather than tier it up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Func<float, float, Rgba, Rgba> change)
     {
         for (int py = 0; py < PixelHeight; py++)
@@ -133,10 +136,32 @@ public sealed class ArtCanvas
         });
     }
 
+    /// <summary>Mirrors the picture left to right.</summary>
+    // Painting runs each loop once per picture; compile it optimised from the start rather than tier it up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void FlipX()
+    {
+        for (int py = 0; py < PixelHeight; py++)
+        {
+            int row = py * PixelWidth;
+            for (int a = 0, b = PixelWidth - 1; a < b; a++, b--)
+            {
+                for (int k = 0; k < 4; k++)
+                {
+                    int ia = ((row + a) * 4) + k;
+                    int ib = ((row + b) * 4) + k;
+                    (_pixels[ia], _pixels[ib]) = (_pixels[ib], _pixels[ia]);
+                }
+            }
+        }
+    }
+
     /// <summary>The straight colour of one pixel.</summary>
     public Rgba GetPixel(int px, int py) => ReadStraight(((py * PixelWidth) + px) * 4);
 
     /// <summary>The picture as 8-bit straight RGBA, rows from the top.</summary>
+    // Painting runs each loop once per picture; compile it optimised from the start rather than tier it up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba8()
     {
         var bytes = new byte[PixelWidth * PixelHeight * 4];
@@ -176,29 +201,49 @@ public sealed class ArtCanvas
         return image;
     }
 
+    // Painting runs each loop once per picture; compile it optimised from the start rather than tier it up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Draw(Shape shape, Brush paint, float opacity, float softPixels, bool atop)
     {
         if (opacity <= 0f) return;
+        Bounds bounds = shape.Bounds.Grow(softPixels * Pixel);
+        if (bounds.IsEmpty) return;
         SolidBrush? solid = paint as SolidBrush;
-        VisitPixels(shape.Bounds.Grow(softPixels * Pixel), (x, y, index) =>
+        Rgba fixedColour = solid?.Colour ?? Rgba.Transparent;
+        float sharpness = Scale / softPixels;
+        int x0 = Math.Max(0, (int)MathF.Floor(bounds.MinX * Scale));
+        int y0 = Math.Max(0, (int)MathF.Floor(bounds.MinY * Scale));
+        int x1 = Math.Min(PixelWidth - 1, (int)MathF.Ceiling(bounds.MaxX * Scale));
+        int y1 = Math.Min(PixelHeight - 1, (int)MathF.Ceiling(bounds.MaxY * Scale));
+        float[] pixels = _pixels;
+        for (int py = y0; py <= y1; py++)
         {
-            float coverage = Coverage(shape.Distance(x, y), softPixels) * opacity;
-            if (coverage <= 0f) return;
-            if (atop) coverage *= _pixels[index + 3];
-            Rgba colour = solid != null ? solid.Colour : paint.At(x, y);
-            if (atop)
+            float y = (py + 0.5f) / Scale;
+            int index = ((py * PixelWidth) + x0) * 4;
+            for (int px = x0; px <= x1; px++, index += 4)
             {
-                BlendAtop(index, colour, coverage);
+                float x = (px + 0.5f) / Scale;
+                float coverage = 0.5f - (shape.Distance(x, y) * sharpness);
+                if (coverage <= 0f) continue;
+                if (coverage > 1f) coverage = 1f;
+                coverage *= opacity;
+                Rgba colour = solid != null ? fixedColour : paint.At(x, y);
+                if (atop)
+                {
+                    BlendAtop(index, colour, coverage * pixels[index + 3]);
+                }
+                else
+                {
+                    Blend(index, colour, coverage * colour.A);
+                }
             }
-            else
-            {
-                Blend(index, colour, coverage * colour.A);
-            }
-        });
+        }
     }
 
     private float Coverage(float distance, float softPixels) => Math.Clamp(0.5f - (distance * Scale / softPixels), 0f, 1f);
 
+    // Painting runs each loop once per picture; compile it optimised from the start rather than tier it up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void VisitPixels(Bounds bounds, Action<float, float, int> visit)
     {
         if (bounds.IsEmpty) return;
@@ -245,6 +290,8 @@ public sealed class ArtCanvas
     }
 
     // The mean of the source pixels under a target pixel, so shrunken stamps stay smooth.
+    // Painting runs each loop once per picture; compile it optimised from the start rather than tier it up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Rgba Average(float u0, float v0, float u1, float v1)
     {
         int x0 = Math.Clamp((int)MathF.Floor(u0), 0, PixelWidth - 1);

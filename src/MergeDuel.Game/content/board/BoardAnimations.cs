@@ -46,4 +46,13 @@ public static class BoardAnimations
         controller.AddState("burst", clip);
         return controller;
     }
+
+    /// <summary>A flash that appears at once and fades out over <paramref name="seconds"/>.</summary>
+    public static AnimatorController Flash(float seconds)
+    {
+        var controller = new AnimatorController("Flash");
+        var clip = new AnimationClip("flash", seconds).AddAlpha("", (0f, 1f), (seconds * 0.3f, 1f), (seconds, 0f));
+        controller.AddState("flash", clip);
+        return controller;
+    }
 }

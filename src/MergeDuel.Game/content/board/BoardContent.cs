@@ -21,6 +21,7 @@ public static class BoardContent
         TowerTemplates.Register(resources);
         BulletTemplates.Register(resources);
         UnitEffectTemplates.Register(resources);
+        PlayerSkillTemplates.Register(resources);
         resources.RegisterTemplate(CastlePath, CastleTemplate.Build);
         resources.RegisterTemplate(Tower.MergeEffectPath, BoardEffectTemplates.BuildMergeEffect);
         resources.RegisterTemplate(TowerUpgradePath, TowerUpgradeTemplate.Build);

@@ -70,9 +70,26 @@ public static class TowerTemplates
             var shooter = root.AddComponent<ShootManager>();
             Arm(shooter, bullet, firePoint.transform, weapon.transform);
             AddUnit(root, key, config, shooter);
+            Thunder? thunder = root.GetComponent<Thunder>();
+            if (thunder != null) thunder.lineRenderer = BuildBolt(root.transform);
         }
 
         return root;
+    }
+
+    // The thunder's chain bolt, drawn in world space through the monsters it strikes.
+    private static LineRenderer BuildBolt(Transform parent)
+    {
+        var bolt = new GameObject("Bolt", parent);
+        var line = bolt.AddComponent<LineRenderer>();
+        line.useWorldSpace = true;
+        line.startWidth = 0.12f;
+        line.endWidth = 0.05f;
+        line.startColor = new Color(1f, 0.95f, 0.55f, 1f);
+        line.endColor = new Color(0.6f, 0.85f, 1f, 0.8f);
+        line.sortingOrder = BoardSorting.Effects;
+        line.positionCount = 0;
+        return line;
     }
 
     private static void Arm(ShootManagerBase shooter, Bullet? bullet, Transform firePoint, Transform weapon)

@@ -14,7 +14,6 @@ public static class ShellUi
     public const string PanelDarkSprite = "UI/Common/PanelDark";
     public const string GreenButtonSprite = "UI/Common/ButtonGreen";
     public const string BlueButtonSprite = "UI/Common/ButtonBlue";
-    public const string OrangeButtonSprite = "UI/Common/ButtonOrange";
     public const string BarSprite = "UI/Common/Bar";
     public const string BarFillSprite = "UI/Common/BarFill";
     public const string InputSprite = "UI/Common/InputField";
@@ -110,7 +109,7 @@ public static class ShellUi
         var button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddListener(onClick);
-        RectTransform captionRect = Rect("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(130f, 26f));
+        RectTransform captionRect = Rect("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(150f, 26f));
         Label(captionRect, caption, 18, TextAnchor.UpperCenter, Cream);
         return button;
     }

@@ -10,6 +10,7 @@ namespace Utility;
 public sealed class LineInfo : MonoBehaviour, ILineInfo
 {
     public const string PrefabPath = "UI/LineInfoController";
+    public const string ToastLogPrefix = "toast: ";
 
     // One world per thread, so the host is per thread too.
     [ThreadStatic] private static LineInfo? t_instance;
@@ -28,6 +29,8 @@ public sealed class LineInfo : MonoBehaviour, ILineInfo
 
     public void Show(string message, float lifeTime)
     {
+        // Traced for the in-app console, where a refusal is easy to miss otherwise.
+        Debug.Log(ToastLogPrefix + message + " (" + lifeTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s)");
         if (_prefab == null)
         {
             _prefab = Resources.Load<LineInfoController>(PrefabPath);

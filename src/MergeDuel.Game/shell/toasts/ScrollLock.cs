@@ -12,13 +12,13 @@ public sealed class ScrollLock : MonoBehaviour
 
     private const float GlideRate = 10f;
 
-    public Transform lockPivot = null!;
+    public GameObject lockPivot = null!;
 
     [NonSerialized] private ScrollRect? _scroll;
     [NonSerialized] private Vector3 _targetPosition;
     [NonSerialized] private bool _isRun;
     [NonSerialized] private float _speed;
-    [NonSerialized] private Transform? _lockItem;
+    [NonSerialized] private GameObject? _lockItem;
 
     public ScrollRect Scroll => _scroll ??= GetComponent<ScrollRect>()!;
 
@@ -27,7 +27,7 @@ public sealed class ScrollLock : MonoBehaviour
     protected override void Awake() => _scroll = GetComponent<ScrollRect>();
 
     /// <summary>Brings <paramref name="lockItem"/> to the pivot, after <paramref name="delay"/> seconds of game time.</summary>
-    public void Lock(Transform lockItem, float delay, float speed)
+    public void Lock(GameObject lockItem, float delay, float speed)
     {
         _lockItem = lockItem;
         _speed = speed;
@@ -35,6 +35,9 @@ public sealed class ScrollLock : MonoBehaviour
         if (delay > 0f) Invoke(nameof(BeginGlide), delay);
         else BeginGlide();
     }
+
+    /// <summary>Brings the object of <paramref name="lockItem"/> (a row view, say) to the pivot.</summary>
+    public void Lock(Component lockItem, float delay, float speed) => Lock(lockItem.gameObject, delay, speed);
 
     private void BeginGlide()
     {
@@ -44,9 +47,11 @@ public sealed class ScrollLock : MonoBehaviour
 
         scroll.velocity = Vector2.zero;
         scroll.enabled = false;
-        Vector2 offset = ToContentUnits(content, PointOf(lockPivot) - PointOf(_lockItem));
+        Transform pivot = lockPivot.transform;
+        Transform item = _lockItem.transform;
+        Vector2 offset = ToContentUnits(content, PointOf(pivot) - PointOf(item));
         Vector3 now = content.localPosition;
-        _targetPosition = new Vector3(now.x, now.y + offset.y, now.z + lockPivot.position.z - _lockItem.position.z);
+        _targetPosition = new Vector3(now.x, now.y + offset.y, now.z + pivot.position.z - item.position.z);
         _isRun = true;
     }
 

@@ -1,0 +1,146 @@
+namespace MergeDuel.Desktop.Art;
+
+/// <summary>
+/// The weapons "Units/Weapon/" + key, pointing right. The tower turns the picture about a point near its left
+/// edge and fires from its right edge, so every weapon runs from x ≈ 6 to a tip at x ≈ 94 along the middle.
+/// </summary>
+public static class WeaponPainter
+{
+    private const float O = 2.8f;
+    private const float Y = 50f;
+
+    public static ArtCanvas Paint(string key)
+    {
+        var c = new ArtCanvas(100f, 100f, 256);
+        switch (key)
+        {
+            case "archer": Bow(c); break;
+            case "bombardier": Cannon(c); break;
+            case "fire": Staff(c, Palette.Wood, () => FlameOrb(c, 82f)); break;
+            case "hunter": Crossbow(c); break;
+            case "hurricane": Staff(c, Rgba.Hex(0x5D8A82), () => Swirl(c, 82f)); break;
+            case "ice": Staff(c, Rgba.Hex(0x6C8FB8), () => IceTip(c, 82f)); break;
+            case "poisoner": Blowgun(c); break;
+            case "priest": Staff(c, Palette.GoldDeep, () => HolyTip(c, 82f)); break;
+            case "reaper": Scythe(c); break;
+            case "thunder": Staff(c, Rgba.Hex(0x4A4E7A), () => BoltTip(c, 80f)); break;
+            default: Staff(c, Rgba.Hex(0x2A1B2E), () => BloodTip(c, 82f)); break;
+        }
+
+        return c;
+    }
+
+    private static void Grip(ArtCanvas c) => c.FillShaded(Shapes.Circle(10f, Y, 6f), Palette.Skin, O, 1.5f, 0f);
+
+    private static void Staff(ArtCanvas c, Rgba shaft, Action tip)
+    {
+        c.FillShaded(Shapes.Line(8f, Y, 72f, Y, 8f), shaft, O, 1.5f, 0f);
+        c.FillAtop(Shapes.Rect(60f, Y - 4f, 4f, 8f), shaft.Lighter(0.35f));
+        tip();
+        Grip(c);
+    }
+
+    private static void Bow(ArtCanvas c)
+    {
+        Rgba wood = Palette.UnitAccent("archer");
+        c.Fill(Shapes.Line(46f, Y - 30f, 46f, Y + 30f, 1.6f), Rgba.Hex(0xF4F0E6));
+        c.FillShaded(Shapes.Arc(34f, Y, 32f, -68f, 68f, 7f), wood, O, 1.5f, 0f);
+        // Arrow on the string.
+        c.FillOutlined(Shapes.Line(30f, Y, 86f, Y, 2.6f), Rgba.Hex(0xE9D8B0), 1.8f);
+        c.FillOutlined(Shapes.Polygon(84f, Y - 6f, 96f, Y, 84f, Y + 6f), Palette.Stone.Lighter(0.3f), 1.8f);
+        c.FillOutlined(Shapes.Polygon(30f, Y, 38f, Y - 6f, 42f, Y - 6f, 36f, Y).Union(Shapes.Polygon(30f, Y, 38f, Y + 6f, 42f, Y + 6f, 36f, Y)), Palette.Heart, 1.5f);
+        Grip(c);
+    }
+
+    private static void Cannon(ArtCanvas c)
+    {
+        Rgba steel = Palette.UnitAccent("bombardier");
+        c.FillShaded(Shapes.RoundPolygon(3f, 14f, Y - 13f, 84f, Y - 9f, 84f, Y + 9f, 14f, Y + 13f), steel, O, 2f, 0.35f);
+        c.FillShaded(Shapes.RoundRect(80f, Y - 13f, 12f, 26f, 4f), steel.Lighter(0.15f), O, 2f, 0.3f);
+        c.FillAtop(Shapes.Rect(40f, Y - 14f, 5f, 28f), Palette.Gold);
+        c.Fill(Shapes.Ellipse(91f, Y, 2.4f, 7f), Rgba.Hex(0x15121A));
+        c.FillShaded(Shapes.Circle(14f, Y, 10f), Palette.Wood, O, 2f, 0f);
+    }
+
+    private static void Crossbow(ArtCanvas c)
+    {
+        Rgba wood = Palette.Unit("hunter");
+        c.FillShaded(Shapes.RoundRect(6f, Y - 5f, 76f, 10f, 4f), wood, O, 1.5f, 0f);
+        c.Fill(Shapes.Stroke(1.6f, 70f, Y - 28f, 56f, Y, 70f, Y + 28f), Rgba.Hex(0xF4F0E6));
+        c.FillShaded(Shapes.Curve(70f, Y - 30f, 82f, Y, 70f, Y + 30f, 6f), Rgba.Hex(0x5A5F70), O, 1.5f, 0f);
+        c.FillOutlined(Shapes.Line(50f, Y, 88f, Y, 3f), Rgba.Hex(0x6A4A2A), 1.6f);
+        c.FillOutlined(Shapes.Polygon(86f, Y - 5f, 96f, Y, 86f, Y + 5f), Palette.Stone.Lighter(0.3f), 1.6f);
+        Grip(c);
+    }
+
+    private static void Blowgun(ArtCanvas c)
+    {
+        Rgba green = Palette.UnitAccent("poisoner");
+        c.FillShaded(Shapes.RoundRect(10f, Y - 5f, 84f, 10f, 5f), Rgba.Hex(0x6A4E8A), O, 1.5f, 0f);
+        c.FillAtop(Shapes.Rect(70f, Y - 6f, 5f, 12f).Union(Shapes.Rect(50f, Y - 6f, 5f, 12f)), Palette.Gold);
+        // Flask of poison feeding the tube.
+        c.FillShaded(Shapes.Circle(34f, Y - 16f, 10f).Union(Shapes.Rect(31f, Y - 10f, 6f, 8f)), green, O, 2f, 0.5f);
+        c.FillAtop(Shapes.Circle(34f, Y - 16f, 10f).Intersect(Shapes.Rect(20f, Y - 28f, 30f, 8f)), Rgba.White, 0.3f);
+        Grip(c);
+    }
+
+    private static void Scythe(ArtCanvas c)
+    {
+        Rgba blade = Rgba.Hex(0xC9D3DC);
+        c.FillShaded(Shapes.Line(8f, Y, 84f, Y, 5.5f), Rgba.Hex(0x4A3E5C), O, 1.2f, 0f);
+        Shape edge = Shapes.Circle(58f, Y + 8f, 36f).Subtract(Shapes.Circle(48f, Y + 16f, 34f)).Intersect(Shapes.Rect(18f, 0f, 72f, Y - 2f));
+        c.Glow(edge, Palette.UnitAccent("reaper"), 5f, 0.4f);
+        c.FillShaded(edge, blade, O, 2f, 0.4f);
+        c.FillShaded(Shapes.RoundRect(78f, Y - 7f, 10f, 14f, 3f), Rgba.Hex(0x7A7090), O, 1.5f, 0f);
+        Grip(c);
+    }
+
+    private static void FlameOrb(ArtCanvas c, float x)
+    {
+        Shape flame = Shapes.Circle(x, Y, 10f).Union(Shapes.TaperedStroke(16f, 1f, x, Y, x + 8f, Y - 10f, x + 14f, Y - 24f));
+        c.Glow(flame, Palette.UnitAccent("fire"), 8f, 0.45f);
+        c.FillOutlined(flame, Rgba.Hex(0xF26A1F), O);
+        c.Fill(Shapes.Circle(x + 1f, Y + 1f, 6f), Palette.UnitAccent("fire"));
+        c.Fill(Shapes.Circle(x + 1f, Y + 2f, 3f), Rgba.Hex(0xFFF4C4));
+    }
+
+    private static void Swirl(ArtCanvas c, float x)
+    {
+        Rgba teal = Palette.Unit("hurricane");
+        Shape swirl = Shapes.Arc(x, Y, 11f, 0f, 300f, 5f, 2f).Union(Shapes.Arc(x + 2f, Y, 5f, 120f, 400f, 3.5f, 1.5f));
+        c.Glow(swirl, Palette.UnitAccent("hurricane"), 6f, 0.5f);
+        c.FillOutlined(swirl, teal, 2.2f);
+    }
+
+    private static void IceTip(ArtCanvas c, float x)
+    {
+        Shape crystal = Shapes.Polygon(x - 8f, Y, x + 2f, Y - 10f, x + 16f, Y, x + 2f, Y + 10f);
+        c.Glow(crystal, Palette.CoolLight, 7f, 0.5f);
+        c.FillShaded(crystal, Rgba.Hex(0xBDEBFF), O, 2f, 0.6f);
+        c.Fill(Shapes.Line(x - 4f, Y, x + 10f, Y, 1.4f), Rgba.White, 0.8f);
+    }
+
+    private static void HolyTip(ArtCanvas c, float x)
+    {
+        Shape sun = Shapes.Star(x, Y, 8, 14f, 8f, 0f);
+        c.Glow(sun, Rgba.Hex(0xFFF1A8), 8f, 0.6f);
+        c.FillShaded(sun, Palette.Gold, O, 1.5f, 0.3f);
+        c.Fill(Shapes.Circle(x, Y, 5f), Rgba.Hex(0xFFF8DC));
+    }
+
+    private static void BoltTip(ArtCanvas c, float x)
+    {
+        Shape bolt = TowerPainter.Bolt(x - 6f, Y - 16f, 1f).Rotate(90f, x + 2f, Y);
+        c.Glow(bolt, Rgba.Hex(0xFFF27A), 7f, 0.6f);
+        c.FillOutlined(bolt, Palette.Unit("thunder"), O);
+    }
+
+    private static void BloodTip(ArtCanvas c, float x)
+    {
+        Shape moon = Shapes.Circle(x, Y, 12f).Subtract(Shapes.Circle(x - 7f, Y, 10f));
+        c.FillShaded(moon, Rgba.Hex(0x8A8496), O, 2f, 0f);
+        Shape gem = Shapes.Regular(x + 2f, Y, 4, 6f);
+        c.Glow(gem, Rgba.Hex(0xFF3355), 6f, 0.5f);
+        c.FillOutlined(gem, Palette.Unit("vampire").Lighter(0.2f), 2f);
+    }
+}
