@@ -40,8 +40,9 @@ public sealed class ImageDrawer
 
         switch (image.type)
         {
-            case Image.Type.Sliced or Image.Type.Tiled when st.Border > 0 && image.sprite != null:
-                DrawSliced(image.sprite, st, dest, pixelsPerUnit, tint);
+            // Bordered art is drawn as nine slices whatever the type asks, so panels never smear their rims.
+            case not Image.Type.Filled when st.Border > 0 && image.sprite != null:
+                DrawSliced(st, dest, BorderPixels(image.sprite, st, pixelsPerUnit), tint);
                 break;
             case Image.Type.Filled:
                 DrawFilled(image, texture, source, dest, tint);
@@ -72,12 +73,21 @@ public sealed class ImageDrawer
         return new Rectangle(dest.X + ((dest.Width - w) * 0.5f), dest.Y + ((dest.Height - h) * 0.5f), w, h);
     }
 
-    private static void DrawSliced(Sprite sprite, SpriteTexture st, Rectangle dest, float pixelsPerUnit, Color tint)
+    /// <summary>The border's size on screen: the sprite's own pixel size says how large its picture is on the canvas.</summary>
+    private static float BorderPixels(Sprite sprite, SpriteTexture st, float pixelsPerUnit)
+    {
+        float spritePixelsPerTexel = sprite.pixelSize.y > 0f ? sprite.pixelSize.y / st.Texture.Height : 1f;
+        return st.Border * spritePixelsPerTexel * pixelsPerUnit;
+    }
+
+    /// <summary>
+    /// Nine slices in <paramref name="dest"/> (screen pixels, top-left origin), the corners
+    /// <paramref name="borderPixels"/> on a side, shrunk to fit a rectangle smaller than two borders.
+    /// </summary>
+    public static void DrawSliced(SpriteTexture st, Rectangle dest, float borderPixels, Color tint)
     {
         Texture2D texture = st.Texture;
-        // The border is in texture pixels; the sprite's own pixel size says how large it is on the canvas.
-        float spritePixelsPerTexel = sprite.pixelSize.y > 0f ? sprite.pixelSize.y / texture.Height : 1f;
-        float scale = spritePixelsPerTexel * pixelsPerUnit;
+        float scale = borderPixels / st.Border;
         float largest = Math.Min(dest.Width, dest.Height) / (2f * st.Border);
         scale = Math.Clamp(scale, 1e-3f, Math.Max(1e-3f, largest));
 

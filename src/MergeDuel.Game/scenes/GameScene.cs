@@ -56,6 +56,7 @@ public static class GameScene
     {
         var sideObject = new GameObject(bot ? "Player2" : "Player1");
         var player = sideObject.AddComponent<Player>();
+        sideObject.AddComponent<PlayerSkillManager>();
         player.isBot = bot;
         player.gameManager = gameManager;
         player.nameText = side.nameText;

@@ -97,7 +97,8 @@ public sealed class GameSceneHud
         page.animator = animator;
 
         RectTransform panel = GameSceneUi.Stretch("Panel", canvas.transform);
-        panel.gameObject.AddComponent<CanvasGroup>();
+        // The spin is a show, not a dialog: building and merging go on underneath it.
+        panel.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
         Image dim = GameSceneUi.Image(panel, "UI/dim");
         dim.color = new Color(0f, 0f, 0f, 0.45f);
 

@@ -43,7 +43,7 @@ public static class GameSpritePaths
             ToastContent.ToastSprite, ToastContent.FpsBackgroundSprite,
             BootScene.LoadingBackgroundSprite, BootScene.LogoSprite,
             ShellUi.PanelSprite, ShellUi.PanelDarkSprite, ShellUi.GreenButtonSprite, ShellUi.BlueButtonSprite,
-            ShellUi.OrangeButtonSprite, ShellUi.BarSprite, ShellUi.BarFillSprite, ShellUi.InputSprite, ShellContent.SlotSprite,
+            ShellUi.BarSprite, ShellUi.BarFillSprite, ShellUi.InputSprite, ShellContent.SlotSprite,
             HomeScene.LobbyBackgroundSprite, HomeScene.AvatarSprite, HomeScene.LevelBadgeSprite, HomeScene.CupSprite,
             HomeScene.SettingsSprite, HomeScene.MarketSprite, HomeScene.BattlePassSprite, HomeScene.CommunitySprite,
             HomeScene.CollectionSprite, HomeScene.LeaderboardSprite, HomeScene.HeroPathSprite,

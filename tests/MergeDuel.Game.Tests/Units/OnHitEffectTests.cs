@@ -3,7 +3,6 @@ using Object = MergeDuel.Engine.Object;
 
 namespace MergeDuel.Game.Tests;
 
-[Collection(BoardWorld.Collection)]
 public class OnHitEffectTests
 {
     // Far from the towers: their own bullets do not arrive while a test runs, so only the handler acts.
