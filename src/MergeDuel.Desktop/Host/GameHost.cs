@@ -35,11 +35,33 @@ public sealed class GameHost
     public int Run()
     {
         var log = new LogSink { Forward = ConsoleLog.Write };
-        string dataDirectory = DataDirectory.EnsureFromEnvironment();
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataDirectory.EnsureFromEnvironment();
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Error: cannot use the data directory: " + e.Message);
+            return 1;
+        }
+
+        string? displayProblem = DisplayProbe.Problem();
+        if (displayProblem is not null)
+        {
+            Console.Error.WriteLine("Error: " + displayProblem);
+            return 1;
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(DesignWidth, DesignHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Error: could not open the game window (is a display available?)");
+            return 1;
+        }
+
         Raylib.SetWindowMinSize(480, 240);
         // Escape belongs to the game (it cancels an edit); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -115,6 +115,15 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
         Assert.Equal(0, app.CloseAndWait());
     }
 
+    [SkippableFact]
+    public void Without_a_reachable_display_it_says_so_and_exits_with_code_1()
+    {
+        using var app = AppSession.Start(_fixture, "no-display", withSound: false, display: ":999");
+
+        Assert.Equal(1, app.WaitForExit());
+        Assert.Contains("Error: cannot connect to the display :999", app.ErrorLines);
+    }
+
     private static bool IsErrorLine(string line) =>
         line.Contains("error", StringComparison.OrdinalIgnoreCase)
         || line.Contains("exception", StringComparison.OrdinalIgnoreCase)
