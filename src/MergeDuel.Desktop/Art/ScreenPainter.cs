@@ -119,7 +119,7 @@ public static class ScreenPainter
         c.Fill(shield.Grow(3f), Palette.Outline);
         c.Fill(shield.Intersect(Shapes.Rect(0f, 0f, 50f, 100f)), Palette.Warm);
         c.Fill(shield.Intersect(Shapes.Rect(50f, 0f, 50f, 100f)), Palette.Cool);
-        c.Fill(shield.Ring(3f).Shrink(2f), Palette.Gold);
+        c.Fill(shield.Shrink(3f).Ring(3f), Palette.Gold);
         c.FillShaded(Shapes.Star(50f, 46f, 5, 14f, 6f), Palette.Gold, 2.5f, 1.5f, 0.4f);
         return c;
     }
