@@ -9,7 +9,7 @@ public static class ScreenPainter
     /// <summary>1480 by 720: dusk (or day) over rolling hills, the user's castle warm on the left, the bot's cool on the right.</summary>
     public static ArtCanvas Backdrop(bool dusk = true)
     {
-        var c = new ArtCanvas(148f, 72f, 1480);
+        var c = new ArtCanvas(148f, 72f, 1184);
         Rgba skyTop = dusk ? Rgba.Hex(0x3A3C8A) : Rgba.Hex(0x4A8FE0);
         Rgba skyLow = dusk ? Rgba.Hex(0xF0A86A) : Rgba.Hex(0xBFE8FF);
         c.Process((x, y, _) =>
