@@ -93,12 +93,13 @@ public sealed class WorldRenderer
             Rlgl.PushMatrix();
             Rlgl.Translatef(at.X, at.Y, 0f);
             Rlgl.Rotatef(-item.angle, 0f, 0f, 1f);
-            ImageDrawer.DrawSliced(st, new Rectangle(-w * 0.5f, -h * 0.5f, w, h), st.Border * Math.Min(w, h) / texture.Height, tint);
+            ImageDrawer.DrawSliced(st, new Rectangle(-w * 0.5f, -h * 0.5f, w, h), st.Border * Math.Min(w, h) / st.Source.Height, tint);
             Rlgl.PopMatrix();
             return;
         }
 
-        var source = new Rectangle(0f, 0f, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
+        Rectangle s = st.Source;
+        var source = new Rectangle(s.X, s.Y, flipX ? -s.Width : s.Width, flipY ? -s.Height : s.Height);
         Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -item.angle, tint);
     }
 

@@ -38,7 +38,7 @@ public static class GameSpritePaths
             UnitEffectTemplates.StunSprite, UnitEffectTemplates.PoisonSprite, UnitEffectTemplates.LightningSprite,
             UnitEffectTemplates.ReapSprite, UnitEffectTemplates.IceSprite,
             SideHud.FullHeartSprite, SideHud.EmptyHeartSprite, SideHud.ManaSprite, "UI/panel_user", "UI/panel_bot",
-            GameSceneHud.BuildActiveSprite, GameSceneHud.BuildInactiveSprite, GameSceneHud.SkillButtonSprite,
+            GameSceneHud.BuildActiveSprite, GameSceneHud.BuildInactiveSprite,
             TowerUpgradeTemplate.ActiveBackground, TowerUpgradeTemplate.InactiveBackground,
             "UI/boss_timer", "UI/damage_flash", "UI/dim", "UI/roulette_frame", "UI/roulette_marker", RouletteTemplates.TileSprite,
             ToastContent.ToastSprite, ToastContent.FpsBackgroundSprite,

@@ -99,7 +99,19 @@ public class BotTests
         Assert.True(skill.alarm.Percent >= 1f, "scheduled before the cool-down had run");
         float scheduled = world.Now;
 
-        Assert.True(world.StepUntil(() => !world.Bot.SkillScheduled, 61f), "the scheduled use never came");
+        // The user's side is left undefended; its monsters are held so that the match outlasts the wait.
+        bool Used()
+        {
+            foreach (Monster monster in world.User.monsters)
+            {
+                if (!monster.IsMovementFreeze) monster.MovementFreeze();
+            }
+
+            return !world.Bot.SkillScheduled;
+        }
+
+        Assert.True(world.StepUntil(Used, 61f), "the scheduled use never came");
+        Assert.False(world.Game.gameOver);
         Assert.InRange(world.Now - scheduled, 10f - MatchWorld.Delta, 60f);
     }
 }

@@ -62,6 +62,20 @@ public class MatchHudTests
     }
 
     [Fact]
+    public void TheSkillButtonServesTheUsersSkillWithTheTunedCoolDown()
+    {
+        using var world = new MatchWorld();
+        Transform root = world.User.buildButton!.transform.root;
+        PlayerSkillPanel panel = Assert.Single(root.gameObject.GetComponentsInChildren<PlayerSkillPanel>(true));
+
+        Assert.Same(world.User.GetComponent<PlayerSkillManager>(), panel.playerSkillManager);
+        Assert.Equal("SkillButton", panel.transform.parent!.name);
+        MatchTuning tuning = MatchTuning.Parse(GameData.Read("match.json"), _ => { })!;
+        Assert.Equal(tuning.skillCooldown, world.User.GetComponent<PlayerSkillManager>()!.skillCooldown);
+        Assert.Equal(tuning.skillCooldown, world.Bot.GetComponent<PlayerSkillManager>()!.skillCooldown);
+    }
+
+    [Fact]
     public void ThePathsStayOnScreenAndOutOfTheCastles()
     {
         float castleInner = GameSceneLayout.CastlePosition.x + BoardLayout.CastleHalfWidth;
