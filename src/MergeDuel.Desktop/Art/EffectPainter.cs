@@ -28,7 +28,7 @@ public static class EffectPainter
         return null;
     }
 
-    private static ArtCanvas New() => new(100f, 100f, 256);
+    private static ArtCanvas New() => new(100f, 100f, 256, 4f);
 
     /// <summary>A soft oval, dark in the middle, for under towers and walkers; the sprite is squashed flat.</summary>
     public static ArtCanvas Shadow()

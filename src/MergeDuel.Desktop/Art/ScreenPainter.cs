@@ -127,29 +127,28 @@ public static class ScreenPainter
     /// <summary>A progress bar's trough, or its fill; both stretch with their ends kept round.</summary>
     public static PaintedArt Bar(bool fill, Rgba colour)
     {
-        const int size = 40;
-        var c = new ArtCanvas(size, size, size);
+        ArtCanvas c = NineSlice.New();
         if (!fill)
         {
-            PanelPainter.Draw(c, PanelStyle.Inset, 10f);
-            return new PaintedArt(c, 16);
+            PanelPainter.Draw(c, PanelStyle.Inset, 14f);
+            return new PaintedArt(c, NineSlice.Border(18f));
         }
 
-        Shape bar = Shapes.RoundRect(6f, 6f, 28f, 28f, 9f);
-        c.Fill(bar, Brush.Vertical(6f, colour.Lighter(0.25f), 34f, colour.Darker(0.15f)));
-        c.Fill(Shapes.RoundRect(9f, 8f, 22f, 7f, 3.5f), Rgba.White, 0.35f);
-        c.Fill(bar.Ring(1.4f), colour.Darker(0.4f), 0.8f);
-        return new PaintedArt(c, 16);
+        Shape bar = Shapes.RoundRect(2f, 2f, 124f, 124f, 12f);
+        c.Fill(bar, Brush.Vertical(2f, colour.Lighter(0.25f), 126f, colour.Darker(0.2f)));
+        c.Fill(Shapes.RoundRect(6f, 5f, 116f, 9f, 4.5f), Rgba.White, 0.35f);
+        c.Fill(bar.Ring(2f), colour.Darker(0.45f), 0.8f);
+        return new PaintedArt(c, NineSlice.Border(16f));
     }
 
     /// <summary>A light sunken box to type into.</summary>
     public static PaintedArt TextField()
     {
-        const int size = 44;
-        var c = new ArtCanvas(size, size, size);
-        Shape box = Shapes.RoundRect(4f, 4f, 36f, 36f, 10f);
+        ArtCanvas c = NineSlice.New();
+        Shape box = Shapes.RoundRect(4f, 4f, 120f, 120f, 14f);
+        c.Shadow(box, 0f, 1.5f, 2f, 0.3f);
         c.FillOutlined(box, Rgba.Hex(0xFBF7EE), 2.5f);
-        c.FillAtop(box.Subtract(box.Move(0f, 3f)), Palette.Shadow, 0.25f);
-        return new PaintedArt(c, 16);
+        c.FillAtop(box.Subtract(box.Move(0f, 4f)), Palette.Shadow, 0.25f);
+        return new PaintedArt(c, NineSlice.Border(20f));
     }
 }

@@ -162,14 +162,16 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
         Assert.True(shot[890, 200].IsNear(NoCamera, Tolerance), $"masked child above: {shot[890, 200]}");
     }
 
-    [SkippableFact]
-    public void Sliced_images_keep_their_border_while_the_middle_stretches()
+    [SkippableTheory]
+    [InlineData(Image.Type.Sliced)]
+    [InlineData(Image.Type.Simple)]
+    public void Bordered_art_keeps_its_border_while_the_middle_stretches(Image.Type type)
     {
         _window.RequireWindow();
         RgbImage shot = _window.Render(() =>
         {
             Image image = CanvasImage(MakeCanvas(), "framed/FF0000/00FF00", Vector2.zero, new Vector2(400f, 120f));
-            image.type = Image.Type.Sliced;
+            image.type = type;
         });
 
         // 16 texels of a 64-texel picture whose sprite is 128 units: a 32-unit border on every side.
