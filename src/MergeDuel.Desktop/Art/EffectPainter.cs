@@ -20,6 +20,7 @@ public static class EffectPainter
         if (w.Has("poison")) return Poison();
         if (w.Has("stun")) return Stun();
         if (w.Has("lighting") || w.Has("lightning") || w.Has("thunder") || w.Has("strike")) return Strike();
+        if (w.Has("reap", "scythe", "slash")) return Reap();
         if (w.Has("medusa") || w.Has("stone")) return Stone();
         if (w.Has("power") || w.Has("breaker")) return Breaker();
         if (w.Has("glow") || w.Has("shine") || w.Has("light") || w.Has("spark")) return Burst(Rgba.White, Rgba.White, 6);
@@ -27,7 +28,7 @@ public static class EffectPainter
         return null;
     }
 
-    private static ArtCanvas New() => new(100f, 100f, 256);
+    private static ArtCanvas New() => new(100f, 100f, 256, 4f);
 
     /// <summary>A soft oval, dark in the middle, for under towers and walkers; the sprite is squashed flat.</summary>
     public static ArtCanvas Shadow()
@@ -170,6 +171,19 @@ public static class EffectPainter
         c.Glow(bolt, Rgba.Hex(0xFFF27A), 12f, 0.7f);
         c.FillOutlined(bolt, Rgba.Hex(0xFFF6B0), 3f, Palette.Unit("thunder").Darker(0.3f));
         c.Glow(Shapes.Ellipse(40f, 92f, 24f, 6f), Rgba.White, 8f, 0.7f);
+        return c;
+    }
+
+    /// <summary>A ghostly scythe sweep, for the reaper's instant kill.</summary>
+    public static ArtCanvas Reap()
+    {
+        ArtCanvas c = New();
+        Rgba ghost = Palette.UnitAccent("reaper");
+        Shape sweep = Shapes.Circle(50f, 58f, 42f).Subtract(Shapes.Circle(42f, 70f, 40f)).Intersect(Shapes.Rect(0f, 0f, 100f, 70f));
+        c.Glow(sweep, ghost, 10f, 0.6f);
+        c.FillOutlined(sweep, ghost.Lighter(0.4f), 3f);
+        c.Fill(Shapes.Line(18f, 90f, 70f, 22f, 6f).Grow(3f), Palette.Outline);
+        c.Fill(Shapes.Line(18f, 90f, 70f, 22f, 6f), Rgba.Hex(0x4A3E5C));
         return c;
     }
 

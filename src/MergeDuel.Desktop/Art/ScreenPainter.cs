@@ -6,12 +6,12 @@ namespace MergeDuel.Desktop.Art;
 /// </summary>
 public static class ScreenPainter
 {
-    /// <summary>1480 by 720: dusk over rolling hills, the user's castle warm on the left, the bot's cool on the right.</summary>
-    public static ArtCanvas Backdrop()
+    /// <summary>1480 by 720: dusk (or day) over rolling hills, the user's castle warm on the left, the bot's cool on the right.</summary>
+    public static ArtCanvas Backdrop(bool dusk = true)
     {
         var c = new ArtCanvas(148f, 72f, 1480);
-        Rgba skyTop = Rgba.Hex(0x3A3C8A);
-        Rgba skyLow = Rgba.Hex(0xF0A86A);
+        Rgba skyTop = dusk ? Rgba.Hex(0x3A3C8A) : Rgba.Hex(0x4A8FE0);
+        Rgba skyLow = dusk ? Rgba.Hex(0xF0A86A) : Rgba.Hex(0xBFE8FF);
         c.Process((x, y, _) =>
         {
             float t = Math.Clamp(y / 50f, 0f, 1f);
@@ -28,30 +28,31 @@ public static class ScreenPainter
             c.Fill(cloud, Rgba.White, 0.35f);
         }
 
-        Hills(c, 50f, 6f, Rgba.Hex(0x5E7FB0), 61);
+        Hills(c, 50f, 6f, Rgba.Hex(0x5E7FB0), 61, 0.07f);
         Castle(c, 18f, 52f, 1f, Palette.Warm);
         Castle(c, 130f, 52f, -1f, Palette.Cool);
-        Hills(c, 56f, 5f, Rgba.Hex(0x4E9A3A), 62);
-        Hills(c, 62f, 4f, Palette.Grass, 63);
+        Hills(c, 56f, 5f, Rgba.Hex(0x4E9A3A), 62, 0.09f);
+        Hills(c, 62f, 4f, Palette.Grass, 63, 0.12f);
         // A road between the two.
         c.Fill(Shapes.Curve(24f, 74f, 74f, 54f, 124f, 74f, 6f, 6f), Palette.Dirt, 0.9f);
         return c;
     }
 
-    private static void Hills(ArtCanvas c, float level, float height, Rgba colour, int seed)
+    // A ridge line from smooth noise, filled below; worked out once per pixel column, far cheaper than a long polygon.
+    private static void Hills(ArtCanvas c, float level, float height, Rgba colour, int seed, float frequency)
     {
-        var points = new List<float> { -2f, 80f };
-        for (int i = 0; i <= 30; i++)
+        float scale = c.Scale;
+        var ridge = new float[c.PixelWidth];
+        for (int px = 0; px < ridge.Length; px++) ridge[px] = level - (Noise.Value((px + 0.5f) / scale * frequency, 0.5f, seed) * height * 2f);
+        float top = level - (height * 2f) - 1f;
+        c.Process((x, y, p) =>
         {
-            float x = (i * 150f / 30f) - 1f;
-            float y = level - (Noise.Value(i * 0.45f, 0.5f, seed) * height * 2f);
-            points.Add(x);
-            points.Add(y);
-        }
-
-        points.Add(150f);
-        points.Add(80f);
-        c.Fill(Shapes.Polygon(points.ToArray()).Grow(0.6f), colour);
+            if (y < top) return p;
+            float coverage = Math.Clamp(((y - ridge[Math.Min(ridge.Length - 1, (int)(x * scale))]) * scale) + 0.5f, 0f, 1f);
+            if (coverage <= 0f) return p;
+            float a = coverage + (p.A * (1f - coverage));
+            return p.Lerp(colour, coverage / MathF.Max(a, 1e-6f)).WithAlpha(a);
+        });
     }
 
     private static void Castle(ArtCanvas c, float x, float ground, float facing, Rgba banner)
@@ -126,29 +127,28 @@ public static class ScreenPainter
     /// <summary>A progress bar's trough, or its fill; both stretch with their ends kept round.</summary>
     public static PaintedArt Bar(bool fill, Rgba colour)
     {
-        const int size = 40;
-        var c = new ArtCanvas(size, size, size);
+        ArtCanvas c = NineSlice.New();
         if (!fill)
         {
-            PanelPainter.Draw(c, PanelStyle.Inset, 10f);
-            return new PaintedArt(c, 16);
+            PanelPainter.Draw(c, PanelStyle.Inset, 14f);
+            return new PaintedArt(c, NineSlice.Border(18f));
         }
 
-        Shape bar = Shapes.RoundRect(6f, 6f, 28f, 28f, 9f);
-        c.Fill(bar, Brush.Vertical(6f, colour.Lighter(0.25f), 34f, colour.Darker(0.15f)));
-        c.Fill(Shapes.RoundRect(9f, 8f, 22f, 7f, 3.5f), Rgba.White, 0.35f);
-        c.Fill(bar.Ring(1.4f), colour.Darker(0.4f), 0.8f);
-        return new PaintedArt(c, 16);
+        Shape bar = Shapes.RoundRect(2f, 2f, 124f, 124f, 12f);
+        c.Fill(bar, Brush.Vertical(2f, colour.Lighter(0.25f), 126f, colour.Darker(0.2f)));
+        c.Fill(Shapes.RoundRect(6f, 5f, 116f, 9f, 4.5f), Rgba.White, 0.35f);
+        c.Fill(bar.Ring(2f), colour.Darker(0.45f), 0.8f);
+        return new PaintedArt(c, NineSlice.Border(16f));
     }
 
     /// <summary>A light sunken box to type into.</summary>
     public static PaintedArt TextField()
     {
-        const int size = 44;
-        var c = new ArtCanvas(size, size, size);
-        Shape box = Shapes.RoundRect(4f, 4f, 36f, 36f, 10f);
+        ArtCanvas c = NineSlice.New();
+        Shape box = Shapes.RoundRect(4f, 4f, 120f, 120f, 14f);
+        c.Shadow(box, 0f, 1.5f, 2f, 0.3f);
         c.FillOutlined(box, Rgba.Hex(0xFBF7EE), 2.5f);
-        c.FillAtop(box.Subtract(box.Move(0f, 3f)), Palette.Shadow, 0.25f);
-        return new PaintedArt(c, 16);
+        c.FillAtop(box.Subtract(box.Move(0f, 4f)), Palette.Shadow, 0.25f);
+        return new PaintedArt(c, NineSlice.Border(20f));
     }
 }

@@ -11,8 +11,8 @@ public static class UiPainter
 
     public static PaintedArt? Paint(string name)
     {
-        PaintedArt? hud = HudPainter.Paint(name);
-        if (hud != null) return hud;
+        PaintedArt? known = HudPainter.Paint(name) ?? ShellPainter.Paint(name);
+        if (known != null) return known;
 
         bool pressed = name.EndsWith(PressedSuffix, StringComparison.Ordinal);
         string baseName = pressed ? name[..^PressedSuffix.Length] : name;
@@ -25,6 +25,7 @@ public static class UiPainter
         string? unit = w.Find(TowerPainter.UnitKeys);
         string? boss = w.Find(BossPainter.Names);
 
+        if (w.Has("fps", "toast", "message", "notice", "tooltip", "label")) return PanelPainter.Sliced(PanelStyle.Toast, 14f);
         if (w.Has("backdrop", "splash", "background", "wallpaper") && !w.Has("panel", "button", "bar", "btn"))
             return new PaintedArt(ScreenPainter.Backdrop());
         if (w.Has("victory", "win", "won")) return new PaintedArt(ScreenPainter.Banner(victory: true));
@@ -47,7 +48,6 @@ public static class UiPainter
         }
 
         if (w.Has("input", "textfield", "textbox", "field", "entry")) return ScreenPainter.TextField();
-        if (w.Has("fps", "toast", "message", "notice", "tooltip", "label")) return PanelPainter.Sliced(PanelStyle.Toast, 14f);
 
         if (unit != null)
         {

@@ -1,8 +1,8 @@
+using MergeDuel.Desktop.Art;
 using MergeDuel.Desktop.Platform;
 using MergeDuel.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using Transform = MergeDuel.Engine.Transform;
 
 namespace MergeDuel.Desktop.Rendering;
 
@@ -15,9 +15,10 @@ public sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly CanvasRenderer _canvases;
 
-    public FrameRenderer(FontCache fonts, Action<string>? logError = null)
+    /// <param name="paint">Paints a sprite path; the game's art library when null.</param>
+    public FrameRenderer(FontCache fonts, Action<string>? logError = null, Func<string, ArtPiece>? paint = null)
     {
-        Textures = new TextureCache(logError: logError);
+        Textures = new TextureCache(paint, logError);
         Measurer = new FontTextMeasurer(fonts);
         _grey = new GreyShader();
         var images = new ImageDrawer(Textures);
@@ -38,10 +39,10 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws between the caller's BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
-        _world.Collect(runtime);
-        Camera? camera = _world.Camera;
+        runtime.MakeCurrent();
+        Camera? camera = Camera.main;
         Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.backgroundColor.WithAlpha(1f)) : NoCameraBackground);
-        _world.Draw(width, height, runtime.Clock.unscaledTime);
+        _world.Draw(runtime, camera, width, height);
         _canvases.Draw(runtime, height);
     }
 

@@ -8,7 +8,8 @@ namespace MergeDuel.Desktop.Rendering;
 
 /// <summary>
 /// Sprite pictures on the graphics card, painted on first use and kept for the run, one per path.
-/// Pictures are mipmapped so art painted large stays smooth when drawn small. Needs a window.
+/// Small pictures share atlas pages, so they draw in few batches; all are mipmapped so art painted large stays
+/// smooth when drawn small. Needs a window.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -16,6 +17,8 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<Sprite, SpriteTexture> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly Func<string, ArtPiece> _paint;
     private readonly Action<string> _logError;
+    private readonly TextureAtlas _atlas = new();
+    private readonly List<Texture2D> _standalone = new();
     private SpriteTexture _white;
 
     public TextureCache(Func<string, ArtPiece>? paint = null, Action<string>? logError = null)
@@ -33,9 +36,12 @@ public sealed class TextureCache : IDisposable
         {
             if (_white.Texture.Id == 0)
             {
-                Image image = Raylib.GenImageColor(4, 4, Color.White);
-                _white = new SpriteTexture(Raylib.LoadTextureFromImage(image), 0);
+                // In the atlas, so plain panels batch with the sprites around them; sampled well inside its edge.
+                Image image = Raylib.GenImageColor(8, 8, Color.White);
+                SpriteTexture white = _atlas.Add(image, 0);
                 Raylib.UnloadImage(image);
+                Rectangle r = white.Source;
+                _white = white with { Source = new Rectangle(r.X + 2f, r.Y + 2f, 4f, 4f) };
             }
 
             return _white;
@@ -92,31 +98,35 @@ public sealed class TextureCache : IDisposable
             return White;
         }
 
+        int border = Math.Clamp(piece.Border, 0, Math.Min(image.Width, image.Height) / 2);
+        if (TextureAtlas.Fits(image.Width, image.Height))
+        {
+            SpriteTexture packed = _atlas.Add(image, border);
+            Raylib.UnloadImage(image);
+            return packed;
+        }
+
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        int border = Math.Clamp(piece.Border, 0, Math.Min(texture.Width, texture.Height) / 2);
-        return new SpriteTexture(texture, border);
+        _standalone.Add(texture);
+        return new SpriteTexture(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), border);
     }
+
+    /// <summary>Atlas pages in use (for tools and tests).</summary>
+    public int AtlasPages => _atlas.PageCount;
 
     public void Dispose()
     {
-        var unloaded = new HashSet<uint>();
-        foreach (SpriteTexture t in _byPath.Values)
+        foreach (Texture2D texture in _standalone)
         {
-            if (t.Texture.Id != 0 && unloaded.Add(t.Texture.Id))
-            {
-                Raylib.UnloadTexture(t.Texture);
-            }
+            Raylib.UnloadTexture(texture);
         }
 
-        if (_white.Texture.Id != 0 && unloaded.Add(_white.Texture.Id))
-        {
-            Raylib.UnloadTexture(_white.Texture);
-        }
-
+        _standalone.Clear();
+        _atlas.Dispose();
         _byPath.Clear();
         _bySprite.Clear();
         _white = default;

@@ -7,7 +7,7 @@ public sealed class RuntimeOptions
     public LogSink? Log { get; init; }
 
     /// <summary>Lines the in-app log console keeps.</summary>
-    public int LogConsoleLines { get; init; } = LogConsole.DefaultCapacity;
+    public int LogConsoleLines { get; init; } = LogConsoleModel.DefaultCapacity;
     public IPreferenceStore? Prefs { get; init; }
     public IAudioBackend? Audio { get; init; }
     public IUrlOpener? Urls { get; init; }

@@ -159,6 +159,7 @@ public static class SoundManager
         return state;
     }
 
+    // The facade's own fields, one set per world.
     private sealed class SoundState
     {
         public readonly List<SoundController> _activeSounds = new();

@@ -34,7 +34,7 @@ public class Monster : MonoBehaviour
     public float baseMovementSpeed = 1f;
 
     [NonSerialized] private float _currentMoveSpeed;
-    [NonSerialized] private GameObject? _iceEffect;
+    [NonSerialized] private IceEffect? _iceEffect;
     [NonSerialized] private float _slowPercent;
     [NonSerialized] private string? _lastRenderHealth;
     [NonSerialized] private int _lastRenderKey = int.MinValue;
@@ -53,6 +53,9 @@ public class Monster : MonoBehaviour
     public int BaseHealth { get; private set; }
 
     public int StunCount { get; set; }
+
+    /// <summary>The stun effect now on the monster, if any.</summary>
+    public StunEffect? StunEffect { get; set; }
 
     /// <summary>Path length still to walk, world units.</summary>
     public float DistanceToTarget { get; private set; }
@@ -216,7 +219,7 @@ public class Monster : MonoBehaviour
         _slowPercent = Mathf.Clamp(_slowPercent + percent, 0f, 50f);
         _currentMoveSpeed = baseMovementSpeed / 100f * (100f - _slowPercent);
         if (percent >= 100f || _iceEffect != null) return;
-        var template = Resources.Load<GameObject>(IceEffectPath);
+        var template = Resources.Load<IceEffect>(IceEffectPath);
         if (template != null) _iceEffect = Instantiate(template, effectParent != null ? effectParent : transform);
     }
 

@@ -9,7 +9,7 @@ public sealed class SideHud
     public const string EmptyHeartSprite = "UI/heart_empty";
     public const string ManaSprite = "UI/mana";
     public const float PanelWidth = 290f;
-    public const float PanelHeight = 78f;
+    public const float PanelHeight = 74f;
 
     public Text nameText = null!;
     public Text manaText = null!;
@@ -29,7 +29,7 @@ public sealed class SideHud
         // Beside the boss timer at the top centre: the castles fill the screen's corners.
         var top = new Vector2(0.5f, 1f);
         float offset = (GameSceneHud.BossTimerWidth * 0.5f + 10f) * (bot ? 1f : -1f);
-        RectTransform panel = GameSceneUi.Rect(bot ? "BotPanel" : "UserPanel", canvas, top, new Vector2(bot ? 0f : 1f, 1f), new Vector2(offset, -6f), new Vector2(PanelWidth, PanelHeight));
+        RectTransform panel = GameSceneUi.Rect(bot ? "BotPanel" : "UserPanel", canvas, top, new Vector2(bot ? 0f : 1f, 1f), new Vector2(offset, -4f), new Vector2(PanelWidth, PanelHeight));
         GameSceneUi.Image(panel, bot ? "UI/panel_bot" : "UI/panel_user");
 
         RectTransform name = GameSceneUi.Rect("Name", panel, anchor, pivot, new Vector2(14f * side, -3f), new Vector2(PanelWidth - 28f, 34f));

@@ -7,7 +7,8 @@ public sealed class GenerateManaEffect : MonoBehaviour
 {
     public const string TemplatePath = "Effects/Generate_Mana_Effect";
     public const string TextFormat = "+{0}";
-    public const float RiseHeight = 50f;
+    /// <summary>How far the label rises, in its parent's units (world units for the board's label).</summary>
+    public const float RiseHeight = 0.5f;
     public const float RiseSeconds = 1f;
     public const float FadeDelay = 0.75f;
     public const float FadeSeconds = 0.25f;

@@ -164,4 +164,35 @@ public sealed class ControlTests : IDisposable
         UiKit.AssertRect(new Rect(10f, 10f, 100f, 100f), items[1].clip);
         UiKit.AssertRect(new Rect(60f, 60f, 200f, 200f), items[1].rect);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_mask_clips_its_children_and_draws_its_own_graphic_only_when_asked(bool showMaskGraphic)
+    {
+        var canvas = UiKit.Canvas();
+        var view = UiKit.Image("View", canvas, 10f, 10f, 100f, 100f);
+        view.gameObject.AddComponent<Mask>().showMaskGraphic = showMaskGraphic;
+        var row = UiKit.Image("Row", view, 0f, 80f, 100f, 40f);
+
+        var items = new List<UIDrawItem>();
+        _runtime.GetSystem<UISystem>().CollectDrawList(items);
+
+        Assert.Equal(showMaskGraphic ? new Graphic[] { view, row } : new Graphic[] { row }, items.ConvertAll(i => i.graphic));
+        UiKit.AssertRect(new Rect(10f, 10f, 100f, 100f), items[^1].clip);
+        // The part of the row outside the view is neither drawn nor hit.
+        Assert.Null(EventSystem.current.RaycastUI(new Vector2(50f, 115f)));
+        Assert.Same(row.gameObject, EventSystem.current.RaycastUI(new Vector2(50f, 100f)));
+    }
+
+    [Fact]
+    public void Shine_sweeps_on_real_time_so_a_paused_game_still_shines()
+    {
+        var shiny = UiKit.Image("Button", UiKit.Canvas(), 0f, 0f, 10f, 10f).gameObject.AddComponent<UIShiny>();
+        shiny.duration = 1f;
+        shiny.Play();
+        Time.timeScale = 0f;
+        _runtime.StepFrames(30, 1f / 60f);
+        Assert.Equal(0.5f, shiny.effectFactor, 2);
+    }
 }

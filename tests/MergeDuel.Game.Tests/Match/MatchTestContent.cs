@@ -9,7 +9,6 @@ namespace MergeDuel.Game.Tests;
 /// </summary>
 internal static class MatchTestContent
 {
-    public const string ToastPrefix = "toast: ";
     public const string UserName = "Tester";
 
     public static readonly string[] StartDeck = { "archer", "bombardier", "fire", "ice", "priest" };
@@ -26,9 +25,10 @@ internal static class MatchTestContent
     /// </summary>
     public static void Boot(Runtime runtime)
     {
-        var boot = new GameObject("Boot");
-        var users = boot.AddComponent<UserManager>();
-        boot.AddComponent<LineInfo>();
+        var toasts = new GameObject("LineInfo", null, ui: true);
+        toasts.AddComponent<Canvas>();
+        toasts.AddComponent<LineInfo>();
+        var users = new GameObject("UserManager").AddComponent<UserManager>();
         runtime.Step(MatchWorld.Delta);
 
         users.UnitConfigs.Clear();
@@ -48,18 +48,12 @@ internal static class MatchTestContent
         }
     }
 
-    /// <summary>The message of the last toast shown, or null when none has been.</summary>
-    public static string? ShownToast(MergeDuel.Engine.LogSink log)
+    /// <summary>The message of the newest toast on screen, or null when none is.</summary>
+    public static string? ShownToast()
     {
-        IReadOnlyList<LogEntry> entries = log.Entries;
-        for (int i = entries.Count - 1; i >= 0; i--)
-        {
-            string line = entries[i].message;
-            if (!line.StartsWith(ToastPrefix, StringComparison.Ordinal)) continue;
-            int end = line.LastIndexOf(" (", StringComparison.Ordinal);
-            return end > ToastPrefix.Length ? line[ToastPrefix.Length..end] : line[ToastPrefix.Length..];
-        }
-
-        return null;
+        LineInfo? host = LineInfo.Instance;
+        if (host == null) return null;
+        LineInfoController[] shown = host.GetComponentsInChildren<LineInfoController>();
+        return shown.Length == 0 ? null : shown[^1].Message;
     }
 }

@@ -26,8 +26,8 @@ internal sealed class MatchWorld : IDisposable
 
     public SoundLog Sounds { get; }
 
-    /// <summary>The message of the toast on screen, or null when none is shown.</summary>
-    public string? LastToast => MatchTestContent.ShownToast(Runtime.Log);
+    /// <summary>The message of the newest toast on screen, or null when none is shown.</summary>
+    public string? LastToast => MatchTestContent.ShownToast();
 
     public MemoryPreferenceStore Prefs { get; }
 
@@ -50,6 +50,20 @@ internal sealed class MatchWorld : IDisposable
     {
         Game.Play((name, level));
         Runtime.Step(Delta);
+    }
+
+    /// <summary>Lets requested sounds start (they load over a frame), then counts those of the key.</summary>
+    public int Heard(string key)
+    {
+        Step(2);
+        return Sounds.Count(key);
+    }
+
+    /// <summary>Lets requested sounds start, then counts every sound started so far.</summary>
+    public int HeardTotal()
+    {
+        Step(2);
+        return Sounds.Total;
     }
 
     public void Step(int frames = 1) => Runtime.StepFrames(frames, Delta);

@@ -43,7 +43,7 @@ public class PlayerTests
 
         Assert.Equal(0, user.Mana);
         Assert.Equal(3, user.towerManager.towers.Count);
-        Assert.Equal(3, world.Sounds.Count("click"));
+        Assert.Equal(3, world.Heard("click"));
     }
 
     [Fact]
@@ -56,12 +56,12 @@ public class PlayerTests
         user.NewTower();
         user.NewTower();
         user.AddMana(-user.Mana);
-        int errors = world.Sounds.Count("button_error");
+        int errors = world.Heard("button_error");
 
         user.NewTower();
 
         Assert.Equal(Player.MaxTowerMessage, world.LastToast);
-        Assert.Equal(errors + 1, world.Sounds.Count("button_error"));
+        Assert.Equal(errors + 1, world.Heard("button_error"));
         Assert.Equal(2, user.towerManager.towers.Count);
         Assert.Equal(30, user.TowerBuildCost);
     }
@@ -73,12 +73,12 @@ public class PlayerTests
         world.Play();
         Player user = world.User;
         user.AddMana(-41);
-        int errors = world.Sounds.Count("button_error");
+        int errors = world.Heard("button_error");
 
         user.NewTower();
 
         Assert.Equal(Player.NotEnoughManaMessage, world.LastToast);
-        Assert.Equal(errors + 1, world.Sounds.Count("button_error"));
+        Assert.Equal(errors + 1, world.Heard("button_error"));
         Assert.Equal(9, user.Mana);
         Assert.Empty(user.towerManager.towers);
     }
@@ -92,12 +92,12 @@ public class PlayerTests
         user.AddMana(1000);
         for (int i = 0; i < 3; i++) user.NewTower();
         int mana = user.Mana;
-        int errors = world.Sounds.Count("button_error");
+        int errors = world.Heard("button_error");
 
         user.NewTower();
 
         Assert.Equal(Player.NoSlotMessage, world.LastToast);
-        Assert.Equal(errors, world.Sounds.Count("button_error"));
+        Assert.Equal(errors, world.Heard("button_error"));
         Assert.Equal(mana, user.Mana);
         Assert.Equal(3, user.towerManager.towers.Count);
     }
@@ -128,12 +128,12 @@ public class PlayerTests
         Player bot = world.Bot;
         bot.AddMana(-bot.Mana);
         int towers = bot.towerManager.towers.Count;
-        int sounds = world.Sounds.Total;
+        int sounds = world.HeardTotal();
 
         bot.NewTower();
 
         Assert.Null(world.LastToast);
-        Assert.Equal(sounds, world.Sounds.Total);
+        Assert.Equal(sounds, world.HeardTotal());
         Assert.Equal(towers, bot.towerManager.towers.Count);
     }
 
@@ -144,14 +144,14 @@ public class PlayerTests
         world.Play();
         Player user = world.User;
         user.Lock();
-        int sounds = world.Sounds.Total;
+        int sounds = world.HeardTotal();
 
         user.NewTower();
 
         Assert.Empty(user.towerManager.towers);
         Assert.Equal(Player.StartMana, user.Mana);
         Assert.Null(world.LastToast);
-        Assert.Equal(sounds, world.Sounds.Total);
+        Assert.Equal(sounds, world.HeardTotal());
 
         user.Unlock();
         user.NewTower();
@@ -194,7 +194,7 @@ public class PlayerTests
         user.RemoveHeart();
         Assert.Same(user.emptyHealthIcon, user.hearts[2].sprite);
         Assert.NotSame(user.emptyHealthIcon, user.hearts[1].sprite);
-        Assert.Equal(1, world.Sounds.Count("door_hit"));
+        Assert.Equal(1, world.Heard("door_hit"));
 
         user.RemoveHeart();
         Assert.False(world.Game.gameOver);
@@ -212,12 +212,12 @@ public class PlayerTests
         world.Play();
         for (int i = 0; i < 3; i++) world.Bot.RemoveHeart();
         int missing = world.Log.Count("Missing page!! name:");
-        int hits = world.Sounds.Count("enemy_hit");
+        int hits = world.Heard("enemy_hit");
 
         world.Bot.RemoveHeart();
 
         Assert.Equal(0, world.Bot.Lives);
-        Assert.Equal(hits, world.Sounds.Count("enemy_hit"));
+        Assert.Equal(hits, world.Heard("enemy_hit"));
         Assert.Equal(missing, world.Log.Count("Missing page!! name:"));
     }
 

@@ -111,6 +111,7 @@ public class MonsterTests
         monster.baseMovementSpeed = baseSpeed;
         foreach (float slow in slows) monster.SetSlow(slow);
         Assert.Equal(expected, monster.CurrentMoveSpeed, 4);
+        Assert.Single(monster.GetComponentsInChildren<IceEffect>());
     }
 
     [Fact]

@@ -57,6 +57,18 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_without_variants_counts_as_missing()
+    {
+        _world.Runtime.Resources.RegisterAsset(SoundManager.ResourceFolder + "hollow", () => new SoundItem());
+
+        SoundManager.PlaySoundEffect("hollow");
+        _world.Frames(2);
+
+        Assert.True(_world.Log.Contains(SoundManager.MissingKey + "hollow", LogType.Error));
+        Assert.Empty(Active);
+    }
+
+    [Fact]
     public void Music_already_sounding_is_not_started_again_even_while_fading_out()
     {
         TestSounds.Register(_world.Runtime, "tune", seconds: 30f, volume: 0.5f, loop: true);

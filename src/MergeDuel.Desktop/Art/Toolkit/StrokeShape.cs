@@ -7,6 +7,7 @@ public sealed class StrokeShape : Shape
     private readonly float[] _ys;
     private readonly float[] _radii;
     private readonly Bounds _bounds;
+    private readonly bool _even;
 
     /// <param name="startWidth">Width at the first point.</param>
     /// <param name="endWidth">Width at the last point.</param>
@@ -30,10 +31,12 @@ public sealed class StrokeShape : Shape
         }
 
         _bounds = bounds.Grow(maxRadius);
+        _even = startWidth == endWidth;
     }
 
     public override float Distance(float x, float y)
     {
+        if (_even) return EvenDistance(x, y);
         float best = float.MaxValue;
         for (int i = 0; i + 1 < _xs.Length; i++)
         {
@@ -50,6 +53,26 @@ public sealed class StrokeShape : Shape
         }
 
         return best;
+    }
+
+    // One width all along: compare squared distances and take a single root.
+    private float EvenDistance(float x, float y)
+    {
+        float best = float.MaxValue;
+        for (int i = 0; i + 1 < _xs.Length; i++)
+        {
+            float ex = _xs[i + 1] - _xs[i];
+            float ey = _ys[i + 1] - _ys[i];
+            float wx = x - _xs[i];
+            float wy = y - _ys[i];
+            float lengthSquared = (ex * ex) + (ey * ey);
+            float t = lengthSquared > 0f ? Math.Clamp(((wx * ex) + (wy * ey)) / lengthSquared, 0f, 1f) : 0f;
+            float bx = wx - (ex * t);
+            float by = wy - (ey * t);
+            best = MathF.Min(best, (bx * bx) + (by * by));
+        }
+
+        return MathF.Sqrt(best) - _radii[0];
     }
 
     public override Bounds Bounds => _bounds;

@@ -14,9 +14,6 @@ public static class UnitEffectTemplates
     public const float PoisonSeconds = 0.4f;
     public const float ReapSeconds = 0.6f;
 
-    // The label is laid out in canvas units and scaled down into the world, so that its rise of 50 is half a unit.
-    private const float LabelScale = 0.01f;
-
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterTemplate(Bombardier.StunEffectPath, BuildStun);
@@ -70,21 +67,20 @@ public static class UnitEffectTemplates
         return root;
     }
 
+    // A world label: its rectangles are in world units under a plain root, so the rise is half a unit.
     private static GameObject BuildManaLabel()
     {
-        var root = new GameObject("Generate_Mana_Effect", null, ui: true);
-        root.transform.localScale = new Vector3(LabelScale, LabelScale, 1f);
+        var root = new GameObject("Generate_Mana_Effect");
         var effect = root.AddComponent<GenerateManaEffect>();
-        effect.canvasGroup = root.AddComponent<CanvasGroup>();
-        ((RectTransform)root.transform).sizeDelta = new Vector2(120f, 50f);
 
         var rise = new GameObject("Base", root.transform, ui: true);
         var rect = (RectTransform)rise.transform;
-        rect.sizeDelta = new Vector2(120f, 50f);
+        rect.sizeDelta = new Vector2(1.4f, 0.5f);
         effect.baseRectTransform = rect;
+        effect.canvasGroup = rise.AddComponent<CanvasGroup>();
 
         var text = rise.AddComponent<Text>();
-        text.fontSize = 40;
+        text.fontSize = 36;
         text.alignment = TextAnchor.MiddleCenter;
         text.color = new Color(0.55f, 0.85f, 1f, 1f);
         text.raycastTarget = false;

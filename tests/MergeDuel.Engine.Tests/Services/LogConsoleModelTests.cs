@@ -1,6 +1,6 @@
 namespace MergeDuel.Engine.Tests.Services;
 
-public sealed class LogConsoleTests : IDisposable
+public sealed class LogConsoleModelTests : IDisposable
 {
     private readonly Runtime _runtime = new(new RuntimeOptions { LogConsoleLines = 3 });
 

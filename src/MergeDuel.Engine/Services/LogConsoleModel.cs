@@ -1,10 +1,10 @@
 namespace MergeDuel.Engine;
 
 /// <summary>
-/// The in-app log console: the last <see cref="Capacity"/> lines of the world's log and whether the console is
+/// What the in-app log console shows: the last <see cref="Capacity"/> lines of the world's log and whether it is
 /// shown. The host draws it; reading lines by index allocates nothing, so it can be drawn every frame.
 /// </summary>
-public sealed class LogConsole
+public sealed class LogConsoleModel
 {
     public const int DefaultCapacity = 200;
 
@@ -12,7 +12,7 @@ public sealed class LogConsole
     private int _first;
     private int _count;
 
-    public LogConsole(LogSink log, int capacity = DefaultCapacity)
+    public LogConsoleModel(LogSink log, int capacity = DefaultCapacity)
     {
         ArgumentNullException.ThrowIfNull(log);
         _lines = new LogEntry[Math.Max(1, capacity)];

@@ -1,8 +1,0 @@
-namespace MergeDuel.Desktop.Rendering;
-
-public enum WorldDrawableKind : byte
-{
-    Sprite,
-    Particles,
-    Graphic,
-}

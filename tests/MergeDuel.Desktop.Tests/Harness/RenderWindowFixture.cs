@@ -1,0 +1,161 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using MergeDuel.Desktop.Art;
+using MergeDuel.Desktop.Platform;
+using MergeDuel.Desktop.Rendering;
+using MergeDuel.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
+
+namespace MergeDuel.Desktop.Tests.Harness;
+
+/// <summary>
+/// One raylib window inside the test process, on a virtual display of its own, owned by one thread: OpenGL wants
+/// every call from the thread that made the context, and tests run on whichever thread xunit picks.
+/// Sprites are painted as flat colours named by their path, so pixels can be checked exactly.
+/// </summary>
+public sealed class RenderWindowFixture : IDisposable
+{
+    public const int Width = 1480;
+    public const int Height = 720;
+
+    private readonly BlockingCollection<Action> _jobs = new();
+    private readonly Thread? _thread;
+    private readonly VirtualDisplay? _display;
+    private readonly string? _skipReason;
+    private FontCache? _fonts;
+
+    public RenderWindowFixture()
+    {
+        DesktopTools tools = DesktopTools.Find();
+        _skipReason = tools.Xvfb is null ? "Xvfb is not installed (Debian package xvfb)" : null;
+        if (_skipReason is not null)
+        {
+            return;
+        }
+
+        _display = VirtualDisplay.Start(tools.Xvfb!);
+        _thread = new Thread(Loop, 16 * 1024 * 1024) { IsBackground = true, Name = "render window" };
+        _thread.Start();
+        Run(() =>
+        {
+            // The native side reads DISPLAY itself; the managed copy alone would not reach it.
+            _ = setenv("DISPLAY", _display.Name, 1);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(Width, Height, "render test");
+            _fonts = new FontCache(new FontLocator().FindBoldSans());
+        });
+    }
+
+    public void RequireWindow() => Skip.If(_skipReason is not null, _skipReason);
+
+    /// <summary>Builds a world with <paramref name="build"/>, draws one frame of it and returns the pixels.</summary>
+    public RgbImage Render(Action build)
+    {
+        RgbImage? result = null;
+        Run(() =>
+        {
+            using var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+            using var renderer = new FrameRenderer(_fonts!, paint: Paint);
+            UISystem ui = runtime.GetSystem<UISystem>();
+            ui.textMeasurer = renderer.Measurer;
+            ui.SetScreenSize(Width, Height);
+            build();
+            runtime.StepFrames(2);
+
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, Width, Height);
+            Rlgl.DrawRenderBatchActive();
+            Image shot = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            result = TakeRgb(shot);
+        });
+        return result!;
+    }
+
+    /// <summary>"solid/RRGGBB" paints that colour; "framed/RRGGBB/RRGGBB" a 64-texel square with a 16-texel
+    /// border of the first colour round the second, sliced at its border.</summary>
+    public static ArtPiece Paint(string path)
+    {
+        string[] parts = path.Split('/');
+        if (parts[0] == "framed")
+        {
+            Image framed = Raylib.GenImageColor(64, 64, Hex(parts[1]));
+            Raylib.ImageDrawRectangle(ref framed, 16, 16, 32, 32, Hex(parts[2]));
+            return new ArtPiece(framed, 16);
+        }
+
+        return new ArtPiece(Raylib.GenImageColor(32, 32, Hex(parts[1])), 0);
+    }
+
+    private static Color Hex(string rgb)
+    {
+        uint v = Convert.ToUInt32(rgb, 16);
+        return new Color((byte)(v >> 16), (byte)(v >> 8), (byte)v, (byte)255);
+    }
+
+    /// <summary>Copies the pixels out and frees the image (converting it replaces its data, so only this copy may free it).</summary>
+    private static unsafe RgbImage TakeRgb(Image image)
+    {
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        var pixels = new byte[image.Width * image.Height * 3];
+        Marshal.Copy((IntPtr)image.Data, pixels, 0, pixels.Length);
+        var rgb = new RgbImage(image.Width, image.Height, pixels);
+        Raylib.UnloadImage(image);
+        return rgb;
+    }
+
+    private void Run(Action job)
+    {
+        Exception? failure = null;
+        using var done = new ManualResetEventSlim();
+        _jobs.Add(() =>
+        {
+            try
+            {
+                job();
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+            finally
+            {
+                done.Set();
+            }
+        });
+        done.Wait();
+        if (failure is not null)
+        {
+            throw new InvalidOperationException("The render job failed", failure);
+        }
+    }
+
+    private void Loop()
+    {
+        foreach (Action job in _jobs.GetConsumingEnumerable())
+        {
+            job();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_thread is not null)
+        {
+            Run(() =>
+            {
+                _fonts?.Dispose();
+                Raylib.CloseWindow();
+            });
+            _jobs.CompleteAdding();
+            _thread.Join();
+        }
+
+        _display?.Dispose();
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int setenv(string name, string value, int overwrite);
+}

@@ -1,0 +1,316 @@
+using MergeDuel.Desktop.Tests.Harness;
+using MergeDuel.Engine;
+using MergeDuel.Game;
+using Image = MergeDuel.Engine.Image;
+
+namespace MergeDuel.Desktop.Tests.Rendering;
+
+/// <summary>
+/// Whole frames drawn by the renderer in a real window and read back: the camera puts world units at 100 pixels
+/// (orthographic size 3.6 on a 720-pixel window), and the 1480 × 720 canvas maps one unit to one pixel.
+/// </summary>
+public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
+{
+    private static readonly Rgb Red = new(255, 0, 0), Green = new(0, 255, 0), Blue = new(0, 0, 255), Black = new(0, 0, 0);
+    private static readonly Rgb NoCamera = new(24, 26, 32);
+    private const int Tolerance = 8;
+
+    private readonly RenderWindowFixture _window;
+
+    public FrameRendererTests(RenderWindowFixture window)
+    {
+        _window = window;
+    }
+
+    [SkippableFact]
+    public void World_sprites_land_where_the_camera_puts_them_in_sorting_order_then_depth()
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            MakeCamera();
+            // Made first but sorted above: order wins over creation.
+            WorldSprite("solid/0000FF", new Vector3(2.5f, 1f, 0f), order: 5);
+            WorldSprite("solid/FF0000", new Vector3(2f, 1f, 0f), order: 0);
+            // Same order: the nearer one (lower z) covers the farther one made after it.
+            WorldSprite("solid/00FF00", new Vector3(-3f, -1f, -1f), order: 2);
+            WorldSprite("solid/FF0000", new Vector3(-2.6f, -1f, 0f), order: 2);
+            // Mirrored and stretched: still drawn, twice as wide.
+            WorldSprite("solid/0000FF", new Vector3(0f, -3f, 0f), order: 0).transform.localScale = new Vector3(-2f, 0.5f, 1f);
+        });
+
+        Assert.True(shot[910, 260].IsNear(Red, Tolerance), $"red sprite: {shot[910, 260]}");
+        Assert.True(shot[970, 260].IsNear(Blue, Tolerance), $"overlap: {shot[970, 260]}");
+        Assert.True(shot[1060, 260].IsNear(Black, Tolerance), $"beside: {shot[1060, 260]}");
+        Assert.True(shot[460, 460].IsNear(Green, Tolerance), $"nearer sprite: {shot[460, 460]}");
+        Assert.True(shot[515, 460].IsNear(Red, Tolerance), $"farther sprite's own part: {shot[515, 460]}");
+        Assert.True(shot[650, 660].IsNear(Blue, Tolerance) && shot[830, 660].IsNear(Blue, Tolerance), "mirrored sprite");
+        Assert.True(shot[740, 690].IsNear(Black, Tolerance), $"mirrored sprite is half a unit tall: {shot[740, 690]}");
+    }
+
+    [SkippableFact]
+    public void Lines_and_particles_are_drawn_where_the_world_puts_them()
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            MakeCamera();
+            LineRenderer line = new GameObject("Line").AddComponent<LineRenderer>();
+            line.positionCount = 3;
+            line.SetPosition(0, new Vector3(-3f, 2f, 0f));
+            line.SetPosition(1, new Vector3(3f, 2f, 0f));
+            line.SetPosition(2, new Vector3(3f, 0f, 0f));
+            line.startWidth = line.endWidth = 0.2f;
+            line.startColor = line.endColor = Color.red;
+
+            var burst = new GameObject("Burst");
+            burst.transform.position = new Vector3(-2f, -2f, 0f);
+            ParticleSystem particles = burst.AddComponent<ParticleSystem>();
+            particles.startSpeed = 0f;
+            particles.startSize = 0.5f;
+            particles.startLifetime = 5f;
+            particles.startColor = Color.green;
+        });
+
+        // The line: y = 2 is pixel row 160, 20 pixels thick; it turns down at x = 3 (pixel 1040).
+        Assert.True(shot[500, 160].IsNear(Red, Tolerance), $"line: {shot[500, 160]}");
+        Assert.True(shot[500, 140].IsNear(Black, Tolerance), $"above the line: {shot[500, 140]}");
+        Assert.True(shot[1040, 300].IsNear(Red, Tolerance), $"second segment: {shot[1040, 300]}");
+        Rgb spark = shot[540, 560];
+        Assert.True(spark.G > 180 && spark.R < 40 && spark.B < 40, $"particles at the burst: {spark}");
+        Assert.True(shot[540, 620].IsNear(Black, Tolerance), $"beside the burst: {shot[540, 620]}");
+    }
+
+    [SkippableFact]
+    public void Screen_canvases_draw_over_the_world_by_sorting_order()
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            MakeCamera();
+            WorldSprite("solid/00FF00", Vector3.zero, order: 100).transform.localScale = new Vector3(5f, 5f, 1f);
+            CanvasImage(MakeCanvas(order: 1), "solid/FF0000", Vector2.zero, new Vector2(100f, 100f));
+            CanvasImage(MakeCanvas(order: 0), "solid/0000FF", new Vector2(40f, 0f), new Vector2(100f, 100f));
+        });
+
+        Assert.True(shot[740, 360].IsNear(Red, Tolerance), $"top canvas: {shot[740, 360]}");
+        Assert.True(shot[820, 360].IsNear(Blue, Tolerance), $"lower canvas over the world: {shot[820, 360]}");
+        Assert.True(shot[740, 500].IsNear(Green, Tolerance), $"world: {shot[740, 500]}");
+    }
+
+    public static TheoryData<Image.FillMethod, int, float, int, int, bool> Fills => new()
+    {
+        // Method, origin, amount, a pixel, and whether it is filled. The image spans x 640..840, y 310..410.
+        { Image.FillMethod.Horizontal, (int)Image.OriginHorizontal.Left, 0.5f, 690, 360, true },
+        { Image.FillMethod.Horizontal, (int)Image.OriginHorizontal.Left, 0.5f, 790, 360, false },
+        { Image.FillMethod.Horizontal, (int)Image.OriginHorizontal.Right, 0.25f, 820, 360, true },
+        { Image.FillMethod.Horizontal, (int)Image.OriginHorizontal.Right, 0.25f, 760, 360, false },
+        { Image.FillMethod.Vertical, (int)Image.OriginVertical.Bottom, 0.25f, 740, 400, true },
+        { Image.FillMethod.Vertical, (int)Image.OriginVertical.Bottom, 0.25f, 740, 330, false },
+        { Image.FillMethod.Vertical, (int)Image.OriginVertical.Top, 0.25f, 740, 320, true },
+        { Image.FillMethod.Radial360, (int)Image.Origin360.Top, 0.25f, 800, 330, true },
+        { Image.FillMethod.Radial360, (int)Image.Origin360.Top, 0.25f, 680, 330, false },
+        { Image.FillMethod.Radial360, (int)Image.Origin360.Top, 0.25f, 800, 390, false },
+        { Image.FillMethod.Radial360, (int)Image.Origin360.Top, 0.75f, 680, 390, true },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Fills))]
+    public void Filled_images_show_their_share_from_their_origin(Image.FillMethod method, int origin, float amount, int x, int y, bool filled)
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            Image image = CanvasImage(MakeCanvas(), "solid/FF0000", Vector2.zero, new Vector2(200f, 100f));
+            image.type = Image.Type.Filled;
+            image.fillMethod = method;
+            image.fillOrigin = origin;
+            image.fillAmount = amount;
+        });
+
+        Assert.Equal(filled, shot[x, y].IsNear(Red, Tolerance));
+        if (!filled)
+        {
+            Assert.True(shot[x, y].IsNear(NoCamera, Tolerance), $"unfilled part shows {shot[x, y]}");
+        }
+    }
+
+    [SkippableFact]
+    public void Group_opacity_grey_out_and_mask_clipping_apply_to_the_subtree()
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            RectTransform canvas = MakeCanvas();
+            Image faded = CanvasImage(canvas, "solid/FFFFFF", new Vector2(-300f, 0f), new Vector2(100f, 100f));
+            faded.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+
+            Image greyed = CanvasImage(canvas, "solid/FF0000", new Vector2(-150f, 0f), new Vector2(100f, 100f));
+            greyed.gameObject.AddComponent<UIGrayscale>().effectFactor = 1f;
+
+            Image mask = CanvasImage(canvas, "solid/0000FF", new Vector2(150f, 0f), new Vector2(100f, 100f));
+            mask.gameObject.AddComponent<RectMask2D>();
+            CanvasImage(mask.transform, "solid/00FF00", Vector2.zero, new Vector2(400f, 400f));
+        });
+
+        Rgb half = new((byte)((255 + 24) / 2), (byte)((255 + 26) / 2), (byte)((255 + 32) / 2));
+        Assert.True(shot[440, 360].IsNear(half, Tolerance), $"half-transparent white: {shot[440, 360]}");
+        Rgb grey = shot[590, 360];
+        Assert.True(Math.Abs(grey.R - grey.G) < 6 && Math.Abs(grey.G - grey.B) < 6 && grey.R is > 60 and < 95, $"greyed red: {grey}");
+        Assert.True(shot[890, 360].IsNear(Green, Tolerance), $"masked child inside: {shot[890, 360]}");
+        Assert.True(shot[1000, 360].IsNear(NoCamera, Tolerance), $"masked child outside: {shot[1000, 360]}");
+        Assert.True(shot[890, 200].IsNear(NoCamera, Tolerance), $"masked child above: {shot[890, 200]}");
+    }
+
+    [SkippableTheory]
+    [InlineData(Image.Type.Sliced)]
+    [InlineData(Image.Type.Simple)]
+    public void Bordered_art_keeps_its_border_while_the_middle_stretches(Image.Type type)
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            Image image = CanvasImage(MakeCanvas(), "framed/FF0000/00FF00", Vector2.zero, new Vector2(400f, 120f));
+            image.type = type;
+        });
+
+        // 16 texels of a 64-texel picture whose sprite is 128 units: a 32-unit border on every side.
+        Assert.True(shot[550, 360].IsNear(Red, Tolerance), $"left border: {shot[550, 360]}");
+        Assert.True(shot[585, 360].IsNear(Green, Tolerance), $"just inside the border: {shot[585, 360]}");
+        Assert.True(shot[930, 360].IsNear(Red, Tolerance), $"right border: {shot[930, 360]}");
+        Assert.True(shot[740, 310].IsNear(Red, Tolerance), $"top border: {shot[740, 310]}");
+        Assert.True(shot[740, 360].IsNear(Green, Tolerance), $"middle: {shot[740, 360]}");
+    }
+
+    [SkippableFact]
+    public void Text_is_drawn_as_wide_as_the_layout_measures_it_and_aligned_in_its_box()
+    {
+        _window.RequireWindow();
+        float measured = 0f;
+        RgbImage shot = _window.Render(() =>
+        {
+            RectTransform canvas = MakeCanvas();
+            Text left = CanvasText(canvas, "Merge Duel", new Vector2(0f, 150f), TextAnchor.UpperLeft);
+            measured = left.preferredWidth;
+            CanvasText(canvas, "Merge Duel", new Vector2(0f, -150f), TextAnchor.MiddleRight);
+        });
+
+        // The boxes are 600 × 80, centred, so they span x 440..1040.
+        (int minX, int maxX) = WhiteExtent(shot, top: 170, bottom: 250);
+        Assert.InRange(minX, 440, 450);
+        Assert.InRange(maxX - minX, measured - 8f, measured + 2f);
+
+        (int rightMin, int rightMax) = WhiteExtent(shot, top: 470, bottom: 550);
+        Assert.InRange(rightMax, 1030, 1040);
+        Assert.InRange(rightMax - rightMin, measured - 8f, measured + 2f);
+        Assert.Equal(0, shot.Count(new Rgb(255, 255, 255), 60, 0, 260, shot.Width, 200));
+    }
+
+    [SkippableFact]
+    public void World_labels_stand_above_their_object_at_a_quarter_unit_tall()
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            MakeCamera();
+            SpriteRenderer monster = WorldSprite("solid/0000FF", new Vector3(-2f, 0f, 0f), order: 20);
+            WorldLabel.Create(monster.transform, new Vector3(0f, 1f, 0f), 0.22f).text = "888";
+        });
+
+        // Label centre at world (-2, 1): pixel (540, 260).
+        int white = shot.Count(new Rgb(255, 255, 255), 60, 480, 240, 120, 40);
+        Assert.True(white > 80, $"only {white} label pixels");
+        (int top, int bottom) = WhiteRows(shot, 480, 600, 200, 320);
+        Assert.InRange(bottom - top, 12, 30);
+        Assert.InRange((top + bottom) / 2, 250, 270);
+    }
+
+    private static void MakeCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.position = new Vector3(0f, 0f, -10f);
+        Camera camera = go.AddComponent<Camera>();
+        camera.orthographicSize = 3.6f;
+        camera.backgroundColor = Color.black;
+    }
+
+    private static SpriteRenderer WorldSprite(string path, Vector3 position, int order)
+    {
+        var go = new GameObject(path);
+        go.transform.position = position;
+        SpriteRenderer renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = new Sprite(path);
+        renderer.sortingOrder = order;
+        return renderer;
+    }
+
+    private static RectTransform MakeCanvas(int order = 0)
+    {
+        var go = new GameObject("Canvas", null, ui: true);
+        go.AddComponent<Canvas>().sortingOrder = order;
+        return (RectTransform)go.transform;
+    }
+
+    private static Image CanvasImage(Transform parent, string path, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(path, parent, ui: true);
+        var rect = (RectTransform)go.transform;
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
+        Image image = go.AddComponent<Image>();
+        image.sprite = new Sprite(path);
+        return image;
+    }
+
+    private static Text CanvasText(Transform parent, string text, Vector2 position, TextAnchor alignment)
+    {
+        var go = new GameObject("Text", parent, ui: true);
+        var rect = (RectTransform)go.transform;
+        rect.anchoredPosition = position;
+        rect.sizeDelta = new Vector2(600f, 80f);
+        Text label = go.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = 40;
+        label.alignment = alignment;
+        label.color = Color.white;
+        return label;
+    }
+
+    private static (int Min, int Max) WhiteExtent(RgbImage shot, int top, int bottom)
+    {
+        int min = int.MaxValue, max = int.MinValue;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = 0; x < shot.Width; x++)
+            {
+                if (shot[x, y].IsNear(new Rgb(255, 255, 255), 100))
+                {
+                    min = Math.Min(min, x);
+                    max = Math.Max(max, x);
+                }
+            }
+        }
+
+        Assert.True(min <= max, "no text drawn");
+        return (min, max);
+    }
+
+    private static (int Top, int Bottom) WhiteRows(RgbImage shot, int left, int right, int top, int bottom)
+    {
+        int first = int.MaxValue, last = int.MinValue;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                if (shot[x, y].IsNear(new Rgb(255, 255, 255), 60))
+                {
+                    first = Math.Min(first, y);
+                    last = Math.Max(last, y);
+                }
+            }
+        }
+
+        Assert.True(first <= last, "no label drawn");
+        return (first, last);
+    }
+}
