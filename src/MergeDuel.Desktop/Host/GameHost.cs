@@ -111,7 +111,11 @@ public sealed class GameHost
         _renderer.Dispose();
         fonts.Dispose();
         audio.Dispose();
-        Raylib.CloseAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.CloseAudioDevice();
+        }
+
         Raylib.CloseWindow();
         return 0;
     }
