@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using MergeDuel.Desktop.Audio;
 using MergeDuel.Desktop.Platform;
 using MergeDuel.Desktop.Rendering;
@@ -31,6 +32,7 @@ public sealed class GameHost
     private int _appliedVSync = -1;
     private bool _minimised;
     private string? _lastFailure;
+    private volatile bool _stopRequested;
 
     public int Run()
     {
@@ -98,9 +100,15 @@ public sealed class GameHost
         _runtime.App.runInBackground = true;
         GameBootstrap.Start(_runtime);
 
-        while (!Raylib.WindowShouldClose() && !_runtime.App.quitRequested)
+        // A logout or a Ctrl+C in the terminal ends the game like closing the window, so progress is saved.
+        using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop))
+        using (PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop))
+        using (PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestStop))
         {
-            RunFrame(ui);
+            while (!Raylib.WindowShouldClose() && !_runtime.App.quitRequested && !_stopRequested)
+            {
+                RunFrame(ui);
+            }
         }
 
         _runtime.SendApplicationPause(true);
@@ -118,6 +126,12 @@ public sealed class GameHost
 
         Raylib.CloseWindow();
         return 0;
+    }
+
+    private void RequestStop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopRequested = true;
     }
 
     private static DeviceAudioBackend OpenAudio(LogSink log)

@@ -225,6 +225,17 @@ public sealed class AppSession : IDisposable
         return _process.ExitCode;
     }
 
+    /// <summary>Sends SIGTERM, as a logout does, and returns the exit code.</summary>
+    public int TerminateAndWait()
+    {
+        using (var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        return WaitForExit();
+    }
+
     /// <summary>Waits for the app to end by itself and returns the exit code.</summary>
     public int WaitForExit()
     {
