@@ -48,6 +48,7 @@ public static class ResultPageBuilder
         ShellUi.Image(ShellUi.Stretch("Dim", rect), DimSprite, new Color(0.03f, 0.02f, 0.08f, 0.78f));
         RectTransform window = ShellUi.Rect("Window", rect, new Vector2(0f, -40f), new Vector2(820f, 590f));
         ShellUi.Image(window, WindowSprite, raycastTarget: false);
+        page.window = window;
 
         page.winDesign = BuildDesign("WinDesign", rect, VictorySprite, "VICTORY", ShellUi.Cream);
         page.loseDesign = BuildDesign("LoseDesign", rect, DefeatSprite, "DEFEAT", Color.Hex(0xDCE3F5));
