@@ -28,7 +28,7 @@ public sealed class ArtLibraryTests
         }
 
         Assert.True(covered / (c.PixelWidth * c.PixelHeight) > 0.02, $"{path} is nearly empty");
-        if (path != "UI/dim") Assert.True(colours.Count > 3, $"{path} is a flat fill");
+        if (path is not ("UI/dim" or ResultPageBuilder.DimSprite)) Assert.True(colours.Count > 3, $"{path} is a flat fill");
 
         if (art.Border > 0)
         {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>
@@ -32,6 +34,7 @@ public sealed class TransformedShape : Shape
         _distanceScale = MathF.Min(MathF.Abs(sx), MathF.Abs(sy));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         // Undo the move, the turn, then the scale.
@@ -42,9 +45,12 @@ public sealed class TransformedShape : Shape
         return _inner.Distance((rx / _sx) + _cx, (ry / _sy) + _cy) * _distanceScale;
     }
 
-    public override Bounds Bounds
+    public override Bounds Bounds => _bounds ??= ComputeBounds();
+
+    private Bounds? _bounds;
+
+    private Bounds ComputeBounds()
     {
-        get
         {
             Bounds inner = _inner.Bounds;
             if (inner.IsEmpty) return inner;
