@@ -18,6 +18,7 @@ public sealed class TransformedShape : Shape
     private readonly float _sx;
     private readonly float _sy;
     private readonly float _distanceScale;
+    private readonly Bounds _bounds;
 
     public TransformedShape(Shape inner, float dx, float dy, float degrees, float cx, float cy, float sx, float sy)
     {
@@ -32,6 +33,7 @@ public sealed class TransformedShape : Shape
         _sx = sx;
         _sy = sy;
         _distanceScale = MathF.Min(MathF.Abs(sx), MathF.Abs(sy));
+        _bounds = ComputeBounds();
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -45,9 +47,8 @@ public sealed class TransformedShape : Shape
         return _inner.Distance((rx / _sx) + _cx, (ry / _sy) + _cy) * _distanceScale;
     }
 
-    public override Bounds Bounds => _bounds ??= ComputeBounds();
-
-    private Bounds? _bounds;
+    // Worked out once: shapes are shared by the threads that paint rows.
+    public override Bounds Bounds => _bounds;
 
     private Bounds ComputeBounds()
     {
