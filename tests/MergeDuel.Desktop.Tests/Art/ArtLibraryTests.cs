@@ -76,6 +76,17 @@ public sealed class ArtLibraryTests
         }
     }
 
+    [Theory]
+    [InlineData("Field/grass")]
+    [InlineData("Board/castle")]
+    [InlineData("UI/Loading/Background")]
+    public void Big_pictures_painted_over_several_cores_come_out_the_same_every_time(string path)
+    {
+        byte[] first = ArtLibrary.PaintCanvas(path).Canvas.ToRgba8();
+        byte[] second = ArtLibrary.PaintCanvas(path).Canvas.ToRgba8();
+        Assert.True(first.AsSpan().SequenceEqual(second), $"{path} differs between two paintings");
+    }
+
     [Fact]
     public void The_sides_are_warm_and_cool()
     {
