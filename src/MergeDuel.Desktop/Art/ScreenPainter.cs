@@ -95,17 +95,23 @@ public static class ScreenPainter
             c.Glow(Shapes.Ellipse(150f, 56f, 120f, 30f), Palette.Gold.Lighter(0.5f), 20f, 0.5f);
         }
 
-        float sag = victory ? -6f : 8f;
-        Shape leftTail = Shapes.Polygon(8f, 44f, 56f, 44f, 56f, 92f, 8f, 92f, 22f, 68f);
+        // The band follows a wide circle: arched up for a win, sagging for a loss.
+        float cy = victory ? 1010f : -900f;
+        const float outer = 980f;
+        const float inner = 925f;
+        Shape ring = Shapes.Circle(150f, cy, outer).Subtract(Shapes.Circle(150f, cy, inner));
+        Shape body = ring.Intersect(Shapes.Rect(40f, -20f, 220f, 160f));
+        float endTop = victory ? 44f : 26f;
+        Shape leftTail = Shapes.Polygon(6f, endTop + 12f, 52f, endTop + 12f, 52f, endTop + 62f, 6f, endTop + 62f, 20f, endTop + 37f);
         Shape rightTail = leftTail.MirrorX(150f);
-        c.FillShaded(leftTail.Move(0f, -sag * 0.5f), deep, 3f, 3f, 0f);
-        c.FillShaded(rightTail.Move(0f, -sag * 0.5f), deep, 3f, 3f, 0f);
-        Shape body = Shapes.CurvedWedge(40f, 30f, 150f, 30f + (sag * 2f), 260f, 30f)
-            .Union(Shapes.Polygon(40f, 30f, 260f, 30f, 260f, 82f, 40f, 82f))
-            .Subtract(Shapes.CurvedWedge(40f, 82f, 150f, 82f + (sag * 2f), 260f, 82f).Subtract(Shapes.Rect(30f, 0f, 240f, 82f)));
+        c.FillShaded(leftTail, deep, 3f, 3f, 0f);
+        c.FillShaded(rightTail, deep, 3f, 3f, 0f);
+        c.Fill(Shapes.Polygon(40f, endTop + 52f, 52f, endTop + 62f, 52f, endTop + 50f), deep.Darker(0.4f));
+        c.Fill(Shapes.Polygon(260f, endTop + 52f, 248f, endTop + 62f, 248f, endTop + 50f), deep.Darker(0.4f));
         c.Shadow(body, 0f, 4f, 5f, 0.4f);
         c.FillShaded(body, colour, 3.5f, 4f, 0f);
-        c.FillAtop(Shapes.Rect(30f, 34f + sag, 240f, 3f), colour.Lighter(0.35f), 0.8f);
+        // A lit line just under the top edge.
+        c.FillAtop(Shapes.Circle(150f, cy, victory ? outer - 10f : inner + 10f).Ring(2.5f), colour.Lighter(0.4f), 0.8f);
         if (victory)
         {
             c.FillShaded(Shapes.Star(150f, 16f, 5, 16f, 7f), Palette.Gold, 3f, 2f, 0.4f);
