@@ -36,6 +36,11 @@ public static class MatchBench
         report.AppendLine();
         report.AppendLine(string.Format(CultureInfo.InvariantCulture, "Headless matches at {0:0} frames per game second, capped at {1:0} minutes; seeds 1 to {2}.", 1f / MatchSimulation.FrameDelta, MatchSimulation.CapSeconds / 60f, seeds));
         report.AppendLine();
+        report.AppendLine("Side one is the user's side: a second bot in the first scenario, otherwise a scripted user that twice a");
+        report.AppendLine("second fires its skill when ready, merges the lowest equal pair, builds, opens a floor when out of slots");
+        report.AppendLine("and spends spare mana on the upgrade of the unit it fields most. The bot grows with the match count: at 1");
+        report.AppendLine("it acts every 10 s on a fifth of the mana, from 10 on every second on all of it. Lengths are game time.");
+        report.AppendLine();
 
         if (sims)
         {
