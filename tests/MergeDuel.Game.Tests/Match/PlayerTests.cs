@@ -1,6 +1,5 @@
 namespace MergeDuel.Game.Tests;
 
-[Collection(MatchWorldCollection.Name)]
 public class PlayerTests
 {
     [Fact]

@@ -1,6 +1,5 @@
 namespace MergeDuel.Game.Tests;
 
-[Collection(MatchWorldCollection.Name)]
 public class WholeMatchTests
 {
     private sealed record Ending(float Seconds, int UserLives, int BotLives, bool Win, int Bosses);
