@@ -9,7 +9,7 @@ public static class ScreenPainter
     /// <summary>1480 by 720: dusk (or day) over rolling hills, the user's castle warm on the left, the bot's cool on the right.</summary>
     public static ArtCanvas Backdrop(bool dusk = true)
     {
-        var c = new ArtCanvas(148f, 72f, 1480);
+        var c = new ArtCanvas(148f, 72f, 1184);
         Rgba skyTop = dusk ? Rgba.Hex(0x3A3C8A) : Rgba.Hex(0x4A8FE0);
         Rgba skyLow = dusk ? Rgba.Hex(0xF0A86A) : Rgba.Hex(0xBFE8FF);
         c.Process((x, y, _) =>
@@ -119,7 +119,7 @@ public static class ScreenPainter
         c.Fill(shield.Grow(3f), Palette.Outline);
         c.Fill(shield.Intersect(Shapes.Rect(0f, 0f, 50f, 100f)), Palette.Warm);
         c.Fill(shield.Intersect(Shapes.Rect(50f, 0f, 50f, 100f)), Palette.Cool);
-        c.Fill(shield.Ring(3f).Shrink(2f), Palette.Gold);
+        c.Fill(shield.Shrink(3f).Ring(3f), Palette.Gold);
         c.FillShaded(Shapes.Star(50f, 46f, 5, 14f, 6f), Palette.Gold, 2.5f, 1.5f, 0.4f);
         return c;
     }

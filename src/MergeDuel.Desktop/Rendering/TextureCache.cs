@@ -19,6 +19,7 @@ public sealed class TextureCache : IDisposable
     private readonly Action<string> _logError;
     private readonly TextureAtlas _atlas = new();
     private readonly List<Texture2D> _standalone = new();
+    private readonly List<string> _wanted = new();
     private SpriteTexture _white;
 
     public TextureCache(Func<string, ArtPiece>? paint = null, Action<string>? logError = null)
@@ -72,25 +73,75 @@ public sealed class TextureCache : IDisposable
             return found;
         }
 
-        found = Upload(path);
+        found = Upload(path, Paint(path));
         _byPath[path] = found;
         return found;
     }
 
-    private SpriteTexture Upload(string path)
+    /// <summary>Notes a sprite about to be drawn; <see cref="PaintWanted"/> paints the new ones together.</summary>
+    public void Want(Sprite? sprite)
     {
-        ArtPiece piece;
+        if (sprite is null || _bySprite.ContainsKey(sprite) || _byPath.ContainsKey(sprite.path) || _wanted.Contains(sprite.path))
+        {
+            return;
+        }
+
+        _wanted.Add(sprite.path);
+    }
+
+    /// <summary>
+    /// Paints every wanted picture at once, on all cores (painting is plain arithmetic on pixel buffers), then
+    /// uploads them here, on the thread that owns the graphics context. A screen full of new art then costs about
+    /// its slowest picture instead of the sum of all.
+    /// </summary>
+    public void PaintWanted()
+    {
+        int count = _wanted.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        var painted = new PaintResult[count];
+        if (count == 1)
+        {
+            painted[0] = Paint(_wanted[0]);
+        }
+        else
+        {
+            Parallel.For(0, count, i => painted[i] = Paint(_wanted[i]));
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            _byPath[_wanted[i]] = Upload(_wanted[i], painted[i]);
+        }
+
+        _wanted.Clear();
+    }
+
+    private PaintResult Paint(string path)
+    {
         try
         {
-            piece = _paint(path);
+            return new PaintResult(_paint(path), null);
         }
         catch (Exception e)
         {
+            return new PaintResult(default, e);
+        }
+    }
+
+    private SpriteTexture Upload(string path, PaintResult painted)
+    {
+        if (painted.Failure is not null)
+        {
             // One broken painter must not take the game down; the sprite shows as a plain tile instead.
-            _logError($"Could not paint the sprite \"{path}\": {e.Message}");
+            _logError($"Could not paint the sprite \"{path}\": {painted.Failure.Message}");
             return White;
         }
 
+        ArtPiece piece = painted.Piece;
         Image image = piece.Image;
         if (image.Width <= 0 || image.Height <= 0)
         {
@@ -131,4 +182,6 @@ public sealed class TextureCache : IDisposable
         _bySprite.Clear();
         _white = default;
     }
+
+    private readonly record struct PaintResult(ArtPiece Piece, Exception? Failure);
 }

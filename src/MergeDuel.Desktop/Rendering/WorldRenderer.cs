@@ -35,7 +35,24 @@ public sealed class WorldRenderer
     /// <summary>Things drawn in the last frame.</summary>
     public int DrawnCount { get; private set; }
 
-    public void Draw(Runtime runtime, Camera? camera, int width, int height)
+    /// <summary>Notes the sprites of <paramref name="items"/> with the texture cache, so new ones are painted together.</summary>
+    public void WantSprites(ReadOnlySpan<WorldDrawItem> items)
+    {
+        for (int i = 0; i < items.Length; i++)
+        {
+            switch (items[i].component)
+            {
+                case SpriteRenderer sprite:
+                    _textures.Want(sprite.sprite);
+                    break;
+                case Image image:
+                    _textures.Want(image.sprite);
+                    break;
+            }
+        }
+    }
+
+    public void Draw(ReadOnlySpan<WorldDrawItem> items, Camera? camera, int width, int height, float time)
     {
         DrawnCount = 0;
         if (camera == null)
@@ -44,8 +61,6 @@ public sealed class WorldRenderer
         }
 
         WorldView view = WorldView.Of(camera, width, height);
-        float time = runtime.Clock.unscaledTime;
-        ReadOnlySpan<WorldDrawItem> items = runtime.GetSystem<WorldRenderList>().Collect();
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly WorldDrawItem item = ref items[i];

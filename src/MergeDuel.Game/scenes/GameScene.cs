@@ -40,6 +40,7 @@ public static class GameScene
         new GameObject("TutorialManager").AddComponent<TutorialManager>();
 
         ResultPageBuilder.Build(hud.canvas.transform);
+        ResultPageBuilder.BuildAdReward(hud.canvas.transform);
 
         // Last, so that every page of the match is in place when the registry collects them.
         hud.canvas.gameObject.AddComponent<PageManager>();

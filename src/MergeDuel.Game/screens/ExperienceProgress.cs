@@ -39,6 +39,7 @@ public sealed class ExperienceProgress : MonoBehaviour
         _isLevelUp = data.OldLevel != _model.level;
         WriteLevel();
         currentExpBar.value = data.OldExp / Threshold;
+        WriteExp(data.OldExp);
         _counterSoundAlarm = new Alarm();
     }
 
@@ -53,8 +54,11 @@ public sealed class ExperienceProgress : MonoBehaviour
     protected override void Update()
     {
         if (_expDisplay == null) return;
-        currentExpBar.value = _expDisplay.Value / Threshold;
-        _expDisplay.Update();
+        // The bar follows the step it has just taken, so it rests on the final value rather than a frame short.
+        DisplayValue counter = _expDisplay;
+        float threshold = Threshold;
+        counter.Update();
+        currentExpBar.value = counter.Value / threshold;
     }
 
     /// <summary>Experience needed to leave the level the bar shows.</summary>

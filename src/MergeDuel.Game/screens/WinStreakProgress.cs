@@ -42,11 +42,15 @@ public sealed class WinStreakProgress : MonoBehaviour
     protected override void Update()
     {
         if (_display == null) return;
-        currentSlider.value = _display.Value / _winLimit;
-        _display.Update();
+        // The bar follows the step it has just taken, so it rests on the final value rather than a frame short.
+        DisplayValue counter = _display;
+        counter.Update();
+        currentSlider.value = counter.Value / _winLimit;
     }
 
-    private void ValueProgress(float value) => WriteText((int)value);
+    // The counter reports each whole step it crosses; rounding keeps a step that lands a hair short (1.9999 on
+    // the way down) from showing as the number below it.
+    private void ValueProgress(float value) => WriteText(Mathf.RoundToInt(value));
 
     private void OnCountDone()
     {

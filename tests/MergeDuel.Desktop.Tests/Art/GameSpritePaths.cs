@@ -21,6 +21,7 @@ public static class GameSpritePaths
         || path.StartsWith("Boss/", StringComparison.Ordinal)
         || path.StartsWith("Ranks/", StringComparison.Ordinal)
         || path.StartsWith("Effects/", StringComparison.Ordinal)
+        || path.StartsWith("PlayerSkills/", StringComparison.Ordinal)
         || path is SideHud.FullHeartSprite or SideHud.EmptyHeartSprite or SideHud.ManaSprite
             or CastleTemplate.SlotSprite or GameSceneField.PortalSprite or HomeScene.CupSprite;
 
@@ -48,6 +49,8 @@ public static class GameSpritePaths
             HomeScene.SettingsSprite, HomeScene.MarketSprite, HomeScene.BattlePassSprite, HomeScene.CommunitySprite,
             HomeScene.CollectionSprite, HomeScene.LeaderboardSprite, HomeScene.HeroPathSprite,
             HomeScene.MatchmakingBackgroundSprite, HomeScene.SelfCharacterSprite, HomeScene.VersusSprite,
+            PlayerSkillTemplates.StrikeSprite, PlayerSkillTemplates.ActiveBackground, PlayerSkillTemplates.PassiveBackground,
+            PlayerSkillTemplates.ProgressSprite, PlayerSkillTemplates.ActiveStatue, PlayerSkillTemplates.PassiveStatue,
         };
 
         for (int i = 0; i < HomeScene.CharacterCount; i++) paths.Add(HomeScene.CharacterSpritePrefix + i);

@@ -162,6 +162,23 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
         Assert.True(shot[890, 200].IsNear(NoCamera, Tolerance), $"masked child above: {shot[890, 200]}");
     }
 
+    [SkippableFact]
+    public void A_shine_brightens_a_band_across_its_graphic_and_nothing_beyond_it()
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            Image image = CanvasImage(MakeCanvas(), "solid/404040", Vector2.zero, new Vector2(300f, 100f));
+            UIShiny shiny = image.gameObject.AddComponent<UIShiny>();
+            shiny.effectFactor = 0.5f;
+        });
+
+        Rgb middle = shot[740, 360], corner = shot[600, 320];
+        Assert.True(middle.R > 0x40 + 40, $"band: {middle}");
+        Assert.True(corner.IsNear(new Rgb(0x40, 0x40, 0x40), Tolerance), $"outside the band: {corner}");
+        Assert.True(shot[740, 250].IsNear(NoCamera, Tolerance), $"above the graphic: {shot[740, 250]}");
+    }
+
     [SkippableTheory]
     [InlineData(Image.Type.Sliced)]
     [InlineData(Image.Type.Simple)]

@@ -59,6 +59,40 @@ public static class ResultPageBuilder
         return page;
     }
 
+    /// <summary>Builds the ad reward page under <paramref name="pages"/>: the match's rewards and one claim button.</summary>
+    public static AdRewardPage BuildAdReward(Transform pages)
+    {
+        RectTransform rect = ShellUi.Stretch("AdRewardPage", pages);
+        var canvas = rect.gameObject.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = SortingOrder + 1;
+        var page = rect.gameObject.AddComponent<AdRewardPage>();
+        page.canvas = canvas;
+
+        ShellUi.Image(ShellUi.Stretch("Dim", rect), DimSprite, new Color(0.03f, 0.02f, 0.08f, 0.78f));
+        RectTransform window = ShellUi.Rect("Window", rect, new Vector2(0f, 0f), new Vector2(820f, 420f));
+        ShellUi.Image(window, WindowSprite, raycastTarget: false);
+        var top = new Vector2(0.5f, 1f);
+        RectTransform title = ShellUi.Rect("Title", window, top, top, new Vector2(0f, -24f), new Vector2(600f, 60f));
+        ShellUi.Label(title, "Bonus Rewards", 44, TextAnchor.MiddleCenter, Ink);
+
+        RectTransform row = RewardRow(window, new Vector2(0f, 10f));
+        page.rewardCupText = AmountTile("Cups", row, CupSprite, ShellUi.Gold);
+        page.rewardGoldText = AmountTile("Gold", row, GoldSprite, ShellUi.Gold);
+        page.cardObject = RewardCard("CardReward", row, Vector2.zero, TileSize, 28);
+        page.winStreakCardObject = RewardCard("StreakReward", row, Vector2.zero, TileSize, 28);
+        page.unitObject = UnlockedUnitTile(row, out page.unitIconImage);
+
+        var bottom = new Vector2(0.5f, 0f);
+        RectTransform claim = ShellUi.Rect("ClaimButton", window, bottom, Centre, new Vector2(0f, 70f), new Vector2(300f, 96f));
+        Image claimImage = ShellUi.Image(claim, ClaimButtonSprite);
+        var claimButton = claim.gameObject.AddComponent<Button>();
+        claimButton.targetGraphic = claimImage;
+        claimButton.onClick.AddListener(page.ButtonClaim);
+        ShellUi.FillLabel("Label", claim, "CLAIM", 46, TextAnchor.MiddleCenter, Color.white, 10f);
+        return page;
+    }
+
     private static GameObject BuildDesign(string name, RectTransform page, string sprite, string title, Color colour)
     {
         var top = new Vector2(0.5f, 1f);
@@ -101,7 +135,17 @@ public static class ResultPageBuilder
         RectTransform title = ShellUi.Rect("RewardsTitle", window, new Vector2(0f, 10f), new Vector2(400f, 44f));
         ShellUi.Label(title, "Rewards", 34, TextAnchor.MiddleCenter, Ink);
 
-        RectTransform row = ShellUi.Rect("Rewards", window, new Vector2(0f, -88f), new Vector2(760f, TileSize.y));
+        RectTransform row = RewardRow(window, new Vector2(0f, -88f));
+        page.rewardCupText = AmountTile("Cups", row, CupSprite, ShellUi.Gold);
+        page.rewardGoldText = AmountTile("Gold", row, GoldSprite, ShellUi.Gold);
+        page.rewardCard = RewardCard("CardReward", row, Vector2.zero, TileSize, 28);
+        page.unitObject = UnlockedUnitTile(row, out page.unitIconImage);
+    }
+
+    /// <summary>A centred row of reward tiles; hidden tiles leave no gap.</summary>
+    private static RectTransform RewardRow(RectTransform window, Vector2 position)
+    {
+        RectTransform row = ShellUi.Rect("Rewards", window, position, new Vector2(760f, TileSize.y));
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 22f;
         layout.childAlignment = TextAnchor.MiddleCenter;
@@ -109,17 +153,17 @@ public static class ResultPageBuilder
         layout.childControlHeight = false;
         layout.childForceExpandWidth = false;
         layout.childForceExpandHeight = false;
+        return row;
+    }
 
-        page.rewardCupText = AmountTile("Cups", row, CupSprite, ShellUi.Gold);
-        page.rewardGoldText = AmountTile("Gold", row, GoldSprite, ShellUi.Gold);
-        page.rewardCard = RewardCard("CardReward", row, Vector2.zero, TileSize, 28);
-
+    private static GameObject UnlockedUnitTile(RectTransform row, out Image picture)
+    {
         RectTransform unit = Tile("UnlockedUnit", row, NewUnitSprite);
-        page.unitObject = unit.gameObject;
-        RectTransform picture = ShellUi.Rect("Picture", unit, new Vector2(0f, 12f), new Vector2(104f, 104f));
-        page.unitIconImage = ShellUi.Image(picture, null, raycastTarget: false);
+        RectTransform pictureRect = ShellUi.Rect("Picture", unit, new Vector2(0f, 12f), new Vector2(104f, 104f));
+        picture = ShellUi.Image(pictureRect, null, raycastTarget: false);
         RectTransform badge = ShellUi.Rect("NewLabel", unit, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(124f, 34f));
         ShellUi.Label(badge, "NEW UNIT", 24, TextAnchor.MiddleCenter, Color.Hex(0x7CFC8A));
+        return unit.gameObject;
     }
 
     private static void BuildButtons(RectTransform window, ResultPage page)

@@ -39,9 +39,11 @@ public static class CurrencyPanelBuilder
         iconRect = iconBox;
 
         RectTransform count = ShellUi.Rect("Count", pill, left, left, new Vector2(52f, 0f), new Vector2(136f, 52f));
-        var item = pill.gameObject.AddComponent<CurrencyItem>();
-        item.text = ShellUi.Label(count, "0", 36, TextAnchor.MiddleCenter, colour);
+        Text label = ShellUi.Label(count, "0", 36, TextAnchor.MiddleCenter, colour);
+        // The animator first: the counter finds it when it is created.
         pill.gameObject.AddComponent<Animator>().runtimeAnimatorController = CurrencyAnimations.Counting("Icon");
+        var item = pill.gameObject.AddComponent<CurrencyItem>();
+        item.text = label;
         return item;
     }
 

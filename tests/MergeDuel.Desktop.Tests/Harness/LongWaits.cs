@@ -1,0 +1,82 @@
+using System.Diagnostics;
+
+namespace MergeDuel.Desktop.Tests.Harness;
+
+/// <summary>
+/// Waits with a timeout of the caller's choosing, for states that take longer to reach than the
+/// session's own waits allow, such as the end of a whole match.
+/// </summary>
+public static class LongWaits
+{
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>Takes screenshots until one satisfies the condition; returns it.</summary>
+    public static RgbImage WaitForScreen(this AppSession app, TimeSpan timeout, string what, Func<RgbImage, bool> condition)
+    {
+        RgbImage? last = null;
+        Until(app, timeout, what, () =>
+        {
+            last = app.Screenshot();
+            return condition(last);
+        });
+        return last!;
+    }
+
+    /// <summary>Waits for a line on standard error that satisfies the condition and returns it.</summary>
+    public static string WaitForErrorLine(this AppSession app, TimeSpan timeout, string what, Func<string, bool> condition)
+    {
+        string? found = null;
+        Until(app, timeout, what, () =>
+        {
+            foreach (string line in app.ErrorLines)
+            {
+                if (condition(line))
+                {
+                    found = line;
+                    return true;
+                }
+            }
+
+            return false;
+        });
+        return found!;
+    }
+
+    private static void Until(AppSession app, TimeSpan timeout, string what, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            if (HasExited(app.ProcessId))
+            {
+                throw new InvalidOperationException($"The app exited while waiting for {what}.\n" + app.Transcript());
+            }
+
+            if (clock.Elapsed > timeout)
+            {
+                throw new TimeoutException($"Gave up waiting for {what} after {timeout.TotalSeconds:0} s.\n" + app.Transcript());
+            }
+
+            Thread.Sleep(PollInterval);
+        }
+    }
+
+    private static bool HasExited(int processId)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(processId);
+            return process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            // No process of that id any more.
+            return true;
+        }
+    }
+}

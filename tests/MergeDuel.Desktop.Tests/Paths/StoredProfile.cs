@@ -1,0 +1,66 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using MergeDuel.Desktop.Platform;
+using MergeDuel.Desktop.Tests.Harness;
+
+namespace MergeDuel.Desktop.Tests.Paths;
+
+/// <summary>
+/// The profile the game keeps in its preference store: the "user" text (a compact JSON object) beside the
+/// "model_version" and the device's match counter.
+/// </summary>
+public sealed record StoredProfile(string? Name, int Level, int Exp, int Cups, int Gold, int MatchCount)
+{
+    public const int ModelVersion = 4;
+
+    public static string PrefsPath(AppSession app) => Path.Combine(app.DataHome, DataDirectory.FolderName, PreferencesFile.FileName);
+
+    public static StoredProfile Read(AppSession app)
+    {
+        PreferencesFile prefs = PreferencesFile.Read(PrefsPath(app));
+        Assert.Equal(ModelVersion, prefs.Ints.GetValueOrDefault("model_version"));
+        using JsonDocument user = JsonDocument.Parse(prefs.Strings["user"]);
+        JsonElement root = user.RootElement;
+        return new StoredProfile(
+            root.GetProperty("name").GetString(),
+            root.GetProperty("level").GetInt32(),
+            root.GetProperty("exp").GetInt32(),
+            root.GetProperty("cups").GetInt32(),
+            root.GetProperty("gold").GetInt32(),
+            prefs.Ints.GetValueOrDefault("match_count"));
+    }
+
+    /// <summary>
+    /// Stores a returning player with the starting deck, one match already played (so the next is no
+    /// tutorial) and the terms accepted. The app reads its store once, after opening its window, so this
+    /// must run right after the session has started.
+    /// </summary>
+    public static void WriteReturningPlayer(AppSession app, string name, int cups)
+    {
+        string[] deck = ["archer", "bombardier", "fire", "ice", "priest"];
+        var units = new JsonArray();
+        foreach (string key in deck)
+        {
+            units.Add(new JsonObject { ["key"] = key, ["level"] = 1, ["cardCount"] = 0 });
+        }
+
+        var user = new JsonObject
+        {
+            ["name"] = name,
+            ["gold"] = 50,
+            ["diamond"] = 0,
+            ["level"] = 1,
+            ["exp"] = 0,
+            ["cups"] = cups,
+            ["deck"] = new JsonArray(Array.ConvertAll(deck, key => (JsonNode?)JsonValue.Create(key))),
+            ["units"] = units,
+        };
+
+        var prefs = new PreferencesFile();
+        prefs.Ints["model_version"] = ModelVersion;
+        prefs.Ints["policies"] = 1;
+        prefs.Ints["match_count"] = 1;
+        prefs.Strings["user"] = user.ToJsonString();
+        prefs.Write(PrefsPath(app));
+    }
+}
