@@ -113,4 +113,16 @@ public class BotTests
         Assert.False(world.Game.gameOver);
         Assert.InRange(world.Now - scheduled, 10f - MatchWorld.Delta, 60f);
     }
+
+    [Fact]
+    public void AnOpponentLevelThatAdmitsNoUnitLeavesTheBotIdleNotBroken()
+    {
+        using var world = new MatchWorld(earlierMatches: 9);
+        world.Play("Nobody", 0);
+        world.StepSeconds(3f);
+
+        Assert.Empty(world.Bot.towerManager.units);
+        Assert.Empty(world.Bot.towerManager.towers);
+        Assert.False(world.Game.gameOver);
+    }
 }
