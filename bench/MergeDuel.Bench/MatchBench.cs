@@ -51,7 +51,7 @@ public static class MatchBench
                 ("scripted user vs bot, match count 10", 9, true),
             };
 
-            var summary = new MarkdownTable("scenario", "matches", "side one wins", "unfinished", "shortest", "median", "longest", "bosses (mean)", "sim speed");
+            var summary = new MarkdownTable("scenario", "matches", "side one wins", "unfinished", "shortest", "median", "longest", "bosses (mean)", "exceptions", "sim speed");
             var details = new List<(string, List<MatchOutcome>)>();
             foreach (var (name, earlier, scripted) in scenarios)
             {
@@ -109,11 +109,13 @@ public static class MatchBench
         int wins = 0;
         int unfinished = 0;
         int bosses = 0;
+        int exceptions = 0;
         double simulated = 0;
         foreach (MatchOutcome o in outcomes)
         {
             simulated += o.Seconds;
             bosses += o.Bosses;
+            exceptions += o.Exceptions;
             if (!o.Finished)
             {
                 unfinished++;
@@ -136,6 +138,7 @@ public static class MatchBench
             Pick(lengths.Count / 2),
             Pick(Math.Max(0, lengths.Count - 1)),
             (bosses / (double)outcomes.Count).ToString("0.0", CultureInfo.InvariantCulture),
+            exceptions.ToString(CultureInfo.InvariantCulture),
             (simulated / wallSeconds).ToString("0", CultureInfo.InvariantCulture) + "x real time",
         };
     }

@@ -1,3 +1,5 @@
+using MergeDuel.Engine;
+
 namespace MergeDuel.Game.Tests;
 
 public class BotTests
@@ -123,6 +125,8 @@ public class BotTests
 
         Assert.Empty(world.Bot.towerManager.units);
         Assert.Empty(world.Bot.towerManager.towers);
+        Assert.Equal(Player.StartMana, world.Bot.Mana);
         Assert.False(world.Game.gameOver);
+        Assert.DoesNotContain(world.Log.Entries, e => e.type == LogType.Exception);
     }
 }

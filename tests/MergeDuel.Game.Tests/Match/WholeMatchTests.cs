@@ -1,3 +1,5 @@
+using MergeDuel.Engine;
+
 namespace MergeDuel.Game.Tests;
 
 public class WholeMatchTests
@@ -38,6 +40,7 @@ public class WholeMatchTests
         Assert.Equal(botLives, world.Bot.Lives);
 
         Assert.NotNull(world.Game.Result);
+        Assert.DoesNotContain(world.Log.Entries, e => e.type == LogType.Exception);
         return new Ending(world.Now - 5f - start, userLives, botLives, world.Game.Result!.Win, world.Monsters.BossCount);
     }
 
