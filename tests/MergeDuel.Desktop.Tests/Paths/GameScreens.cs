@@ -26,7 +26,6 @@ public static class GameScreens
     private static readonly Rgb BotPanel = new(0x2A, 0x50, 0x9A);
     private static readonly Rgb River = new(0x4D, 0xA3, 0xDB);
     private static readonly Rgb BuildGreen = new(0x61, 0xBE, 0x47);
-    private static readonly Rgb FullHeart = new(0xF0, 0x39, 0x4F);
 
     /// <summary>The terms dialog: its blue and green buttons side by side.</summary>
     public static bool IsTermsDialog(RgbImage shot) =>
@@ -62,13 +61,38 @@ public static class GameScreens
         && Share(shot, River, 30, 736, 440, 8, 150) > 0.5
         && Share(shot, BuildGreen, 30, 830, 665, 110, 15) > 0.3;
 
-    /// <summary>How many of the user's three hearts in the HUD are full.</summary>
+    /// <summary>
+    /// The match HUD is on screen, dimmed or not: the user's warm panel, the bot's cool one and the river
+    /// between the castles, told by their hues, which dimming keeps.
+    /// </summary>
+    public static bool ShowsMatchHud(RgbImage shot) =>
+        ShareWhere(shot, 540, 68, 70, 10, p => p.R > 2 * p.B && p.R > p.G + 30) > 0.5
+        && ShareWhere(shot, 870, 68, 70, 10, p => p.B > 2 * p.R && p.B > p.G + 30) > 0.5
+        && ShareWhere(shot, 736, 440, 8, 150, p => p.B > p.R + 40 && p.B > p.G) > 0.5;
+
+    /// <summary>
+    /// How many of the user's three hearts in the HUD are full. A full heart is strongly red, an empty one
+    /// dark grey, and that holds under the dimming of the boss roulette too.
+    /// </summary>
     public static int UserHearts(RgbImage shot)
     {
         int full = 0;
         for (int i = 0; i < 3; i++)
         {
-            if (Share(shot, FullHeart, 40, 355 + (i * 38), 50, 22, 16) > 0.3)
+            int left = 355 + (i * 38), red = 0;
+            for (int y = 50; y < 66; y++)
+            {
+                for (int x = left; x < left + 22; x++)
+                {
+                    Rgb pixel = shot[x, y];
+                    if (pixel.R >= 90 && pixel.R > 2 * pixel.G && pixel.R > 2 * pixel.B)
+                    {
+                        red++;
+                    }
+                }
+            }
+
+            if (red > 22 * 16 / 3)
             {
                 full++;
             }
@@ -82,6 +106,24 @@ public static class GameScreens
 
     /// <summary>The white name label on the bot's HUD panel, right of the boss timer.</summary>
     public static TextMask BotName(RgbImage shot) => TextMask.Of(shot, 869, 9, 262, 34, 110);
+
+    /// <summary>The share of the rectangle's pixels that satisfy the condition.</summary>
+    public static double ShareWhere(RgbImage shot, int left, int top, int width, int height, Func<Rgb, bool> condition)
+    {
+        int count = 0;
+        for (int y = top; y < top + height; y++)
+        {
+            for (int x = left; x < left + width; x++)
+            {
+                if (condition(shot[x, y]))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return (double)count / (width * height);
+    }
 
     /// <summary>The share of the rectangle's pixels within <paramref name="tolerance"/> of a colour.</summary>
     public static double Share(RgbImage shot, Rgb colour, int tolerance, int left, int top, int width, int height) =>

@@ -36,7 +36,7 @@ public sealed class MatchLoopPathTests
         app.WaitForErrorLine(MatchEndTimeout, "the end of the match", line => line == GameLog.MissingResultPage);
         _output.WriteLine($"The match ended {clock.Elapsed.TotalSeconds:0} s after it appeared.");
         RgbImage end = app.Screenshot();
-        Assert.True(GameScreens.IsMatch(end), "the match screen is gone at its end");
+        Assert.True(GameScreens.ShowsMatchHud(end), "the match HUD is gone at its end");
         Assert.Equal(0, GameScreens.UserHearts(end));
 
         Assert.Equal(0, app.CloseAndWait());
