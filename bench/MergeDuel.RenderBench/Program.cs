@@ -24,14 +24,13 @@ runtime.GetSystem<UISystem>().textMeasurer = renderer.Measurer;
 runtime.GetSystem<UISystem>().SetScreenSize(Width, Height);
 var world = new BenchWorld(runtime, Sprites, Labels);
 
-// Warm-up paints every texture and font size once, outside the timing.
-for (int i = 0; i < 30; i++)
+// Warm-up paints every texture and font size once and lets the JIT settle, outside the timing.
+for (int i = 0; i < 120; i++)
 {
     RendererFrame(i);
 }
 
 (double rendererFps, double bytesPerFrame) = Measure(RendererFrame);
-Raylib.TakeScreenshot(Path.Combine(Path.GetTempPath(), "merge-duel-render-bench.png"));
 
 var rects = new Rectangle[Sprites];
 var colour = new Color(230, 200, 160, 255);

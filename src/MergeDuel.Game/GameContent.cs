@@ -12,5 +12,6 @@ public static class GameContent
         SoundContent.Register(resources);
         ToastContent.Register(resources);
         ShellContent.Register(resources);
+        ResultContent.Register(resources);
     }
 }

@@ -4,8 +4,9 @@ using MergeDuel.Game;
 namespace MergeDuel.Bench;
 
 /// <summary>
-/// A simple, sensible user: twice a second it merges the lowest equal pair, builds when it can, opens a floor
-/// when it is out of slots, and spends spare mana on the upgrade of the unit it fields most.
+/// A simple, sensible user: twice a second it fires its skill when it is ready, merges the lowest equal pair,
+/// builds when it can, opens a floor when it is out of slots, and spends spare mana on the upgrade of the unit it
+/// fields most.
 /// </summary>
 public sealed class ScriptedUser
 {
@@ -24,6 +25,9 @@ public sealed class ScriptedUser
         if (now < _nextThink) return;
         _nextThink = now + ThinkSeconds;
         if (_side.gameManager.gameOver) return;
+
+        PlayerSkillManager? skill = _side.GetComponent<PlayerSkillManager>();
+        if (skill != null && skill.alarm.IsStart && skill.alarm.Percent >= 1f && _side.monsters.Count > 0) skill.UseSkill();
 
         TowerManager board = _side.towerManager;
         if (MergeLowestPair(board)) return;

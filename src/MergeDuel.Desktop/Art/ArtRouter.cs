@@ -20,8 +20,19 @@ public static class ArtRouter
             "Ranks" => Rank(rest),
             "UI" => UiPainter.Paint(rest),
             "Effects" => Effect(rest),
+            "PlayerSkills" => Skill(rest),
             _ => UiPainter.ByWords(new PathWords(rest), rest.EndsWith(UiPainter.PressedSuffix, StringComparison.Ordinal)),
         };
+    }
+
+    private static PaintedArt? Skill(string rest)
+    {
+        if (rest.StartsWith("statue", StringComparison.Ordinal))
+        {
+            return new PaintedArt(HudPainter.Statue(ready: !rest.Contains("passive", StringComparison.Ordinal)));
+        }
+
+        return Effect(rest) ?? UiPainter.ByWords(new PathWords(rest), pressed: false);
     }
 
     private static PaintedArt? Effect(string rest)

@@ -22,7 +22,7 @@ public static class BossPainter
     /// <summary>The boss's head and shoulders in a medallion of its colour.</summary>
     public static ArtCanvas Icon(string name)
     {
-        var c = new ArtCanvas(100f, 100f, 192);
+        var c = new ArtCanvas(100f, 100f, 192, 3f);
         Rgba colour = Palette.Boss(name);
         Shape disc = Shapes.Circle(50f, 50f, 44f);
         c.Shadow(disc, 0f, 3f, 5f, 0.35f);
@@ -45,7 +45,7 @@ public static class BossPainter
 
     private static ArtCanvas PaintFacingRight(string name)
     {
-        var c = new ArtCanvas(100f, 100f, 320);
+        var c = new ArtCanvas(100f, 100f, 320, 5f);
         switch (name)
         {
             case "Vixen": Vixen(c); break;

@@ -7,7 +7,7 @@ public static class BulletPainter
 
     public static ArtCanvas Paint(string key)
     {
-        var c = new ArtCanvas(100f, 100f, 128);
+        var c = new ArtCanvas(100f, 100f, 128, 5f);
         Rgba main = Palette.Unit(key);
         Rgba accent = Palette.UnitAccent(key);
         switch (key)
@@ -31,9 +31,12 @@ public static class BulletPainter
                 c.Fill(Shapes.Circle(68f, 50f, 7f), Rgba.Hex(0xFFF4C4));
                 break;
             case "hunter":
-                c.FillOutlined(Shapes.Line(14f, 50f, 74f, 50f, 8f), Rgba.Hex(0x6A4A2A), O);
-                c.FillOutlined(Shapes.Polygon(70f, 36f, 98f, 50f, 70f, 64f), Rgba.Hex(0xCFD6E0), O);
-                c.FillOutlined(Shapes.RoundRect(10f, 40f, 14f, 20f, 3f), accent, O);
+                // A heavy bolt trailing a hot streak.
+                Shape streak = Shapes.TaperedStroke(1f, 22f, 2f, 50f, 60f, 50f);
+                c.Glow(streak, Rgba.Hex(0xFFB347), 6f, 0.5f);
+                c.Fill(streak, Rgba.Hex(0xFF8A2C), 0.85f);
+                c.FillOutlined(Shapes.Line(34f, 50f, 74f, 50f, 10f), main.Darker(0.2f), O);
+                c.FillOutlined(Shapes.RoundPolygon(2f, 68f, 34f, 96f, 50f, 68f, 66f, 74f, 50f), Rgba.Hex(0x3A3F4A), O);
                 break;
             case "hurricane":
                 Shape whirl = Shapes.Arc(50f, 50f, 30f, 0f, 290f, 10f, 3f).Union(Shapes.Arc(52f, 50f, 15f, 150f, 430f, 7f, 2f));

@@ -19,11 +19,9 @@ public static class ButtonPainter
     /// <summary>A stretchable button whose rounded corners and lip keep their size.</summary>
     public static PaintedArt Sliced(Rgba colour, bool pressed = false, float radius = 16f)
     {
-        int border = (int)MathF.Ceiling(radius + Margin + 6f);
-        int size = (border * 2) + 8;
-        var c = new ArtCanvas(size, size, size);
+        ArtCanvas c = NineSlice.New();
         Draw(c, colour, pressed, radius);
-        return new PaintedArt(c, border);
+        return new PaintedArt(c, NineSlice.Border(radius + Margin + 8f));
     }
 
     /// <summary>A round button, for close and icon buttons.</summary>

@@ -101,15 +101,15 @@ public static class CastlePainter
     {
         var c = new ArtCanvas(80f, 24f, 640);
         Shape cover = Shapes.RoundRect(1f, 1f, 78f, 22f, 3f);
-        c.Fill(cover, Rgba.Hex(0x1A1424), 0.62f);
+        c.Fill(cover, Rgba.Hex(0x1A1424), 0.55f);
         c.Fill(cover.Ring(0.8f), Palette.Outline, 0.8f);
         for (int i = 0; i < 2; i++)
         {
             float x = i == 0 ? 14f : 66f;
-            Shape board = Shapes.RoundRect(x - 12f, 9f, 24f, 4.5f, 1f);
-            c.FillShaded(board.Rotate(-14f, x, 11f), Palette.Wood, 0.5f, 0.5f, 0f);
-            c.FillShaded(board.Rotate(14f, x, 11f), Palette.Wood.Darker(0.08f), 0.5f, 0.5f, 0f);
-            IconPainter.Padlock(c, x, 12f, 7f);
+            Shape board = Shapes.RoundRect(x - 10f, 10f, 20f, 3.4f, 1f);
+            c.FillShaded(board.Rotate(-12f, x, 11.7f), Palette.Wood, 0.45f, 0.4f, 0f);
+            c.FillShaded(board.Rotate(12f, x, 11.7f), Palette.Wood.Darker(0.08f), 0.45f, 0.4f, 0f);
+            IconPainter.Padlock(c, x, 12.5f, 5f);
         }
 
         return c;

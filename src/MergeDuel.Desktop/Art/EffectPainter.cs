@@ -28,7 +28,7 @@ public static class EffectPainter
         return null;
     }
 
-    private static ArtCanvas New() => new(100f, 100f, 256);
+    private static ArtCanvas New() => new(100f, 100f, 256, 4f);
 
     /// <summary>A soft oval, dark in the middle, for under towers and walkers; the sprite is squashed flat.</summary>
     public static ArtCanvas Shadow()
@@ -118,20 +118,19 @@ public static class EffectPainter
         return c;
     }
 
-    /// <summary>Ice crystals clinging round a slowed walker.</summary>
+    /// <summary>Ice crystals ringing a slowed walker, clear in the middle so the walker still shows.</summary>
     public static ArtCanvas Frost()
     {
         ArtCanvas c = New();
         Shape crystals = EmptyShape.Instance;
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 7; i++)
         {
-            float a = i * 60f;
-            crystals = crystals.Union(Shapes.Polygon(50f, 8f, 57f, 26f, 50f, 34f, 43f, 26f).Rotate(a, 50f, 50f));
+            crystals = crystals.Union(Shapes.Polygon(50f, 4f, 55f, 14f, 50f, 22f, 45f, 14f).Rotate((i * 360f / 7f) + 10f, 50f, 50f));
         }
 
-        c.Glow(Shapes.Circle(50f, 50f, 30f), Palette.CoolLight, 14f, 0.3f);
-        c.FillShaded(crystals, Rgba.Hex(0xBDEBFF), 2.5f, 2f, 0.5f);
-        c.Fill(Shapes.Circle(50f, 50f, 30f).Ring(2f), Rgba.White, 0.5f);
+        c.Fill(Shapes.Circle(50f, 50f, 34f), Palette.CoolLight, 0.18f);
+        c.Fill(Shapes.Circle(50f, 50f, 34f).Ring(2.5f), Rgba.White, 0.55f);
+        c.FillShaded(crystals, Rgba.Hex(0xBDEBFF), 2.2f, 1.5f, 0.5f);
         return c;
     }
 

@@ -160,7 +160,7 @@ public static class FieldPainter
     /// <summary>A stone ring round a purple whirl.</summary>
     public static ArtCanvas Portal()
     {
-        var c = new ArtCanvas(100f, 100f, 256);
+        var c = new ArtCanvas(100f, 100f, 256, 3f);
         Rgba violet = Palette.Purple;
         Shape ring = Shapes.Circle(50f, 50f, 44f);
         c.Glow(Shapes.Circle(50f, 50f, 34f), violet.Lighter(0.4f), 14f, 0.5f);

@@ -16,6 +16,9 @@ public static class HudPainter
         "button_build_inactive_pressed" => new PaintedArt(ButtonPainter.Fixed(Palette.Disabled, 140f, 92f, true, 20f)),
         "button_skill" => new PaintedArt(Skill(ready: true)),
         "button_skill_inactive" or "button_skill_passive" => new PaintedArt(Skill(ready: false)),
+        "skill_active" => new PaintedArt(SkillBackground(ready: true)),
+        "skill_passive" => new PaintedArt(SkillBackground(ready: false)),
+        "skill_progress" => new PaintedArt(SkillProgress()),
         "upgrade_active" => new PaintedArt(ButtonPainter.Fixed(Palette.Cool, 72f, 92f, radius: 14f)),
         "upgrade_inactive" => new PaintedArt(ButtonPainter.Fixed(Rgba.Hex(0x5E5A6E), 72f, 92f, radius: 14f)),
         "button_unlock" => new PaintedArt(ButtonPainter.Fixed(Palette.Go, 150f, 50f, radius: 16f)),
@@ -36,8 +39,16 @@ public static class HudPainter
         return c;
     }
 
-    /// <summary>The skill button: a lightning statue on a round plinth, lit when ready.</summary>
+    /// <summary>The skill button in one picture: a lightning statue on a round plinth, lit when ready.</summary>
     public static ArtCanvas Skill(bool ready)
+    {
+        ArtCanvas c = SkillBackground(ready);
+        c.Stamp(Statue(ready), 14f, 10f, 64f, 64f);
+        return c;
+    }
+
+    /// <summary>The skill button's round ground, purple and gold when the skill is ready, grey while it recharges.</summary>
+    public static ArtCanvas SkillBackground(bool ready)
     {
         var c = new ArtCanvas(92f, 92f, 184);
         Rgba colour = ready ? Palette.Purple : Palette.Disabled;
@@ -45,12 +56,27 @@ public static class HudPainter
         c.Shadow(disc, 0f, 3f, 4f, 0.4f);
         c.FillOutlined(Shapes.Circle(46f, 49f, 40f), colour.Darker(0.45f), 2.5f);
         c.FillOutlined(disc, Brush.Radial(40f, 30f, 46f, colour.Lighter(0.35f), colour.Darker(0.15f)), 2.5f);
-        c.Fill(disc.Ring(3f).Shrink(3f), ready ? Palette.Gold : Palette.Stone, 0.9f);
-        // The statue: an obelisk with a bolt on it.
-        Shape statue = Shapes.Polygon(38f, 70f, 54f, 70f, 51f, 26f, 46f, 18f, 41f, 26f);
-        c.FillShaded(statue, ready ? Rgba.Hex(0xD8D2E8) : Palette.Stone.Darker(0.1f), 2.5f, 2f, 0.3f);
-        c.FillShaded(Shapes.RoundRect(32f, 68f, 28f, 8f, 2f), Palette.StoneDark, 2.5f, 1f, 0f);
-        Shape bolt = TowerPainter.Bolt(41f, 32f, 0.55f);
+        c.Fill(Shapes.Circle(46f, 44f, 35f).Ring(3f), ready ? Palette.Gold : Palette.Stone, 0.9f);
+        return c;
+    }
+
+    /// <summary>The recharge sweep laid over the skill button; the game fills it round as the cool-down runs.</summary>
+    public static ArtCanvas SkillProgress()
+    {
+        var c = new ArtCanvas(92f, 92f, 184);
+        c.Fill(Shapes.Circle(46f, 44f, 37f), Rgba.Hex(0xFFF1A8), 0.45f);
+        return c;
+    }
+
+    /// <summary>The skill's statue: an obelisk with a bolt on it, glowing when ready.</summary>
+    public static ArtCanvas Statue(bool ready)
+    {
+        var c = new ArtCanvas(64f, 64f, 192, 2f);
+        Shape statue = Shapes.Polygon(24f, 52f, 40f, 52f, 37f, 10f, 32f, 2f, 27f, 10f);
+        if (ready) c.Glow(statue, Rgba.Hex(0xFFF1A8), 6f, 0.45f);
+        c.FillShaded(statue, ready ? Rgba.Hex(0xE4DEF2) : Palette.Stone.Darker(0.1f), 2.5f, 2f, 0.3f);
+        c.FillShaded(Shapes.RoundRect(17f, 50f, 30f, 10f, 2f), Palette.StoneDark, 2.5f, 1f, 0f);
+        Shape bolt = TowerPainter.Bolt(26.5f, 16f, 0.6f);
         if (ready) c.Glow(bolt, Rgba.Hex(0xFFF27A), 6f, 0.7f);
         c.FillOutlined(bolt, ready ? Palette.Unit("thunder") : Palette.Disabled.Lighter(0.3f), 1.5f);
         return c;
@@ -64,7 +90,7 @@ public static class HudPainter
         Shape socket = Shapes.Circle(38f, 35f, 30f);
         c.Fill(socket.Grow(2f), Palette.Outline);
         c.Fill(socket, Brush.Radial(38f, 30f, 30f, Rgba.Hex(0x5A2A3A), Rgba.Hex(0x2A1420)));
-        c.Fill(socket.Ring(2.5f).Shrink(1f), Palette.Stop);
+        c.Fill(socket.Shrink(3f).Ring(2.5f), Palette.Stop);
         return new PaintedArt(c);
     }
 

@@ -38,7 +38,7 @@ public static class IconPainter
         return null;
     }
 
-    private static ArtCanvas New() => new(100f, 100f, 192);
+    private static ArtCanvas New() => new(100f, 100f, 192, 3f);
 
     public static ArtCanvas Heart(bool full)
     {
@@ -142,9 +142,9 @@ public static class IconPainter
     /// <summary>The tower rank badge "Ranks/{n}": a roundel in the rank's colour with the number on it.</summary>
     public static ArtCanvas Rank(int rank)
     {
-        var c = new ArtCanvas(100f, 100f, 128);
+        var c = new ArtCanvas(100f, 100f, 128, 5f);
         Rgba colour = Palette.Rank(rank);
-        Shape badge = rank >= 7 ? Shapes.Star(50f, 50f, 8, 48f, 38f).Grow(1f) : Shapes.Circle(50f, 50f, 42f);
+        Shape badge = rank >= 7 ? Shapes.Star(50f, 50f, 8, 43f, 34f).Grow(1f) : Shapes.Circle(50f, 50f, 42f);
         c.Shadow(badge, 0f, 3f, 4f, 0.4f);
         c.FillShaded(badge, colour, 6f, 6f, 0.45f);
         c.Fill(Shapes.Circle(50f, 50f, 31f).Ring(3f), colour.Lighter(0.45f), 0.9f);

@@ -7,7 +7,7 @@ public static class KnightPainter
 
     public static ArtCanvas Paint()
     {
-        var c = new ArtCanvas(100f, 100f, 384);
+        var c = new ArtCanvas(100f, 100f, 384, 5f);
         Rgba armour = Rgba.Hex(0xC9CED8);
         c.FillShaded(Shapes.RoundPolygon(3f, 30f, 50f, 72f, 50f, 84f, 92f, 16f, 92f), Palette.Warm, O, 3f, 0f);
         Figure.Feet(c, Rgba.Hex(0x5A4A3A));

@@ -12,7 +12,7 @@ public static class MonsterPainter
 
     public static ArtCanvas Paint(string kind)
     {
-        var c = new ArtCanvas(100f, 100f, 256);
+        var c = new ArtCanvas(100f, 100f, 256, 4f);
         Rgba skin = Palette.Monster(kind);
         switch (kind)
         {

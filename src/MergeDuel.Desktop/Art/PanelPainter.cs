@@ -11,6 +11,7 @@ public static class PanelPainter
     public const float Margin = 4f;
 
     /// <summary>A panel exactly <paramref name="width"/> by <paramref name="height"/> interface pixels, painted at twice that.</summary>
+    /// <remarks>Fixed panels are for places where the game always draws the picture at one size.</remarks>
     public static PaintedArt Fixed(PanelStyle style, float width, float height, float radius = 18f)
     {
         var c = new ArtCanvas(width, height, (int)MathF.Round(width * 2f));
@@ -21,11 +22,9 @@ public static class PanelPainter
     /// <summary>A stretchable panel: corners of <paramref name="radius"/> interface pixels stay that size.</summary>
     public static PaintedArt Sliced(PanelStyle style, float radius = 18f)
     {
-        int border = (int)MathF.Ceiling(radius + Margin + 4f);
-        int size = (border * 2) + 8;
-        var c = new ArtCanvas(size, size, size);
+        ArtCanvas c = NineSlice.New();
         Draw(c, style, radius);
-        return new PaintedArt(c, border);
+        return new PaintedArt(c, NineSlice.Border(radius + Margin + 4f));
     }
 
     public static void Draw(ArtCanvas c, PanelStyle style, float radius)

@@ -9,7 +9,7 @@ public static class ScreenPainter
     /// <summary>1480 by 720: dusk (or day) over rolling hills, the user's castle warm on the left, the bot's cool on the right.</summary>
     public static ArtCanvas Backdrop(bool dusk = true)
     {
-        var c = new ArtCanvas(148f, 72f, 1480);
+        var c = new ArtCanvas(148f, 72f, 1184);
         Rgba skyTop = dusk ? Rgba.Hex(0x3A3C8A) : Rgba.Hex(0x4A8FE0);
         Rgba skyLow = dusk ? Rgba.Hex(0xF0A86A) : Rgba.Hex(0xBFE8FF);
         c.Process((x, y, _) =>
@@ -119,7 +119,7 @@ public static class ScreenPainter
         c.Fill(shield.Grow(3f), Palette.Outline);
         c.Fill(shield.Intersect(Shapes.Rect(0f, 0f, 50f, 100f)), Palette.Warm);
         c.Fill(shield.Intersect(Shapes.Rect(50f, 0f, 50f, 100f)), Palette.Cool);
-        c.Fill(shield.Ring(3f).Shrink(2f), Palette.Gold);
+        c.Fill(shield.Shrink(3f).Ring(3f), Palette.Gold);
         c.FillShaded(Shapes.Star(50f, 46f, 5, 14f, 6f), Palette.Gold, 2.5f, 1.5f, 0.4f);
         return c;
     }
@@ -127,29 +127,28 @@ public static class ScreenPainter
     /// <summary>A progress bar's trough, or its fill; both stretch with their ends kept round.</summary>
     public static PaintedArt Bar(bool fill, Rgba colour)
     {
-        const int size = 40;
-        var c = new ArtCanvas(size, size, size);
+        ArtCanvas c = NineSlice.New();
         if (!fill)
         {
-            PanelPainter.Draw(c, PanelStyle.Inset, 10f);
-            return new PaintedArt(c, 16);
+            PanelPainter.Draw(c, PanelStyle.Inset, 14f);
+            return new PaintedArt(c, NineSlice.Border(18f));
         }
 
-        Shape bar = Shapes.RoundRect(6f, 6f, 28f, 28f, 9f);
-        c.Fill(bar, Brush.Vertical(6f, colour.Lighter(0.25f), 34f, colour.Darker(0.15f)));
-        c.Fill(Shapes.RoundRect(9f, 8f, 22f, 7f, 3.5f), Rgba.White, 0.35f);
-        c.Fill(bar.Ring(1.4f), colour.Darker(0.4f), 0.8f);
-        return new PaintedArt(c, 16);
+        Shape bar = Shapes.RoundRect(2f, 2f, 124f, 124f, 12f);
+        c.Fill(bar, Brush.Vertical(2f, colour.Lighter(0.25f), 126f, colour.Darker(0.2f)));
+        c.Fill(Shapes.RoundRect(6f, 5f, 116f, 9f, 4.5f), Rgba.White, 0.35f);
+        c.Fill(bar.Ring(2f), colour.Darker(0.45f), 0.8f);
+        return new PaintedArt(c, NineSlice.Border(16f));
     }
 
     /// <summary>A light sunken box to type into.</summary>
     public static PaintedArt TextField()
     {
-        const int size = 44;
-        var c = new ArtCanvas(size, size, size);
-        Shape box = Shapes.RoundRect(4f, 4f, 36f, 36f, 10f);
+        ArtCanvas c = NineSlice.New();
+        Shape box = Shapes.RoundRect(4f, 4f, 120f, 120f, 14f);
+        c.Shadow(box, 0f, 1.5f, 2f, 0.3f);
         c.FillOutlined(box, Rgba.Hex(0xFBF7EE), 2.5f);
-        c.FillAtop(box.Subtract(box.Move(0f, 3f)), Palette.Shadow, 0.25f);
-        return new PaintedArt(c, 16);
+        c.FillAtop(box.Subtract(box.Move(0f, 4f)), Palette.Shadow, 0.25f);
+        return new PaintedArt(c, NineSlice.Border(20f));
     }
 }

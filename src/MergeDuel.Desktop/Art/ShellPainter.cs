@@ -106,7 +106,6 @@ public static class ShellPainter
             float rays = Noise.Value(MathF.Atan2(y - 36f, x - 74f) * 6f, 0.5f, 71);
             return colour.Lighter(rays * 0.12f).Darker(Math.Clamp((MathF.Abs(y - 36f) - 20f) / 30f, 0f, 0.35f));
         });
-        c.Fill(Shapes.Polygon(70f, -2f, 74f, -2f, 90f, 74f, 86f, 74f).Move(-16f, 0f), Rgba.White, 0.25f);
         return c;
     }
 

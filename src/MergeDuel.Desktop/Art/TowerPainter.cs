@@ -18,7 +18,7 @@ public static class TowerPainter
 
     public static ArtCanvas Paint(string key, int resolution = Resolution)
     {
-        var c = new ArtCanvas(100f, 100f, resolution);
+        var c = new ArtCanvas(100f, 100f, resolution, 5f);
         switch (key)
         {
             case "archer": Archer(c); break;
@@ -141,7 +141,7 @@ public static class TowerPainter
         Figure.Eyes(c, 58f, 38f, 8f, 3.6f);
         Figure.Smile(c, 59f, 45f, 5f);
         // Wide-brimmed hat with a feather.
-        c.FillOutlined(Shapes.Curve(38f, 18f, 24f, 8f, 20f, -4f, 5f, 1.5f).Union(Shapes.Circle(38f, 18f, 2.5f)), Rgba.Hex(0xE8483E), 2.2f);
+        c.FillOutlined(Shapes.Curve(38f, 18f, 26f, 10f, 22f, 2f, 5f, 1.5f).Union(Shapes.Circle(38f, 18f, 2.5f)), Rgba.Hex(0xE8483E), 2.2f);
         c.FillShaded(Shapes.Ellipse(52f, 27f, 34f, 6.5f), green.Darker(0.15f), O, 2f, 0f);
         c.FillShaded(Shapes.RoundPolygon(3f, 38f, 26f, 41f, 8f, 63f, 8f, 66f, 26f), green, O, 3f, 0.3f);
         c.FillAtop(Shapes.Rect(30f, 19f, 40f, 4f), Rgba.Hex(0x3E2A1C));

@@ -8,7 +8,7 @@ public static class UnitIconPainter
 {
     public static ArtCanvas Upgrade(string key, bool active)
     {
-        var c = new ArtCanvas(56f, 48f, 224);
+        var c = new ArtCanvas(56f, 48f, 224, 1f);
         ArtCanvas body = TowerPainter.Paint(key, 384);
         c.Stamp(body, 5f, 0f, 46f, 46f);
         if (!active) c.Process((_, _, p) => p.Desaturated(0.1f).Darker(0.25f));

@@ -11,20 +11,20 @@ public static class WeaponPainter
 
     public static ArtCanvas Paint(string key)
     {
-        var c = new ArtCanvas(100f, 100f, 256);
+        var c = new ArtCanvas(100f, 100f, 256, 4f);
         switch (key)
         {
             case "archer": Bow(c); break;
             case "bombardier": Cannon(c); break;
-            case "fire": Staff(c, Palette.Wood, () => FlameOrb(c, 82f)); break;
+            case "fire": Staff(c, Rgba.Hex(0x8A2A1A), () => FlameOrb(c, 80f)); break;
             case "hunter": Crossbow(c); break;
-            case "hurricane": Staff(c, Rgba.Hex(0x5D8A82), () => Swirl(c, 82f)); break;
-            case "ice": Staff(c, Rgba.Hex(0x6C8FB8), () => IceTip(c, 82f)); break;
+            case "hurricane": Fan(c); break;
+            case "ice": Staff(c, Rgba.Hex(0xA8D8F0), () => IceTip(c, 78f)); break;
             case "poisoner": Blowgun(c); break;
-            case "priest": Staff(c, Palette.GoldDeep, () => HolyTip(c, 82f)); break;
+            case "priest": Staff(c, Palette.Unit("priest"), () => HolyTip(c, 78f)); break;
             case "reaper": Scythe(c); break;
-            case "thunder": Staff(c, Rgba.Hex(0x4A4E7A), () => BoltTip(c, 80f)); break;
-            default: Staff(c, Rgba.Hex(0x2A1B2E), () => BloodTip(c, 82f)); break;
+            case "thunder": Staff(c, Rgba.Hex(0x4A4E7A), () => BoltTip(c, 72f)); break;
+            default: Staff(c, Rgba.Hex(0x2A1B2E), () => BloodTip(c, 78f)); break;
         }
 
         return c;
@@ -97,11 +97,36 @@ public static class WeaponPainter
 
     private static void FlameOrb(ArtCanvas c, float x)
     {
-        Shape flame = Shapes.Circle(x, Y, 10f).Union(Shapes.TaperedStroke(16f, 1f, x, Y, x + 8f, Y - 10f, x + 14f, Y - 24f));
+        Shape flame = Shapes.Circle(x, Y, 14f).Union(Shapes.TaperedStroke(24f, 1f, x, Y, x + 8f, Y - 14f, x + 12f, Y - 34f));
         c.Glow(flame, Palette.UnitAccent("fire"), 8f, 0.45f);
         c.FillOutlined(flame, Rgba.Hex(0xF26A1F), O);
-        c.Fill(Shapes.Circle(x + 1f, Y + 1f, 6f), Palette.UnitAccent("fire"));
-        c.Fill(Shapes.Circle(x + 1f, Y + 2f, 3f), Rgba.Hex(0xFFF4C4));
+        c.Fill(Shapes.Circle(x + 1f, Y + 1f, 9f), Palette.UnitAccent("fire"));
+        c.Fill(Shapes.Circle(x + 1f, Y + 2f, 4.5f), Rgba.Hex(0xFFF4C4));
+    }
+
+    // A wind fan opening from the hand toward the tip.
+    private static void Fan(ArtCanvas c)
+    {
+        Rgba teal = Palette.Unit("hurricane");
+        var points = new List<float> { 12f, Y };
+        for (int i = 0; i <= 12; i++)
+        {
+            float a = (-34f + (i * 68f / 12f)) * MathF.PI / 180f;
+            points.Add(12f + (MathF.Cos(a) * 82f));
+            points.Add(Y + (MathF.Sin(a) * 82f));
+        }
+
+        Shape fan = Shapes.Polygon(points.ToArray()).Subtract(Shapes.Circle(12f, Y, 30f));
+        c.Glow(fan, Palette.UnitAccent("hurricane"), 5f, 0.4f);
+        c.FillShaded(fan, teal.Lighter(0.2f), O, 3f, 0.2f);
+        for (int i = 0; i < 5; i++)
+        {
+            c.FillAtop(Shapes.Line(12f, Y, 94f, Y, 1.6f).Rotate(-28f + (i * 14f), 12f, Y), teal.Darker(0.3f), 0.7f);
+        }
+
+        c.FillShaded(Shapes.Line(12f, Y, 44f, Y, 6f), Palette.Wood, O, 1f, 0f);
+        Swirl(c, 70f);
+        Grip(c);
     }
 
     private static void Swirl(ArtCanvas c, float x)
@@ -114,32 +139,34 @@ public static class WeaponPainter
 
     private static void IceTip(ArtCanvas c, float x)
     {
-        Shape crystal = Shapes.Polygon(x - 8f, Y, x + 2f, Y - 10f, x + 16f, Y, x + 2f, Y + 10f);
+        Shape crystal = Shapes.Polygon(x - 12f, Y, x + 2f, Y - 15f, x + 18f, Y, x + 2f, Y + 15f).Union(Shapes.Polygon(x - 4f, Y - 6f, x + 4f, Y - 24f, x + 8f, Y - 8f)).Union(Shapes.Polygon(x - 4f, Y + 6f, x + 4f, Y + 24f, x + 8f, Y + 8f));
         c.Glow(crystal, Palette.CoolLight, 7f, 0.5f);
         c.FillShaded(crystal, Rgba.Hex(0xBDEBFF), O, 2f, 0.6f);
         c.Fill(Shapes.Line(x - 4f, Y, x + 10f, Y, 1.4f), Rgba.White, 0.8f);
     }
 
+    // A white-gold cross inside a ring of light.
     private static void HolyTip(ArtCanvas c, float x)
     {
-        Shape sun = Shapes.Star(x, Y, 8, 14f, 8f, 0f);
-        c.Glow(sun, Rgba.Hex(0xFFF1A8), 8f, 0.6f);
-        c.FillShaded(sun, Palette.Gold, O, 1.5f, 0.3f);
-        c.Fill(Shapes.Circle(x, Y, 5f), Rgba.Hex(0xFFF8DC));
+        Shape ring = Shapes.Circle(x, Y, 15f).Ring(4f);
+        Shape cross = Shapes.Line(x - 12f, Y, x + 14f, Y, 7f).Union(Shapes.Line(x + 2f, Y - 13f, x + 2f, Y + 13f, 7f));
+        c.Glow(ring.Union(cross), Rgba.Hex(0xFFF1A8), 8f, 0.6f);
+        c.FillOutlined(ring, Palette.Gold, 2f);
+        c.FillShaded(cross, Rgba.White, O, 1.5f, 0f);
     }
 
     private static void BoltTip(ArtCanvas c, float x)
     {
-        Shape bolt = TowerPainter.Bolt(x - 6f, Y - 16f, 1f).Rotate(90f, x + 2f, Y);
+        Shape bolt = TowerPainter.Bolt(x - 7f, Y - 19f, 1.2f).Rotate(90f, x + 4f, Y);
         c.Glow(bolt, Rgba.Hex(0xFFF27A), 7f, 0.6f);
         c.FillOutlined(bolt, Palette.Unit("thunder"), O);
     }
 
     private static void BloodTip(ArtCanvas c, float x)
     {
-        Shape moon = Shapes.Circle(x, Y, 12f).Subtract(Shapes.Circle(x - 7f, Y, 10f));
+        Shape moon = Shapes.Circle(x, Y, 17f).Subtract(Shapes.Circle(x - 9f, Y, 14f));
         c.FillShaded(moon, Rgba.Hex(0x8A8496), O, 2f, 0f);
-        Shape gem = Shapes.Regular(x + 2f, Y, 4, 6f);
+        Shape gem = Shapes.Regular(x + 2f, Y, 4, 8f);
         c.Glow(gem, Rgba.Hex(0xFF3355), 6f, 0.5f);
         c.FillOutlined(gem, Palette.Unit("vampire").Lighter(0.2f), 2f);
     }

@@ -29,10 +29,22 @@ public sealed class CanvasRenderer
     /// <summary>Graphics drawn in the last frame.</summary>
     public int DrawnCount { get; private set; }
 
+    /// <summary>Collects this frame's graphics and notes their sprites with the texture cache.</summary>
+    public void Collect(Runtime runtime, TextureCache textures)
+    {
+        runtime.GetSystem<UISystem>().CollectDrawList(_items);
+        for (int i = 0; i < _items.Count; i++)
+        {
+            if (_items[i].graphic is Image image)
+            {
+                textures.Want(image.sprite);
+            }
+        }
+    }
+
+    /// <summary>Draws what the last <see cref="Collect"/> found.</summary>
     public void Draw(Runtime runtime, int screenHeight)
     {
-        UISystem ui = runtime.GetSystem<UISystem>();
-        ui.CollectDrawList(_items);
         InputField? editing = runtime.GetSystem<EventSystem>().focusedInputField;
         float time = runtime.Clock.unscaledTime;
         Canvas? canvas = null;

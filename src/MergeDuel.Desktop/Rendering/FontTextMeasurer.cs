@@ -8,7 +8,7 @@ namespace MergeDuel.Desktop.Rendering;
 /// The real font's metrics for the engine's layout and for drawing, so what is measured is what is drawn.
 /// Advances are read once from a reference rasterisation and scale linearly with the size.
 /// </summary>
-public sealed class FontTextMeasurer : ITextMeasurer
+public sealed class FontTextMeasurer : ITextMeasurer, IGlyphAdvances
 {
     public const int ReferenceSize = 64;
 

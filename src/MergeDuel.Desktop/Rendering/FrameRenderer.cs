@@ -41,8 +41,13 @@ public sealed class FrameRenderer : IDisposable
     {
         runtime.MakeCurrent();
         Camera? camera = Camera.main;
+        ReadOnlySpan<WorldDrawItem> world = camera != null ? runtime.GetSystem<WorldRenderList>().Collect() : default;
+        _world.WantSprites(world);
+        _canvases.Collect(runtime, Textures);
+        Textures.PaintWanted();
+
         Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.backgroundColor.WithAlpha(1f)) : NoCameraBackground);
-        _world.Draw(runtime, camera, width, height);
+        _world.Draw(world, camera, width, height, runtime.Clock.unscaledTime);
         _canvases.Draw(runtime, height);
     }
 

@@ -31,17 +31,18 @@ public sealed class ImageDrawer
 
         SpriteTexture st = _textures.Get(image.sprite);
         Texture2D texture = st.Texture;
-        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        Rectangle source = st.Source;
 
         if (image.preserveAspect && image.sprite != null && image.type is Image.Type.Simple or Image.Type.Filled)
         {
-            dest = FitAspect(dest, texture.Width / (float)Math.Max(1, texture.Height));
+            dest = FitAspect(dest, source.Width / Math.Max(1f, source.Height));
         }
 
         switch (image.type)
         {
-            case Image.Type.Sliced or Image.Type.Tiled when st.Border > 0 && image.sprite != null:
-                DrawSliced(image.sprite, st, dest, pixelsPerUnit, tint);
+            // Bordered art is drawn as nine slices whatever the type asks, so panels never smear their rims.
+            case not Image.Type.Filled when st.Border > 0 && image.sprite != null:
+                DrawSliced(st, dest, BorderPixels(image.sprite, st, pixelsPerUnit), tint);
                 break;
             case Image.Type.Filled:
                 DrawFilled(image, texture, source, dest, tint);
@@ -72,18 +73,27 @@ public sealed class ImageDrawer
         return new Rectangle(dest.X + ((dest.Width - w) * 0.5f), dest.Y + ((dest.Height - h) * 0.5f), w, h);
     }
 
-    private static void DrawSliced(Sprite sprite, SpriteTexture st, Rectangle dest, float pixelsPerUnit, Color tint)
+    /// <summary>The border's size on screen: the sprite's own pixel size says how large its picture is on the canvas.</summary>
+    private static float BorderPixels(Sprite sprite, SpriteTexture st, float pixelsPerUnit)
+    {
+        float spritePixelsPerTexel = sprite.pixelSize.y > 0f ? sprite.pixelSize.y / st.Source.Height : 1f;
+        return st.Border * spritePixelsPerTexel * pixelsPerUnit;
+    }
+
+    /// <summary>
+    /// Nine slices in <paramref name="dest"/> (screen pixels, top-left origin), the corners
+    /// <paramref name="borderPixels"/> on a side, shrunk to fit a rectangle smaller than two borders.
+    /// </summary>
+    public static void DrawSliced(SpriteTexture st, Rectangle dest, float borderPixels, Color tint)
     {
         Texture2D texture = st.Texture;
-        // The border is in texture pixels; the sprite's own pixel size says how large it is on the canvas.
-        float spritePixelsPerTexel = sprite.pixelSize.y > 0f ? sprite.pixelSize.y / texture.Height : 1f;
-        float scale = spritePixelsPerTexel * pixelsPerUnit;
+        float scale = borderPixels / st.Border;
         float largest = Math.Min(dest.Width, dest.Height) / (2f * st.Border);
         scale = Math.Clamp(scale, 1e-3f, Math.Max(1e-3f, largest));
 
         var patch = new NPatchInfo
         {
-            Source = new Rectangle(0f, 0f, texture.Width, texture.Height),
+            Source = st.Source,
             Left = st.Border,
             Top = st.Border,
             Right = st.Border,
@@ -149,12 +159,12 @@ public sealed class ImageDrawer
                     return;
                 }
 
-                DrawRadial(image, texture, dest, fill, tint);
+                DrawRadial(image, texture, source, dest, fill, tint);
                 return;
         }
     }
 
-    private static void DrawRadial(Image image, Texture2D texture, Rectangle dest, float fill, Color tint)
+    private static void DrawRadial(Image image, Texture2D texture, Rectangle source, Rectangle dest, float fill, Color tint)
     {
         int origin = image.fillOrigin & 3;
         Vector2 centre;
@@ -204,11 +214,12 @@ public sealed class ImageDrawer
         Rlgl.Begin(RlTriangles);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var uv = new Rectangle(source.X / texture.Width, source.Y / texture.Height, source.Width / texture.Width, source.Height / texture.Height);
         for (int i = 1; i + 1 < count; i++)
         {
-            Vertex(points[0], dest);
-            Vertex(points[i], dest);
-            Vertex(points[i + 1], dest);
+            Vertex(points[0], uv, dest);
+            Vertex(points[i], uv, dest);
+            Vertex(points[i + 1], uv, dest);
         }
 
         Rlgl.End();
@@ -217,9 +228,10 @@ public sealed class ImageDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void Vertex(Vector2 unit, Rectangle dest)
+    /// <param name="uv">The picture's place in its texture, in texture coordinates.</param>
+    private static void Vertex(Vector2 unit, Rectangle uv, Rectangle dest)
     {
-        Rlgl.TexCoord2f(unit.X, 1f - unit.Y);
+        Rlgl.TexCoord2f(uv.X + (unit.X * uv.Width), uv.Y + ((1f - unit.Y) * uv.Height));
         Rlgl.Vertex2f(dest.X + (unit.X * dest.Width), dest.Y + ((1f - unit.Y) * dest.Height));
     }
 }

@@ -2,5 +2,8 @@ using Raylib_cs;
 
 namespace MergeDuel.Desktop.Rendering;
 
-/// <summary>An uploaded sprite picture; a border above 0 is the nine-slice inset in texture pixels.</summary>
-public readonly record struct SpriteTexture(Texture2D Texture, int Border);
+/// <summary>
+/// An uploaded sprite picture: its texture, where in it the picture lies (texels), and, above 0, the nine-slice
+/// inset in texels.
+/// </summary>
+public readonly record struct SpriteTexture(Texture2D Texture, Rectangle Source, int Border);

@@ -9,9 +9,9 @@ namespace MergeDuel.Desktop.Rendering;
 public sealed class TextLayout
 {
     private readonly List<TextLine> _lines = new();
-    private readonly FontTextMeasurer _measurer;
+    private readonly IGlyphAdvances _measurer;
 
-    public TextLayout(FontTextMeasurer measurer)
+    public TextLayout(IGlyphAdvances measurer)
     {
         _measurer = measurer;
     }

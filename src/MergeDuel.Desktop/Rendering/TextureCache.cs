@@ -8,7 +8,8 @@ namespace MergeDuel.Desktop.Rendering;
 
 /// <summary>
 /// Sprite pictures on the graphics card, painted on first use and kept for the run, one per path.
-/// Pictures are mipmapped so art painted large stays smooth when drawn small. Needs a window.
+/// Small pictures share atlas pages, so they draw in few batches; all are mipmapped so art painted large stays
+/// smooth when drawn small. Needs a window.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -16,6 +17,9 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<Sprite, SpriteTexture> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly Func<string, ArtPiece> _paint;
     private readonly Action<string> _logError;
+    private readonly TextureAtlas _atlas = new();
+    private readonly List<Texture2D> _standalone = new();
+    private readonly List<string> _wanted = new();
     private SpriteTexture _white;
 
     public TextureCache(Func<string, ArtPiece>? paint = null, Action<string>? logError = null)
@@ -33,9 +37,12 @@ public sealed class TextureCache : IDisposable
         {
             if (_white.Texture.Id == 0)
             {
-                Image image = Raylib.GenImageColor(4, 4, Color.White);
-                _white = new SpriteTexture(Raylib.LoadTextureFromImage(image), 0);
+                // In the atlas, so plain panels batch with the sprites around them; sampled well inside its edge.
+                Image image = Raylib.GenImageColor(8, 8, Color.White);
+                SpriteTexture white = _atlas.Add(image, 0);
                 Raylib.UnloadImage(image);
+                Rectangle r = white.Source;
+                _white = white with { Source = new Rectangle(r.X + 2f, r.Y + 2f, 4f, 4f) };
             }
 
             return _white;
@@ -66,25 +73,75 @@ public sealed class TextureCache : IDisposable
             return found;
         }
 
-        found = Upload(path);
+        found = Upload(path, Paint(path));
         _byPath[path] = found;
         return found;
     }
 
-    private SpriteTexture Upload(string path)
+    /// <summary>Notes a sprite about to be drawn; <see cref="PaintWanted"/> paints the new ones together.</summary>
+    public void Want(Sprite? sprite)
     {
-        ArtPiece piece;
+        if (sprite is null || _bySprite.ContainsKey(sprite) || _byPath.ContainsKey(sprite.path) || _wanted.Contains(sprite.path))
+        {
+            return;
+        }
+
+        _wanted.Add(sprite.path);
+    }
+
+    /// <summary>
+    /// Paints every wanted picture at once, on all cores (painting is plain arithmetic on pixel buffers), then
+    /// uploads them here, on the thread that owns the graphics context. A screen full of new art then costs about
+    /// its slowest picture instead of the sum of all.
+    /// </summary>
+    public void PaintWanted()
+    {
+        int count = _wanted.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        var painted = new PaintResult[count];
+        if (count == 1)
+        {
+            painted[0] = Paint(_wanted[0]);
+        }
+        else
+        {
+            Parallel.For(0, count, i => painted[i] = Paint(_wanted[i]));
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            _byPath[_wanted[i]] = Upload(_wanted[i], painted[i]);
+        }
+
+        _wanted.Clear();
+    }
+
+    private PaintResult Paint(string path)
+    {
         try
         {
-            piece = _paint(path);
+            return new PaintResult(_paint(path), null);
         }
         catch (Exception e)
         {
+            return new PaintResult(default, e);
+        }
+    }
+
+    private SpriteTexture Upload(string path, PaintResult painted)
+    {
+        if (painted.Failure is not null)
+        {
             // One broken painter must not take the game down; the sprite shows as a plain tile instead.
-            _logError($"Could not paint the sprite \"{path}\": {e.Message}");
+            _logError($"Could not paint the sprite \"{path}\": {painted.Failure.Message}");
             return White;
         }
 
+        ArtPiece piece = painted.Piece;
         Image image = piece.Image;
         if (image.Width <= 0 || image.Height <= 0)
         {
@@ -92,33 +149,39 @@ public sealed class TextureCache : IDisposable
             return White;
         }
 
+        int border = Math.Clamp(piece.Border, 0, Math.Min(image.Width, image.Height) / 2);
+        if (TextureAtlas.Fits(image.Width, image.Height))
+        {
+            SpriteTexture packed = _atlas.Add(image, border);
+            Raylib.UnloadImage(image);
+            return packed;
+        }
+
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        int border = Math.Clamp(piece.Border, 0, Math.Min(texture.Width, texture.Height) / 2);
-        return new SpriteTexture(texture, border);
+        _standalone.Add(texture);
+        return new SpriteTexture(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), border);
     }
+
+    /// <summary>Atlas pages in use (for tools and tests).</summary>
+    public int AtlasPages => _atlas.PageCount;
 
     public void Dispose()
     {
-        var unloaded = new HashSet<uint>();
-        foreach (SpriteTexture t in _byPath.Values)
+        foreach (Texture2D texture in _standalone)
         {
-            if (t.Texture.Id != 0 && unloaded.Add(t.Texture.Id))
-            {
-                Raylib.UnloadTexture(t.Texture);
-            }
+            Raylib.UnloadTexture(texture);
         }
 
-        if (_white.Texture.Id != 0 && unloaded.Add(_white.Texture.Id))
-        {
-            Raylib.UnloadTexture(_white.Texture);
-        }
-
+        _standalone.Clear();
+        _atlas.Dispose();
         _byPath.Clear();
         _bySprite.Clear();
         _white = default;
     }
+
+    private readonly record struct PaintResult(ArtPiece Piece, Exception? Failure);
 }

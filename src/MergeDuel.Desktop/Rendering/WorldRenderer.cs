@@ -35,7 +35,24 @@ public sealed class WorldRenderer
     /// <summary>Things drawn in the last frame.</summary>
     public int DrawnCount { get; private set; }
 
-    public void Draw(Runtime runtime, Camera? camera, int width, int height)
+    /// <summary>Notes the sprites of <paramref name="items"/> with the texture cache, so new ones are painted together.</summary>
+    public void WantSprites(ReadOnlySpan<WorldDrawItem> items)
+    {
+        for (int i = 0; i < items.Length; i++)
+        {
+            switch (items[i].component)
+            {
+                case SpriteRenderer sprite:
+                    _textures.Want(sprite.sprite);
+                    break;
+                case Image image:
+                    _textures.Want(image.sprite);
+                    break;
+            }
+        }
+    }
+
+    public void Draw(ReadOnlySpan<WorldDrawItem> items, Camera? camera, int width, int height, float time)
     {
         DrawnCount = 0;
         if (camera == null)
@@ -44,8 +61,6 @@ public sealed class WorldRenderer
         }
 
         WorldView view = WorldView.Of(camera, width, height);
-        float time = runtime.Clock.unscaledTime;
-        ReadOnlySpan<WorldDrawItem> items = runtime.GetSystem<WorldRenderList>().Collect();
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly WorldDrawItem item = ref items[i];
@@ -80,13 +95,26 @@ public sealed class WorldRenderer
             return;
         }
 
-        Texture2D texture = _textures.Get(renderer.sprite).Texture;
+        SpriteTexture st = _textures.Get(renderer.sprite);
+        Texture2D texture = st.Texture;
         bool flipX = renderer.flipX ^ (w < 0f);
         bool flipY = renderer.flipY ^ (h < 0f);
         w = MathF.Abs(w);
         h = MathF.Abs(h);
-        var source = new Rectangle(0f, 0f, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
         Vector2 at = view.ToScreen(item.position.x, item.position.y);
+        if (st.Border > 0 && MathF.Abs(w - h) > 0.5f)
+        {
+            // A stretched bordered picture keeps its rim as drawn at the quad's shorter side (mirroring a frame changes nothing).
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(at.X, at.Y, 0f);
+            Rlgl.Rotatef(-item.angle, 0f, 0f, 1f);
+            ImageDrawer.DrawSliced(st, new Rectangle(-w * 0.5f, -h * 0.5f, w, h), st.Border * Math.Min(w, h) / st.Source.Height, tint);
+            Rlgl.PopMatrix();
+            return;
+        }
+
+        Rectangle s = st.Source;
+        var source = new Rectangle(s.X, s.Y, flipX ? -s.Width : s.Width, flipY ? -s.Height : s.Height);
         Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -item.angle, tint);
     }
 

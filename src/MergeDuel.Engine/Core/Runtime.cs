@@ -434,8 +434,6 @@ public sealed class Runtime : IDisposable
         for (int i = 0; i < list.Count; i++) FinaliseComponent(list[i]);
     }
 
-    private bool _finalising;
-
     private void FinaliseComponent(Component c)
     {
         if (c.finalised) return;
@@ -445,30 +443,26 @@ public sealed class Runtime : IDisposable
         Routines.StopAll(b);
         Invokes.Cancel(b, null);
         if (!b.awoken) return;
+        // One failing OnDisable or OnDestroy must not keep the rest of a tree alive.
         if (b.enabledNotified)
         {
             b.enabledNotified = false;
-            SafeCall(b.OnDisable);
+            try
+            {
+                b.OnDisable();
+            }
+            catch (Exception e)
+            {
+                LogFailure(e);
+            }
         }
-        SafeCall(b.OnDestroy);
-    }
-
-    private void SafeCall(Action a)
-    {
-        // One failing OnDestroy must not keep the rest of a tree alive.
-        bool outer = !_finalising;
-        _finalising = true;
         try
         {
-            a();
+            b.OnDestroy();
         }
         catch (Exception e)
         {
-            Log.Write(LogType.Exception, e.ToString());
-        }
-        finally
-        {
-            if (outer) _finalising = false;
+            LogFailure(e);
         }
     }
 
@@ -480,7 +474,14 @@ public sealed class Runtime : IDisposable
         {
             var b = _allBehaviours[i];
             if (b.destroyed || !b.awoken) continue;
-            SafeCall(() => b.OnApplicationPause(paused));
+            try
+            {
+                b.OnApplicationPause(paused);
+            }
+            catch (Exception e)
+            {
+                LogFailure(e);
+            }
         }
     }
 

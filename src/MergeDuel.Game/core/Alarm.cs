@@ -24,6 +24,8 @@ public class Alarm
     {
         get
         {
+            // A run of no length has no fraction: an alarm never started reads 0, a started one reads done.
+            if (_fullTime <= 0f) return IsStart ? 1f : 0f;
             if (IsPause) return (_fullTime - _resumeTime) / _fullTime;
             return (_fullTime - (_targetTime - Time.time)) / _fullTime;
         }

@@ -95,7 +95,14 @@ public class GameManager : MonoBehaviour
         AnalyticsLogger.Log("match_end", new List<(string, string)> { ("match_time_second", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)) });
 
         bool win = player2.Lives < player1.Lives;
-        Result = UserManager.Instance!.CalculateMatchResult(win);
+        UserManager? users = UserManager.Instance;
+        if (users == null)
+        {
+            Debug.LogError("No profile to take the match result");
+            return;
+        }
+
+        Result = users.CalculateMatchResult(win);
         PageManager.Instance?.GetPage<ResultPage>(ResultPageName)?.Show(Result);
     }
 }

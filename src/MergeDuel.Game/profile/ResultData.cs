@@ -13,4 +13,7 @@ public sealed class ResultData
     public KeyValuePair<string, int> CardReward = new(EmptyCardKey, 0);
     public KeyValuePair<string, int> WinStreakReward = new(EmptyCardKey, 0);
     public string? UnitReward;
+
+    /// <summary>The cups, gold and cards have been added to the profile; a record pays out once.</summary>
+    public bool Claimed;
 }

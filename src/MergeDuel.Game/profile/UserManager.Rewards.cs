@@ -53,9 +53,11 @@ public sealed partial class UserManager
         return new KeyValuePair<string, int>(picked.key, count);
     }
 
-    /// <summary>Adds the claimed cups, gold and cards to the profile.</summary>
+    /// <summary>Adds the claimed cups, gold and cards to the profile; a record already paid out adds nothing.</summary>
     public void TakeReward(ResultData resultData)
     {
+        if (resultData.Claimed) return;
+        resultData.Claimed = true;
         UserModel.cups += resultData.Cup;
         UserModel.gold += resultData.Gold;
         AddCards(resultData.CardReward);

@@ -29,14 +29,18 @@ public static class GameScene
         gameManager.projectileParent = new GameObject("Projectiles").transform;
 
         GameSceneHud hud = GameSceneHud.Build();
-        Player user = BuildSide(gameManager, hud, hud.user, bot: false);
-        Player bot = BuildSide(gameManager, hud, hud.bot, bot: true);
+        Player user = BuildSide(gameManager, tuning, hud, hud.user, bot: false);
+        Player bot = BuildSide(gameManager, tuning, hud, hud.bot, bot: true);
+        if (hud.skillPanel != null) hud.skillPanel.playerSkillManager = user.GetComponent<PlayerSkillManager>()!;
         hud.buildButtonControl.onClick.AddListener(user.NewTower);
         gameManager.player1 = user;
         gameManager.player2 = bot;
         gameManager.monsterManager = BuildMonsterManager(tuning, hud, user, bot);
 
         new GameObject("TutorialManager").AddComponent<TutorialManager>();
+
+        ResultPageBuilder.Build(hud.canvas.transform);
+        ResultPageBuilder.BuildAdReward(hud.canvas.transform);
 
         // Last, so that every page of the match is in place when the registry collects them.
         hud.canvas.gameObject.AddComponent<PageManager>();
@@ -52,10 +56,11 @@ public static class GameScene
         cameraObject.AddComponent<CameraFitController>();
     }
 
-    private static Player BuildSide(GameManager gameManager, GameSceneHud hud, SideHud side, bool bot)
+    private static Player BuildSide(GameManager gameManager, MatchTuning tuning, GameSceneHud hud, SideHud side, bool bot)
     {
         var sideObject = new GameObject(bot ? "Player2" : "Player1");
         var player = sideObject.AddComponent<Player>();
+        sideObject.AddComponent<PlayerSkillManager>().skillCooldown = tuning.skillCooldown;
         player.isBot = bot;
         player.gameManager = gameManager;
         player.nameText = side.nameText;

@@ -1,4 +1,5 @@
 using MergeDuel.Engine;
+using Object = MergeDuel.Engine.Object;
 
 namespace MergeDuel.Game;
 
@@ -10,7 +11,6 @@ public sealed class GameSceneHud
 {
     public const string BuildActiveSprite = "UI/button_build_active";
     public const string BuildInactiveSprite = "UI/button_build_inactive";
-    public const string SkillButtonSprite = "UI/button_skill";
     public const float BossTimerWidth = 210f;
 
     /// <summary>The bottom bar (upgrade row, build button, skill button) is centred between the castles.</summary>
@@ -27,6 +27,7 @@ public sealed class GameSceneHud
     public TowerBuildButton buildButton = null!;
     public Button buildButtonControl = null!;
     public RectTransform skillButton = null!;
+    public PlayerSkillPanel? skillPanel;
     public Text bossTimeText = null!;
     public Image nextBossIcon = null!;
     public Animator damageFlash = null!;
@@ -82,9 +83,10 @@ public sealed class GameSceneHud
         RectTransform cost = GameSceneUi.Rect("Cost", build, new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(-4f, 8f), new Vector2(70f, 36f));
         hud.buildButton.buildCostText = GameSceneUi.Label(cost, "10", 26, TextAnchor.MiddleLeft, Color.white);
 
-        // The player skill fills this spot when it arrives; until then it is only its picture.
+        // The skill button itself comes with the player skill; the scene points it at the user's side.
         hud.skillButton = GameSceneUi.Rect("SkillButton", root, bottom, Vector2.zero, new Vector2(buildLeft + BuildButtonWidth + BarGap, 6f), new Vector2(SkillButtonSize, SkillButtonSize));
-        GameSceneUi.Image(hud.skillButton, SkillButtonSprite);
+        PlayerSkillPanel? template = Resources.Load<PlayerSkillPanel>(PlayerSkillTemplates.PanelPath);
+        if (template != null) hud.skillPanel = Object.Instantiate(template, hud.skillButton);
     }
 
     /// <summary>The roulette on its own layer: a dimmed screen, a masked strip of slots and a centre marker.</summary>
@@ -97,7 +99,8 @@ public sealed class GameSceneHud
         page.animator = animator;
 
         RectTransform panel = GameSceneUi.Stretch("Panel", canvas.transform);
-        panel.gameObject.AddComponent<CanvasGroup>();
+        // The spin is a show, not a dialog: building and merging go on underneath it.
+        panel.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
         Image dim = GameSceneUi.Image(panel, "UI/dim");
         dim.color = new Color(0f, 0f, 0f, 0.45f);
 

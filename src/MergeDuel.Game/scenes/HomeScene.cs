@@ -50,6 +50,7 @@ public static class HomeScene
         lobby.profilePanel = BuildProfilePanel(root);
         BuildCupPanel(root, lobby.profilePanel);
         lobby.unitPanel = BuildDeck(root);
+        lobby.currencyPanel = CurrencyPanelBuilder.Build(root);
 
         var topRight = new Vector2(1f, 1f);
         ShellUi.IconButton("SettingsButton", root, topRight, new Vector2(-64f, -60f), SettingsSprite, "Settings", lobby.ButtonSettings);

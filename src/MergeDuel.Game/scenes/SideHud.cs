@@ -9,15 +9,15 @@ public sealed class SideHud
     public const string EmptyHeartSprite = "UI/heart_empty";
     public const string ManaSprite = "UI/mana";
     public const float PanelWidth = 290f;
-    public const float PanelHeight = 78f;
+    public const float PanelHeight = 74f;
 
     public Text nameText = null!;
     public Text manaText = null!;
     public readonly List<Image> hearts = new();
     public Transform upgradeContainer = null!;
 
-    /// <summary>A side's top panel, the user's left of the boss timer and the bot's mirrored to its right; and the
-    /// row for its upgrade buttons in the bottom bar.</summary>
+    /// <summary>A side's top corner panel, the user's on the left and the bot's mirrored on the right; and the row
+    /// for its upgrade buttons in the bottom bar.</summary>
     public static SideHud Build(Transform canvas, bool bot)
     {
         var hud = new SideHud();
@@ -26,10 +26,8 @@ public sealed class SideHud
         var pivot = new Vector2(bot ? 1f : 0f, 1f);
         TextAnchor align = bot ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
 
-        // Beside the boss timer at the top centre: the castles fill the screen's corners.
-        var top = new Vector2(0.5f, 1f);
-        float offset = (GameSceneHud.BossTimerWidth * 0.5f + 10f) * (bot ? 1f : -1f);
-        RectTransform panel = GameSceneUi.Rect(bot ? "BotPanel" : "UserPanel", canvas, top, new Vector2(bot ? 0f : 1f, 1f), new Vector2(offset, -6f), new Vector2(PanelWidth, PanelHeight));
+        // In the top corners, above the castle roofs, so that the top row of the path stays in sight.
+        RectTransform panel = GameSceneUi.Rect(bot ? "BotPanel" : "UserPanel", canvas, anchor, pivot, new Vector2(12f * side, -4f), new Vector2(PanelWidth, PanelHeight));
         GameSceneUi.Image(panel, bot ? "UI/panel_bot" : "UI/panel_user");
 
         RectTransform name = GameSceneUi.Rect("Name", panel, anchor, pivot, new Vector2(14f * side, -3f), new Vector2(PanelWidth - 28f, 34f));

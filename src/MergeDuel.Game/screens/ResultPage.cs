@@ -2,16 +2,94 @@ using MergeDuel.Engine;
 
 namespace MergeDuel.Game;
 
-/// <summary>The match result page.</summary>
+/// <summary>
+/// The match result page: victory or defeat, the win streak and the experience counting up, the cups, gold,
+/// cards and unlocked unit of the match. The claim button pays the rewards and goes back to the lobby.
+/// </summary>
 public sealed class ResultPage : MonoBehaviour, IPage
 {
-    public string Name => "Result";
+    public const string PageName = "Result";
+    public const string UnitSpritePrefix = "Units/";
 
-    public bool Visible => gameObject.activeSelf;
+    public Canvas canvas = null!;
+    public GameObject winDesign = null!;
+    public GameObject loseDesign = null!;
+    public ExperienceProgress experienceProgress = null!;
+    public WinStreakProgress winStreakProgress = null!;
+    public Text rewardCupText = null!;
+    public Text rewardGoldText = null!;
+    public RewardCardObject rewardCard = null!;
+    public GameObject unitObject = null!;
+    public Image unitIconImage = null!;
 
-    public void Show() => gameObject.SetActive(true);
+    [NonSerialized] private ResultData? _resultData;
+    [NonSerialized] private bool _leaving;
 
-    public void Show(ResultData result) => Show();
+    public string Name => PageName;
 
-    public void Hide() => gameObject.SetActive(false);
+    public bool Visible => canvas.enabled;
+
+    /// <summary>The result on show, until the claim.</summary>
+    public ResultData? Data => _resultData;
+
+    public void Show() => canvas.enabled = true;
+
+    public void Hide() => canvas.enabled = false;
+
+    public void Show(ResultData data)
+    {
+        _resultData = data;
+        AnalyticsLogger.Log(data.Win ? "game_win" : "game_lose", new List<(string, string)>());
+        SoundManager.StopSound("lobby");
+        SoundManager.PlaySoundEffect(data.Win ? "battle_win_effect" : "battle_lose_effect");
+        winDesign.SetActive(data.Win);
+        loseDesign.SetActive(!data.Win);
+
+        winStreakProgress.Init(data);
+        winStreakProgress.Show();
+        experienceProgress.Init(data);
+        experienceProgress.Show();
+
+        rewardCupText.text = string.Format("+ {0}", data.Cup);
+        rewardCard.Fill(data.CardReward);
+        bool hasGold = data.Gold != 0;
+        if (hasGold) rewardGoldText.text = string.Format("+{0}", data.Gold);
+        rewardGoldText.transform.parent!.gameObject.SetActive(hasGold);
+        ShowUnlockedUnit(unitObject, unitIconImage, data.UnitReward);
+        Show();
+    }
+
+    /// <summary>Pays the rewards and returns to the lobby. Only the first press counts: the page is on its way
+    /// out, and a record is paid once however often it is handed in.</summary>
+    public void ButtonClaim()
+    {
+        if (_resultData == null || _leaving) return;
+        _leaving = true;
+        SoundManager.PlaySoundEffect("click");
+        Hide();
+        UserManager.Instance!.TakeReward(_resultData);
+
+        SceneLoader? loader = SceneLoader.Instance;
+        if (loader == null)
+        {
+            Debug.LogError("ResultPage has no scene loader");
+            return;
+        }
+
+        loader.Load(HomeScene.SceneName, true, 0f, _ =>
+        {
+            loader.UnLoad(GameScene.SceneName, null);
+            PageManager.Instance?.GetPage(LobbyPage.PageName)?.Show();
+        });
+    }
+
+    /// <summary>No ad service exists, so the ad button only answers with a click.</summary>
+    public void ButtonClaimWithAd() => SoundManager.PlaySoundEffect("click");
+
+    /// <summary>Shows the unlocked-unit box with the unit's picture, or hides it when nothing was unlocked.</summary>
+    public static void ShowUnlockedUnit(GameObject box, Image picture, string? unitKey)
+    {
+        box.SetActive(unitKey != null);
+        if (unitKey != null) picture.sprite = Resources.Load<Sprite>(UnitSpritePrefix + unitKey);
+    }
 }

@@ -17,6 +17,7 @@ public class LobbyPage : MonoBehaviour, IPage
     public Canvas canvas = null!;
     public ProfilePanel profilePanel = null!;
     public UnitPanel unitPanel = null!;
+    public CurrencyPanel? currencyPanel;
 
     /// <summary>The community chat invite, from the settings resource.</summary>
     public string communityUrl = "";
@@ -32,6 +33,7 @@ public class LobbyPage : MonoBehaviour, IPage
         canvas.enabled = true;
         profilePanel.Init();
         unitPanel.Init();
+        currencyPanel?.Init(false);
         SoundManager.PlayMusic("lobby");
     }
 

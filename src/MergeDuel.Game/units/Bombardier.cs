@@ -27,13 +27,14 @@ public sealed class Bombardier : ShootingUnit<BombardierConfig, BombardierLevelC
         float chance = (_levelConfig.stunChance + config.levelUpStunChangeIncrease * level) / (monster.StunCount + 1);
         if (!(chance > roll)) return;
 
-        StunEffect? stun = monster.GetComponentInChildren<StunEffect>();
+        StunEffect? stun = monster.StunEffect;
         if (stun == null)
         {
-            GameObject? template = Resources.Load<GameObject>(StunEffectPath);
+            StunEffect? template = Resources.Load<StunEffect>(StunEffectPath);
             if (template == null) return;
             Transform anchor = monster.transform.Find(StunTargetName) ?? monster.transform;
-            stun = Instantiate(template, anchor).GetComponent<StunEffect>()!;
+            stun = Instantiate(template, anchor);
+            monster.StunEffect = stun;
         }
 
         stun.Init(monster, config, _levelConfig, level);

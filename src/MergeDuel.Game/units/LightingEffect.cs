@@ -27,7 +27,7 @@ public sealed class LightingEffect : MonoBehaviour
             }
         }
 
-        _alarm = new Alarm();
+        // Restarting the one alarm is the same as a fresh one, without the garbage of one per strike.
         _alarm.Start(ShowSeconds);
         if (_effectObject != null) _effectObject.SetActive(true);
         monster.ReceiveDamage(damage, player);

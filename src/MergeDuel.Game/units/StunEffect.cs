@@ -36,6 +36,7 @@ public sealed class StunEffect : MonoBehaviour
     protected override void Update()
     {
         if (_alarm == null || _monster == null || !_alarm.Check()) return;
+        _monster.StunEffect = null;
         _monster.MovementUnFreeze();
         if (_monster.animator != null) _monster.animator.enabled = true;
         Destroy(gameObject);

@@ -163,13 +163,32 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
     }
 
     [SkippableFact]
-    public void Sliced_images_keep_their_border_while_the_middle_stretches()
+    public void A_shine_brightens_a_band_across_its_graphic_and_nothing_beyond_it()
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            Image image = CanvasImage(MakeCanvas(), "solid/404040", Vector2.zero, new Vector2(300f, 100f));
+            UIShiny shiny = image.gameObject.AddComponent<UIShiny>();
+            shiny.effectFactor = 0.5f;
+        });
+
+        Rgb middle = shot[740, 360], corner = shot[600, 320];
+        Assert.True(middle.R > 0x40 + 40, $"band: {middle}");
+        Assert.True(corner.IsNear(new Rgb(0x40, 0x40, 0x40), Tolerance), $"outside the band: {corner}");
+        Assert.True(shot[740, 250].IsNear(NoCamera, Tolerance), $"above the graphic: {shot[740, 250]}");
+    }
+
+    [SkippableTheory]
+    [InlineData(Image.Type.Sliced)]
+    [InlineData(Image.Type.Simple)]
+    public void Bordered_art_keeps_its_border_while_the_middle_stretches(Image.Type type)
     {
         _window.RequireWindow();
         RgbImage shot = _window.Render(() =>
         {
             Image image = CanvasImage(MakeCanvas(), "framed/FF0000/00FF00", Vector2.zero, new Vector2(400f, 120f));
-            image.type = Image.Type.Sliced;
+            image.type = type;
         });
 
         // 16 texels of a 64-texel picture whose sprite is 128 units: a 32-unit border on every side.

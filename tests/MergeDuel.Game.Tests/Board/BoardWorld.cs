@@ -10,10 +10,6 @@ namespace MergeDuel.Game.Tests;
 /// </summary>
 internal sealed class BoardWorld : IDisposable
 {
-    // The match conductor, the profile and the toast line are reached through process-wide singletons, so worlds
-    // that hold them must not run side by side.
-    public const string Collection = "Board world";
-
     public const float Delta = 1f / 60f;
 
     public static readonly Vector3 UserCastleBase = new(-6f, -3f, 0f);

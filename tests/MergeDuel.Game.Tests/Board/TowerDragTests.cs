@@ -3,7 +3,6 @@ using MergeDuel.Engine;
 namespace MergeDuel.Game.Tests;
 
 // Through the engine's own pointer dispatch: press, move and release at screen points over the world.
-[Collection(BoardWorld.Collection)]
 public class TowerDragTests
 {
     private static Vector3 BodyOf(Tower tower) => tower.transform.position + new Vector3(0f, 0.45f, 0f);

@@ -2,7 +2,6 @@ using MergeDuel.Engine;
 
 namespace MergeDuel.Game.Tests;
 
-[Collection(BoardWorld.Collection)]
 public class TowerTests
 {
     private static PointerEventData At(BoardWorld world, Vector3 world3) => new() { position = world.ScreenPoint(world3) };

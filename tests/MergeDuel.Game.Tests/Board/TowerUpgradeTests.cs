@@ -1,6 +1,5 @@
 namespace MergeDuel.Game.Tests;
 
-[Collection(BoardWorld.Collection)]
 public class TowerUpgradeTests
 {
     [Fact]

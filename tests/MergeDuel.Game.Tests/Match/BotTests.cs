@@ -86,4 +86,32 @@ public class BotTests
         Assert.Equal(1, levels);
         Assert.Equal(100 - 20 - 10, world.Bot.Mana);
     }
+
+    [Fact]
+    public void AReadySkillIsUsedTenToSixtySecondsLaterNotAtOnce()
+    {
+        using var world = new MatchWorld(earlierMatches: 9);
+        PlayerSkillManager skill = world.Bot.GetComponent<PlayerSkillManager>()!;
+        skill.alarm.Start(3f);
+        world.Play();
+
+        Assert.True(world.StepUntil(() => world.Bot.SkillScheduled, 40f), "the bot never scheduled its skill");
+        Assert.True(skill.alarm.Percent >= 1f, "scheduled before the cool-down had run");
+        float scheduled = world.Now;
+
+        // The user's side is left undefended; its monsters are held so that the match outlasts the wait.
+        bool Used()
+        {
+            foreach (Monster monster in world.User.monsters)
+            {
+                if (!monster.IsMovementFreeze) monster.MovementFreeze();
+            }
+
+            return !world.Bot.SkillScheduled;
+        }
+
+        Assert.True(world.StepUntil(Used, 61f), "the scheduled use never came");
+        Assert.False(world.Game.gameOver);
+        Assert.InRange(world.Now - scheduled, 10f - MatchWorld.Delta, 60f);
+    }
 }

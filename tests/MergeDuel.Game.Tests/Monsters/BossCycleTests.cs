@@ -71,8 +71,11 @@ public class BossCycleTests
         Assert.Equal(health + 300, world.Monsters.MonsterHealth);
         Assert.Equal("", world.Monsters.bossTimeText!.text);
 
+        // A replacement asked for during the phase is dropped.
+        world.Monsters.RespawnMonster(world.User);
         world.StepSeconds(0.9f);
         Assert.Empty(world.User.monsters);
+        Assert.Equal(0, world.Monsters.PlayerOneQueueCount);
         world.StepSeconds(0.2f);
 
         Monster boss = Assert.Single(world.User.monsters);

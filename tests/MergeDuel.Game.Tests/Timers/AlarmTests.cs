@@ -17,6 +17,17 @@ public sealed class AlarmTests : IDisposable
     }
 
     [Fact]
+    public void An_alarm_never_started_is_not_ready_even_late_in_the_game()
+    {
+        _world.AdvanceTo(50f);
+        var alarm = new Alarm();
+
+        Assert.Equal(0f, alarm.Percent);
+        alarm.Start(0f);
+        Assert.Equal(1f, alarm.Percent);
+    }
+
+    [Fact]
     public void Answers_true_exactly_once_at_its_target_time()
     {
         _world.AdvanceTo(10f);

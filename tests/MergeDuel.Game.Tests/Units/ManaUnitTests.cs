@@ -2,7 +2,6 @@ using MergeDuel.Engine;
 
 namespace MergeDuel.Game.Tests;
 
-[Collection(BoardWorld.Collection)]
 public class ManaUnitTests
 {
     private static readonly Vector3 FarAway = new(300f, 0f, 0f);

@@ -3,7 +3,6 @@ using Object = MergeDuel.Engine.Object;
 
 namespace MergeDuel.Game.Tests;
 
-[Collection(BoardWorld.Collection)]
 public class OnHitEffectTests
 {
     // Far from the towers: their own bullets do not arrive while a test runs, so only the handler acts.
@@ -48,7 +47,8 @@ public class OnHitEffectTests
     [Fact]
     public void StunnedMonsterStandsStillUntilTheStunRunsOut()
     {
-        using BoardWorld world = World("bombardier", Record("{\"damage\":1,\"stunDuration\":1,\"stunChance\":100}"));
+        // A chance far above 100 stuns on every roll, however often the monster was stunned.
+        using BoardWorld world = World("bombardier", Record("{\"damage\":1,\"stunDuration\":1,\"stunChance\":1000}"));
         Tower tower = BoardWorld.Build(world.UserBoard, "bombardier");
         Monster monster = world.AddMonster(world.User, Field);
 
@@ -57,10 +57,16 @@ public class OnHitEffectTests
         Assert.Equal(1, monster.StunCount);
         Assert.True(monster.IsMovementFreeze);
         StunEffect stun = Assert.Single(monster.GetComponentsInChildren<StunEffect>());
+        Assert.Same(stun, monster.StunEffect);
+        Hit(tower, monster);
+        Assert.Single(monster.GetComponentsInChildren<StunEffect>());
+        Assert.Equal(2, monster.StunCount);
+
         world.StepSeconds(1.05f);
         Assert.False(monster.IsMovementFreeze);
         Assert.False(stun != null);
-        Assert.Equal(1, monster.StunCount);
+        Assert.Null(monster.StunEffect);
+        Assert.Equal(2, monster.StunCount);
     }
 
     [Theory]

@@ -2,7 +2,6 @@ using MergeDuel.Engine;
 
 namespace MergeDuel.Game.Tests;
 
-[Collection(BoardWorld.Collection)]
 public class ShootingTests
 {
     // A plain archer record: one shot a second, damage 50 at level 1, 10 more per upgrade level.

@@ -11,16 +11,24 @@ public sealed class ArtCanvas
 {
     private readonly float[] _pixels;
 
-    public ArtCanvas(float width, float height, int pixelWidth)
+    /// <param name="width">Width in canvas units.</param>
+    /// <param name="height">Height in canvas units.</param>
+    /// <param name="pixelWidth">Width of the picture in pixels, the padding included.</param>
+    /// <param name="pad">Clear room added round the canvas, in its units, so that outlines and shadows never touch the picture's edge.</param>
+    public ArtCanvas(float width, float height, int pixelWidth, float pad = 0f)
     {
-        if (width <= 0f || height <= 0f || pixelWidth <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive size.");
+        if (width <= 0f || height <= 0f || pixelWidth <= 0 || pad < 0f) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive size.");
         Width = width;
         Height = height;
-        Scale = pixelWidth / width;
+        Pad = pad;
+        Scale = pixelWidth / (width + (2f * pad));
         PixelWidth = pixelWidth;
-        PixelHeight = Math.Max(1, (int)MathF.Round(height * Scale));
+        PixelHeight = Math.Max(1, (int)MathF.Round((height + (2f * pad)) * Scale));
         _pixels = new float[PixelWidth * PixelHeight * 4];
     }
+
+    /// <summary>Clear room round the canvas, in its units.</summary>
+    public float Pad { get; }
 
     public float Width { get; }
 
@@ -106,11 +114,11 @@ public sealed class ArtCanvas
     {
         for (int py = 0; py < PixelHeight; py++)
         {
-            float y = (py + 0.5f) / Scale;
+            float y = ((py + 0.5f) / Scale) - Pad;
             for (int px = 0; px < PixelWidth; px++)
             {
                 int index = ((py * PixelWidth) + px) * 4;
-                Rgba result = change((px + 0.5f) / Scale, y, ReadStraight(index));
+                Rgba result = change(((px + 0.5f) / Scale) - Pad, y, ReadStraight(index));
                 float a = Math.Clamp(result.A, 0f, 1f);
                 _pixels[index] = Math.Clamp(result.R, 0f, 1f) * a;
                 _pixels[index + 1] = Math.Clamp(result.G, 0f, 1f) * a;
@@ -211,18 +219,18 @@ public sealed class ArtCanvas
         SolidBrush? solid = paint as SolidBrush;
         Rgba fixedColour = solid?.Colour ?? Rgba.Transparent;
         float sharpness = Scale / softPixels;
-        int x0 = Math.Max(0, (int)MathF.Floor(bounds.MinX * Scale));
-        int y0 = Math.Max(0, (int)MathF.Floor(bounds.MinY * Scale));
-        int x1 = Math.Min(PixelWidth - 1, (int)MathF.Ceiling(bounds.MaxX * Scale));
-        int y1 = Math.Min(PixelHeight - 1, (int)MathF.Ceiling(bounds.MaxY * Scale));
+        int x0 = Math.Max(0, (int)MathF.Floor((bounds.MinX + Pad) * Scale));
+        int y0 = Math.Max(0, (int)MathF.Floor((bounds.MinY + Pad) * Scale));
+        int x1 = Math.Min(PixelWidth - 1, (int)MathF.Ceiling((bounds.MaxX + Pad) * Scale));
+        int y1 = Math.Min(PixelHeight - 1, (int)MathF.Ceiling((bounds.MaxY + Pad) * Scale));
         float[] pixels = _pixels;
         for (int py = y0; py <= y1; py++)
         {
-            float y = (py + 0.5f) / Scale;
+            float y = ((py + 0.5f) / Scale) - Pad;
             int index = ((py * PixelWidth) + x0) * 4;
             for (int px = x0; px <= x1; px++, index += 4)
             {
-                float x = (px + 0.5f) / Scale;
+                float x = ((px + 0.5f) / Scale) - Pad;
                 float coverage = 0.5f - (shape.Distance(x, y) * sharpness);
                 if (coverage <= 0f) continue;
                 if (coverage > 1f) coverage = 1f;
@@ -247,16 +255,16 @@ public sealed class ArtCanvas
     private void VisitPixels(Bounds bounds, Action<float, float, int> visit)
     {
         if (bounds.IsEmpty) return;
-        int x0 = Math.Max(0, (int)MathF.Floor(bounds.MinX * Scale));
-        int y0 = Math.Max(0, (int)MathF.Floor(bounds.MinY * Scale));
-        int x1 = Math.Min(PixelWidth - 1, (int)MathF.Ceiling(bounds.MaxX * Scale));
-        int y1 = Math.Min(PixelHeight - 1, (int)MathF.Ceiling(bounds.MaxY * Scale));
+        int x0 = Math.Max(0, (int)MathF.Floor((bounds.MinX + Pad) * Scale));
+        int y0 = Math.Max(0, (int)MathF.Floor((bounds.MinY + Pad) * Scale));
+        int x1 = Math.Min(PixelWidth - 1, (int)MathF.Ceiling((bounds.MaxX + Pad) * Scale));
+        int y1 = Math.Min(PixelHeight - 1, (int)MathF.Ceiling((bounds.MaxY + Pad) * Scale));
         for (int py = y0; py <= y1; py++)
         {
-            float y = (py + 0.5f) / Scale;
+            float y = ((py + 0.5f) / Scale) - Pad;
             for (int px = x0; px <= x1; px++)
             {
-                visit((px + 0.5f) / Scale, y, ((py * PixelWidth) + px) * 4);
+                visit(((px + 0.5f) / Scale) - Pad, y, ((py * PixelWidth) + px) * 4);
             }
         }
     }

@@ -41,6 +41,7 @@ public static class BulletTemplates
         var renderer = picture.AddComponent<SpriteRenderer>();
         renderer.sprite = Resources.Load<Sprite>(BulletPath(key));
         renderer.sortingOrder = BoardSorting.Bullets;
+        picture.AddComponent<ProjectileAnimator>();
         return root;
     }
 
