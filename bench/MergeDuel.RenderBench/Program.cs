@@ -31,17 +31,18 @@ for (int i = 0; i < 120; i++)
 }
 
 (double rendererFps, double bytesPerFrame) = Measure(RendererFrame);
+int drawn = renderer.WorldDrawnCount;
 
 var rects = new Rectangle[Sprites];
 var colour = new Color(230, 200, 160, 255);
 (double bareFps, _) = Measure(BareFrame);
 
 string table = new StringBuilder()
-    .AppendLine("| loop | sprites | labels | frames/s | managed bytes/frame |")
-    .AppendLine("|---|---:|---:|---:|---:|")
-    .AppendLine(CultureInfo.InvariantCulture, $"| game renderer | {Sprites} | {Labels} | {rendererFps:F0} | {bytesPerFrame:F0} |")
-    .AppendLine(CultureInfo.InvariantCulture, $"| bare raylib rectangles | {Sprites} | 0 | {bareFps:F0} | |")
-    .AppendLine(CultureInfo.InvariantCulture, $"| ratio renderer / bare | | | {rendererFps / bareFps:F2} | |")
+    .AppendLine("| loop | sprites | labels | items drawn | frames/s | managed bytes/frame |")
+    .AppendLine("|---|---:|---:|---:|---:|---:|")
+    .AppendLine(CultureInfo.InvariantCulture, $"| game renderer | {Sprites} | {Labels} | {drawn} | {rendererFps:F0} | {bytesPerFrame:F0} |")
+    .AppendLine(CultureInfo.InvariantCulture, $"| bare raylib rectangles | {Sprites} | 0 | {Sprites} | {bareFps:F0} | |")
+    .AppendLine(CultureInfo.InvariantCulture, $"| ratio renderer / bare | | | | {rendererFps / bareFps:F2} | |")
     .ToString();
 Console.Write(table);
 WriteResults(table);

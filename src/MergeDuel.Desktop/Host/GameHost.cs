@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using MergeDuel.Desktop.Audio;
 using MergeDuel.Desktop.Platform;
 using MergeDuel.Desktop.Rendering;
@@ -31,15 +32,38 @@ public sealed class GameHost
     private int _appliedVSync = -1;
     private bool _minimised;
     private string? _lastFailure;
+    private volatile bool _stopRequested;
 
     public int Run()
     {
         var log = new LogSink { Forward = ConsoleLog.Write };
-        string dataDirectory = DataDirectory.EnsureFromEnvironment();
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataDirectory.EnsureFromEnvironment();
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Error: cannot use the data directory: " + e.Message);
+            return 1;
+        }
+
+        string? displayProblem = DisplayProbe.Problem();
+        if (displayProblem is not null)
+        {
+            Console.Error.WriteLine("Error: " + displayProblem);
+            return 1;
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(DesignWidth, DesignHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Error: could not open the game window (is a display available?)");
+            return 1;
+        }
+
         Raylib.SetWindowMinSize(480, 240);
         // Escape belongs to the game (it cancels an edit); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -76,9 +100,15 @@ public sealed class GameHost
         _runtime.App.runInBackground = true;
         GameBootstrap.Start(_runtime);
 
-        while (!Raylib.WindowShouldClose() && !_runtime.App.quitRequested)
+        // A logout or a Ctrl+C in the terminal ends the game like closing the window, so progress is saved.
+        using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop))
+        using (PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop))
+        using (PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestStop))
         {
-            RunFrame(ui);
+            while (!Raylib.WindowShouldClose() && !_runtime.App.quitRequested && !_stopRequested)
+            {
+                RunFrame(ui);
+            }
         }
 
         _runtime.SendApplicationPause(true);
@@ -89,9 +119,19 @@ public sealed class GameHost
         _renderer.Dispose();
         fonts.Dispose();
         audio.Dispose();
-        Raylib.CloseAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.CloseAudioDevice();
+        }
+
         Raylib.CloseWindow();
         return 0;
+    }
+
+    private void RequestStop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopRequested = true;
     }
 
     private static DeviceAudioBackend OpenAudio(LogSink log)

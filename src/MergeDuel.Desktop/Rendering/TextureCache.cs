@@ -102,6 +102,18 @@ public sealed class TextureCache : IDisposable
             return;
         }
 
+        PaintResult[] painted = PaintAll(count);
+        for (int i = 0; i < count; i++)
+        {
+            _byPath[_wanted[i]] = Upload(_wanted[i], painted[i]);
+        }
+
+        _wanted.Clear();
+    }
+
+    // Apart from PaintWanted, so the closure is only made on frames that paint, not on every frame.
+    private PaintResult[] PaintAll(int count)
+    {
         var painted = new PaintResult[count];
         if (count == 1)
         {
@@ -112,12 +124,7 @@ public sealed class TextureCache : IDisposable
             Parallel.For(0, count, i => painted[i] = Paint(_wanted[i]));
         }
 
-        for (int i = 0; i < count; i++)
-        {
-            _byPath[_wanted[i]] = Upload(_wanted[i], painted[i]);
-        }
-
-        _wanted.Clear();
+        return painted;
     }
 
     private PaintResult Paint(string path)

@@ -51,9 +51,10 @@ public sealed class AppSession : IDisposable
     public int ProcessId => _process.Id;
 
     /// <summary>Starts the app. With <paramref name="withSound"/> false it finds no sound device at all.</summary>
-    public static AppSession Start(DisplayFixture fixture, string name, bool withSound = true)
+    /// <param name="display">The DISPLAY to give the app instead of the virtual one (to test a missing display).</param>
+    public static AppSession Start(DisplayFixture fixture, string name, bool withSound = true, string? display = null)
     {
-        VirtualDisplay display = fixture.RequireDisplay();
+        VirtualDisplay virtualDisplay = fixture.RequireDisplay();
         if (withSound)
         {
             fixture.RequireSoundSink();
@@ -73,7 +74,7 @@ public sealed class AppSession : IDisposable
             WorkingDirectory = root,
         };
         start.ArgumentList.Add(AppLocator.AppPath());
-        start.Environment["DISPLAY"] = display.Name;
+        start.Environment["DISPLAY"] = display ?? virtualDisplay.Name;
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(root, "data");
         start.Environment["ALSA_CONFIG_PATH"] = sink?.ConfigPath ?? AlsaFileSink.CreateWithoutDevice(root);
@@ -82,7 +83,7 @@ public sealed class AppSession : IDisposable
         start.Environment.Remove("WAYLAND_DISPLAY");
 
         var process = new Process { StartInfo = start };
-        var session = new AppSession(process, root, name, display, fixture.Tools, sink);
+        var session = new AppSession(process, root, name, virtualDisplay, fixture.Tools, sink);
         process.OutputDataReceived += (_, e) => session.Append(session._output, e.Data);
         process.ErrorDataReceived += (_, e) => session.Append(session._error, e.Data);
         process.Start();
@@ -220,6 +221,29 @@ public sealed class AppSession : IDisposable
         }
 
         // The parameterless wait also drains the redirected output.
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    /// <summary>Sends SIGTERM, as a logout does, and returns the exit code.</summary>
+    public int TerminateAndWait()
+    {
+        using (var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        return WaitForExit();
+    }
+
+    /// <summary>Waits for the app to end by itself and returns the exit code.</summary>
+    public int WaitForExit()
+    {
+        if (!_process.WaitForExit(ExitTimeout))
+        {
+            throw new TimeoutException("The app did not exit.\n" + Transcript());
+        }
+
         _process.WaitForExit();
         return _process.ExitCode;
     }

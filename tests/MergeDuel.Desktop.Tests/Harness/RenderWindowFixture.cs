@@ -48,6 +48,9 @@ public sealed class RenderWindowFixture : IDisposable
         });
     }
 
+    /// <summary>The errors the renderer reported during the last <see cref="Render"/>.</summary>
+    public IReadOnlyList<string> LastErrors { get; private set; } = [];
+
     public void RequireWindow() => Skip.If(_skipReason is not null, _skipReason);
 
     /// <summary>Builds a world with <paramref name="build"/>, draws one frame of it and returns the pixels.</summary>
@@ -57,7 +60,9 @@ public sealed class RenderWindowFixture : IDisposable
         Run(() =>
         {
             using var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
-            using var renderer = new FrameRenderer(_fonts!, paint: Paint);
+            var errors = new List<string>();
+            LastErrors = errors;
+            using var renderer = new FrameRenderer(_fonts!, errors.Add, Paint);
             UISystem ui = runtime.GetSystem<UISystem>();
             ui.textMeasurer = renderer.Measurer;
             ui.SetScreenSize(Width, Height);
@@ -74,11 +79,16 @@ public sealed class RenderWindowFixture : IDisposable
         return result!;
     }
 
-    /// <summary>"solid/RRGGBB" paints that colour; "framed/RRGGBB/RRGGBB" a 64-texel square with a 16-texel
+    /// <summary>"broken/..." throws; "solid/RRGGBB" paints that colour; "framed/RRGGBB/RRGGBB" a 64-texel square with a 16-texel
     /// border of the first colour round the second, sliced at its border.</summary>
     public static ArtPiece Paint(string path)
     {
         string[] parts = path.Split('/');
+        if (parts[0] == "broken")
+        {
+            throw new InvalidOperationException("this painter is broken");
+        }
+
         if (parts[0] == "framed")
         {
             Image framed = Raylib.GenImageColor(64, 64, Hex(parts[1]));

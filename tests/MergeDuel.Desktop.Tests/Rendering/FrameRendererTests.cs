@@ -82,6 +82,27 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
     }
 
     [SkippableFact]
+    public void A_painter_that_fails_leaves_a_plain_tile_and_one_error_while_the_rest_paint()
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            MakeCamera();
+            WorldSprite("solid/FF0000", new Vector3(-2f, 0f, 0f), order: 0);
+            WorldSprite("broken/tower", new Vector3(0f, 0f, 0f), order: 0);
+            WorldSprite("broken/tower", new Vector3(2f, 0f, 0f), order: 0);
+            WorldSprite("solid/0000FF", new Vector3(4f, 0f, 0f), order: 0);
+        });
+
+        Assert.True(shot[540, 360].IsNear(Red, Tolerance), $"painted before: {shot[540, 360]}");
+        Assert.True(shot[740, 360].IsNear(new Rgb(255, 255, 255), Tolerance), $"stand-in tile: {shot[740, 360]}");
+        Assert.True(shot[940, 360].IsNear(new Rgb(255, 255, 255), Tolerance), $"second use: {shot[940, 360]}");
+        Assert.True(shot[1140, 360].IsNear(Blue, Tolerance), $"painted after: {shot[1140, 360]}");
+        string error = Assert.Single(_window.LastErrors);
+        Assert.Contains("broken/tower", error, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
     public void Screen_canvases_draw_over_the_world_by_sorting_order()
     {
         _window.RequireWindow();

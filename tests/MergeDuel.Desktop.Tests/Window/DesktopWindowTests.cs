@@ -37,10 +37,12 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
         Assert.Equal(0, app.CloseAndWait());
     }
 
-    [SkippableFact]
-    public void Accepting_the_first_run_dialogs_by_mouse_and_keyboard_saves_the_typed_name()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Accepting_the_first_run_dialogs_by_mouse_and_keyboard_saves_the_typed_name(bool terminated)
     {
-        using var app = AppSession.Start(_fixture, "first-run");
+        using var app = AppSession.Start(_fixture, terminated ? "first-run-term" : "first-run");
         app.WaitForWindow();
         string prefs = Path.Combine(app.DataHome, DataDirectory.FolderName, "prefs.json");
         Thread.Sleep(DialogSettle);
@@ -56,8 +58,8 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
         app.Click(NameAcceptX, NameAcceptY);
         Thread.Sleep(TimeSpan.FromSeconds(1));
 
-        // Closing destroys the boot objects, which write the profile on their way out.
-        Assert.Equal(0, app.CloseAndWait());
+        // Closing, or a logout's SIGTERM, destroys the boot objects, which write the profile on their way out.
+        Assert.Equal(0, terminated ? app.TerminateAndWait() : app.CloseAndWait());
         Assert.Contains("Ada Byron", File.ReadAllText(prefs), StringComparison.Ordinal);
     }
 
@@ -113,6 +115,15 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
         Assert.True(Directory.Exists(expected));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(expected));
         Assert.Equal(0, app.CloseAndWait());
+    }
+
+    [SkippableFact]
+    public void Without_a_reachable_display_it_says_so_and_exits_with_code_1()
+    {
+        using var app = AppSession.Start(_fixture, "no-display", withSound: false, display: ":999");
+
+        Assert.Equal(1, app.WaitForExit());
+        Assert.Contains("Error: cannot connect to the display :999", app.ErrorLines);
     }
 
     private static bool IsErrorLine(string line) =>
