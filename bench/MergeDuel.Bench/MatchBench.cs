@@ -36,6 +36,11 @@ public static class MatchBench
         report.AppendLine();
         report.AppendLine(string.Format(CultureInfo.InvariantCulture, "Headless matches at {0:0} frames per game second, capped at {1:0} minutes; seeds 1 to {2}.", 1f / MatchSimulation.FrameDelta, MatchSimulation.CapSeconds / 60f, seeds));
         report.AppendLine();
+        report.AppendLine("Side one is the user's side: a second bot in the first scenario, otherwise a scripted user that twice a");
+        report.AppendLine("second fires its skill when ready, merges the lowest equal pair, builds, opens a floor when out of slots");
+        report.AppendLine("and spends spare mana on the upgrade of the unit it fields most. The bot grows with the match count: at 1");
+        report.AppendLine("it acts every 10 s on a fifth of the mana, from 10 on every second on all of it. Lengths are game time.");
+        report.AppendLine();
 
         if (sims)
         {
@@ -46,7 +51,7 @@ public static class MatchBench
                 ("scripted user vs bot, match count 10", 9, true),
             };
 
-            var summary = new MarkdownTable("scenario", "matches", "side one wins", "unfinished", "shortest", "median", "longest", "bosses (mean)", "sim speed");
+            var summary = new MarkdownTable("scenario", "matches", "side one wins", "unfinished", "shortest", "median", "longest", "bosses (mean)", "exceptions", "sim speed");
             var details = new List<(string, List<MatchOutcome>)>();
             foreach (var (name, earlier, scripted) in scenarios)
             {
@@ -104,11 +109,13 @@ public static class MatchBench
         int wins = 0;
         int unfinished = 0;
         int bosses = 0;
+        int exceptions = 0;
         double simulated = 0;
         foreach (MatchOutcome o in outcomes)
         {
             simulated += o.Seconds;
             bosses += o.Bosses;
+            exceptions += o.Exceptions;
             if (!o.Finished)
             {
                 unfinished++;
@@ -131,6 +138,7 @@ public static class MatchBench
             Pick(lengths.Count / 2),
             Pick(Math.Max(0, lengths.Count - 1)),
             (bosses / (double)outcomes.Count).ToString("0.0", CultureInfo.InvariantCulture),
+            exceptions.ToString(CultureInfo.InvariantCulture),
             (simulated / wallSeconds).ToString("0", CultureInfo.InvariantCulture) + "x real time",
         };
     }

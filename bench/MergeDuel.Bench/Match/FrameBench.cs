@@ -59,6 +59,18 @@ public static class FrameBench
         table.Add("95th percentile (ms)", times[times.Length * 95 / 100].ToString("0.000", CultureInfo.InvariantCulture));
         table.Add("bytes allocated per frame", (bytes / MeasuredFrames).ToString(CultureInfo.InvariantCulture));
         table.Add("gen 0 / gen 2 collections", (GC.CollectionCount(0) - gen0) + " / " + (GC.CollectionCount(2) - gen2));
+
+        // The same crowd with every tower held: what walking, labels, the HUD and the engine cost without shots.
+        game.player1.towerManager.Stop();
+        game.player2.towerManager.Stop();
+        for (int i = 0; i < WarmUpFrames; i++) runtime.Step(Delta);
+        allocated = GC.GetAllocatedBytesForCurrentThread();
+        watch.Restart();
+        for (int i = 0; i < MeasuredFrames; i++) runtime.Step(Delta);
+        watch.Stop();
+        long heldBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        table.Add("mean frame, towers held (ms)", (watch.Elapsed.TotalMilliseconds / MeasuredFrames).ToString("0.000", CultureInfo.InvariantCulture));
+        table.Add("bytes per frame, towers held", (heldBytes / MeasuredFrames).ToString(CultureInfo.InvariantCulture));
         runtime.Shutdown();
         return table;
     }

@@ -14,6 +14,11 @@ public static class MatchSimulation
     public static MatchOutcome Play(int seed, int earlierMatches, bool scriptedUser, int botLevel = 1)
     {
         using Runtime runtime = MatchWorldSetup.Create(seed, earlierMatches, userIsBot: !scriptedUser);
+        int exceptions = 0;
+        runtime.Log.Written += entry =>
+        {
+            if (entry.type == LogType.Exception) exceptions++;
+        };
         GameManager game = GameManager.Instance!;
         game.Play(("Bot", botLevel));
         var user = scriptedUser ? new ScriptedUser(game.player1) : null;
@@ -36,7 +41,8 @@ public static class MatchSimulation
             game.player2.Lives,
             game.monsterManager.BossCount,
             game.player1.towerManager.towers.Count,
-            game.player2.towerManager.towers.Count);
+            game.player2.towerManager.towers.Count,
+            exceptions);
         runtime.Shutdown();
         return outcome;
     }

@@ -45,6 +45,6 @@ public static class ArtLibrary
         return PlaceholderPainter.Paint();
     }
 
-    /// <summary>Whether a painter of its own knows the path (the stand-in does not count).</summary>
+    /// <summary>Whether a painter of its own knows the path (the stand-in does not count). Paints it to find out.</summary>
     public static bool HasPainter(string path) => ArtRouter.Route(path) != null;
 }

@@ -19,7 +19,7 @@ public static class FieldPainter
     /// <summary>16 by 8 world units; the user's half leans warm, the bot's half cool.</summary>
     public static ArtCanvas Grass()
     {
-        var c = new ArtCanvas(160f, 80f, 1600);
+        var c = new ArtCanvas(160f, 80f, 1280);
         Rgba warm = Palette.Grass.Lerp(Rgba.Hex(0x9CC74A), 0.25f);
         Rgba cool = Palette.Grass.Lerp(Rgba.Hex(0x4FB88A), 0.25f);
         c.Process((x, y, _) =>

@@ -47,8 +47,4 @@ public static class Figure
         c.FillAtop(Shapes.Ellipse(cx - (spacing * 0.5f), cy, 3.6f, 2.2f), Rgba.Hex(0xF27C7C), 0.55f);
         c.FillAtop(Shapes.Ellipse(cx + (spacing * 0.5f), cy, 3.6f, 2.2f), Rgba.Hex(0xF27C7C), 0.55f);
     }
-
-    /// <summary>A soft ground shadow under a figure, painted into the figure's own picture.</summary>
-    public static void GroundShadow(ArtCanvas c, float cx, float y, float rx, float ry = 4f) =>
-        c.Shadow(Shapes.Ellipse(cx, y, rx, ry), 0f, 0f, 4f, 0.3f);
 }

@@ -18,7 +18,7 @@ public static class IconPainter
         if (w.Has("diamond") || w.Has("gem")) return Diamond();
         if (w.Has("cup") || w.Has("trophy")) return Cup();
         if (w.Has("lock")) return Lock();
-        if (w.Has("star")) return Star(Palette.Gold);
+        if (w.Has("star")) return Star(w.Has("level", "exp", "xp") ? Palette.Mana : Palette.Gold);
         if (w.Has("exp") || w.Has("xp")) return Star(Palette.Mana);
         if (w.Has("clock") || w.Has("timer") || w.Has("time")) return Clock();
         if (w.Has("card")) return Card();

@@ -39,7 +39,7 @@ public static class Palette
     public static readonly Rgba Grass = Rgba.Hex(0x6DBE4B);
     public static readonly Rgba GrassDark = Rgba.Hex(0x4E9A3A);
     public static readonly Rgba GrassLight = Rgba.Hex(0x96D65E);
-    public static readonly Rgba Dirt = Rgba.Hex(0xD9B27A);
+    public static readonly Rgba Dirt = Rgba.Hex(0xD6A96C);
     public static readonly Rgba DirtDark = Rgba.Hex(0xB48A56);
     public static readonly Rgba Water = Rgba.Hex(0x48A8E0);
     public static readonly Rgba WaterDeep = Rgba.Hex(0x2C76C0);

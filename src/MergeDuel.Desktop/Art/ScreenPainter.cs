@@ -9,7 +9,7 @@ public static class ScreenPainter
     /// <summary>1480 by 720: dusk (or day) over rolling hills, the user's castle warm on the left, the bot's cool on the right.</summary>
     public static ArtCanvas Backdrop(bool dusk = true)
     {
-        var c = new ArtCanvas(148f, 72f, 1184);
+        var c = new ArtCanvas(148f, 72f, 1036);
         Rgba skyTop = dusk ? Rgba.Hex(0x3A3C8A) : Rgba.Hex(0x4A8FE0);
         Rgba skyLow = dusk ? Rgba.Hex(0xF0A86A) : Rgba.Hex(0xBFE8FF);
         c.Process((x, y, _) =>
@@ -28,30 +28,48 @@ public static class ScreenPainter
             c.Fill(cloud, Rgba.White, 0.35f);
         }
 
-        Hills(c, 50f, 6f, Rgba.Hex(0x5E7FB0), 61, 0.07f);
+        Hills(c, (50f, 6f, Rgba.Hex(0x5E7FB0), 61, 0.07f));
         Castle(c, 18f, 52f, 1f, Palette.Warm);
         Castle(c, 130f, 52f, -1f, Palette.Cool);
-        Hills(c, 56f, 5f, Rgba.Hex(0x4E9A3A), 62, 0.09f);
-        Hills(c, 62f, 4f, Palette.Grass, 63, 0.12f);
+        Hills(c, (56f, 5f, Rgba.Hex(0x4E9A3A), 62, 0.09f), (62f, 4f, Palette.Grass, 63, 0.12f));
         // A road between the two.
         c.Fill(Shapes.Curve(24f, 74f, 74f, 54f, 124f, 74f, 6f, 6f), Palette.Dirt, 0.9f);
         return c;
     }
 
-    // A ridge line from smooth noise, filled below; worked out once per pixel column, far cheaper than a long polygon.
-    private static void Hills(ArtCanvas c, float level, float height, Rgba colour, int seed, float frequency)
+    // Ridge lines from smooth noise, each filled below and laid over the ones before it, in one pass over the
+    // picture; worked out once per pixel column, far cheaper than long polygons.
+    private static void Hills(ArtCanvas c, params (float level, float height, Rgba colour, int seed, float frequency)[] layers)
     {
         float scale = c.Scale;
-        var ridge = new float[c.PixelWidth];
-        for (int px = 0; px < ridge.Length; px++) ridge[px] = level - (Noise.Value((px + 0.5f) / scale * frequency, 0.5f, seed) * height * 2f);
-        float top = level - (height * 2f) - 1f;
+        var ridges = new float[layers.Length][];
+        float top = float.MaxValue;
+        for (int l = 0; l < layers.Length; l++)
+        {
+            var (level, height, _, seed, frequency) = layers[l];
+            ridges[l] = new float[c.PixelWidth];
+            for (int px = 0; px < c.PixelWidth; px++)
+            {
+                float x = ((px + 0.5f) / scale) - c.Pad;
+                ridges[l][px] = level - (Noise.Value(x * frequency, 0.5f, seed) * height * 2f);
+            }
+
+            top = MathF.Min(top, level - (height * 2f) - 1f);
+        }
+
         c.Process((x, y, p) =>
         {
             if (y < top) return p;
-            float coverage = Math.Clamp(((y - ridge[Math.Min(ridge.Length - 1, (int)(x * scale))]) * scale) + 0.5f, 0f, 1f);
-            if (coverage <= 0f) return p;
-            float a = coverage + (p.A * (1f - coverage));
-            return p.Lerp(colour, coverage / MathF.Max(a, 1e-6f)).WithAlpha(a);
+            int column = Math.Clamp((int)((x + c.Pad) * scale), 0, c.PixelWidth - 1);
+            for (int l = 0; l < layers.Length; l++)
+            {
+                float coverage = Math.Clamp(((y - ridges[l][column]) * scale) + 0.5f, 0f, 1f);
+                if (coverage <= 0f) continue;
+                float a = coverage + (p.A * (1f - coverage));
+                p = p.Lerp(layers[l].colour, coverage / MathF.Max(a, 1e-6f)).WithAlpha(a);
+            }
+
+            return p;
         });
     }
 
@@ -77,17 +95,23 @@ public static class ScreenPainter
             c.Glow(Shapes.Ellipse(150f, 56f, 120f, 30f), Palette.Gold.Lighter(0.5f), 20f, 0.5f);
         }
 
-        float sag = victory ? -6f : 8f;
-        Shape leftTail = Shapes.Polygon(8f, 44f, 56f, 44f, 56f, 92f, 8f, 92f, 22f, 68f);
+        // The band follows a wide circle: arched up for a win, sagging for a loss.
+        float cy = victory ? 1010f : -900f;
+        const float outer = 980f;
+        const float inner = 925f;
+        Shape ring = Shapes.Circle(150f, cy, outer).Subtract(Shapes.Circle(150f, cy, inner));
+        Shape body = ring.Intersect(Shapes.Rect(40f, -20f, 220f, 160f));
+        float endTop = victory ? 44f : 26f;
+        Shape leftTail = Shapes.Polygon(6f, endTop + 12f, 52f, endTop + 12f, 52f, endTop + 62f, 6f, endTop + 62f, 20f, endTop + 37f);
         Shape rightTail = leftTail.MirrorX(150f);
-        c.FillShaded(leftTail.Move(0f, -sag * 0.5f), deep, 3f, 3f, 0f);
-        c.FillShaded(rightTail.Move(0f, -sag * 0.5f), deep, 3f, 3f, 0f);
-        Shape body = Shapes.CurvedWedge(40f, 30f, 150f, 30f + (sag * 2f), 260f, 30f)
-            .Union(Shapes.Polygon(40f, 30f, 260f, 30f, 260f, 82f, 40f, 82f))
-            .Subtract(Shapes.CurvedWedge(40f, 82f, 150f, 82f + (sag * 2f), 260f, 82f).Subtract(Shapes.Rect(30f, 0f, 240f, 82f)));
+        c.FillShaded(leftTail, deep, 3f, 3f, 0f);
+        c.FillShaded(rightTail, deep, 3f, 3f, 0f);
+        c.Fill(Shapes.Polygon(40f, endTop + 52f, 52f, endTop + 62f, 52f, endTop + 50f), deep.Darker(0.4f));
+        c.Fill(Shapes.Polygon(260f, endTop + 52f, 248f, endTop + 62f, 248f, endTop + 50f), deep.Darker(0.4f));
         c.Shadow(body, 0f, 4f, 5f, 0.4f);
         c.FillShaded(body, colour, 3.5f, 4f, 0f);
-        c.FillAtop(Shapes.Rect(30f, 34f + sag, 240f, 3f), colour.Lighter(0.35f), 0.8f);
+        // A lit line just under the top edge.
+        c.FillAtop(Shapes.Circle(150f, cy, victory ? outer - 10f : inner + 10f).Ring(2.5f), colour.Lighter(0.4f), 0.8f);
         if (victory)
         {
             c.FillShaded(Shapes.Star(150f, 16f, 5, 16f, 7f), Palette.Gold, 3f, 2f, 0.4f);

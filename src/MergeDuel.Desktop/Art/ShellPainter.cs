@@ -78,8 +78,8 @@ public static class ShellPainter
     /// <summary>The crest above a plain ribbon; the title is written across the ribbon.</summary>
     public static ArtCanvas Logo()
     {
-        var c = new ArtCanvas(520f, 300f, 1040);
-        c.Stamp(ScreenPainter.Crest(), 180f, -8f, 160f, 160f);
+        var c = new ArtCanvas(520f, 300f, 832);
+        c.Stamp(ScreenPainter.Crest(), 165f, -22f, 190f, 190f);
         Shape ribbon = Shapes.RoundRect(40f, 120f, 440f, 110f, 24f);
         Shape leftTail = Shapes.Polygon(0f, 150f, 60f, 150f, 60f, 240f, 0f, 240f, 24f, 195f);
         c.FillShaded(leftTail, Palette.WarmDeep, 4f, 4f, 0f);

@@ -35,7 +35,8 @@ public partial class Player
     {
         if (Time.time <= _botActionTime) return;
 
-        _upgradeOrder[Random.Range(0, _upgradeOrder.Count)].OnUpgrade();
+        // An opponent level that admits no unit leaves the bot with no buttons to press; it then only waits.
+        if (_upgradeOrder.Count > 0) _upgradeOrder[Random.Range(0, _upgradeOrder.Count)].OnUpgrade();
         BotMerge();
 
         if (gameManager.useCastle && !gameManager.autoUnlockCastle && towerManager.AvailableSpawnPoints.Count == 0)

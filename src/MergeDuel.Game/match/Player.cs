@@ -110,6 +110,9 @@ public partial class Player : MonoBehaviour
     {
         if (_lock) return;
 
+        // A side with no units (an opponent level that admits none) has nothing to put in a tower.
+        if (towerManager.units.Count == 0) return;
+
         if (towerManager.towers.Count == gameManager.maxTowerSize)
         {
             Refuse(MaxTowerMessage);

@@ -22,6 +22,9 @@ public sealed class ResultPage : MonoBehaviour, IPage
     public GameObject unitObject = null!;
     public Image unitIconImage = null!;
 
+    /// <summary>The window that pops in when the page opens.</summary>
+    public Transform? window;
+
     [NonSerialized] private ResultData? _resultData;
     [NonSerialized] private bool _leaving;
 
@@ -56,6 +59,8 @@ public sealed class ResultPage : MonoBehaviour, IPage
         if (hasGold) rewardGoldText.text = string.Format("+{0}", data.Gold);
         rewardGoldText.transform.parent!.gameObject.SetActive(hasGold);
         ShowUnlockedUnit(unitObject, unitIconImage, data.UnitReward);
+        PopIn(window, 0.86f, 0.3f);
+        PopIn(data.Win ? winDesign.transform : loseDesign.transform, 0.6f, 0.4f);
         Show();
     }
 
@@ -85,6 +90,14 @@ public sealed class ResultPage : MonoBehaviour, IPage
 
     /// <summary>No ad service exists, so the ad button only answers with a click.</summary>
     public void ButtonClaimWithAd() => SoundManager.PlaySoundEffect("click");
+
+    private static void PopIn(Transform? target, float from, float seconds)
+    {
+        if (target == null) return;
+        target.DOKill();
+        target.localScale = new Vector3(from, from, 1f);
+        target.DOScale(1f, seconds).SetEase(Ease.OutBack);
+    }
 
     /// <summary>Shows the unlocked-unit box with the unit's picture, or hides it when nothing was unlocked.</summary>
     public static void ShowUnlockedUnit(GameObject box, Image picture, string? unitKey)

@@ -28,7 +28,7 @@ public sealed class ArtLibraryTests
         }
 
         Assert.True(covered / (c.PixelWidth * c.PixelHeight) > 0.02, $"{path} is nearly empty");
-        if (path != "UI/dim") Assert.True(colours.Count > 3, $"{path} is a flat fill");
+        if (path is not ("UI/dim" or ResultPageBuilder.DimSprite)) Assert.True(colours.Count > 3, $"{path} is a flat fill");
 
         if (art.Border > 0)
         {
@@ -74,6 +74,17 @@ public sealed class ArtLibraryTests
                 Assert.True(difference > 0.06, $"{family}: {paths[i]} and {paths[j]} look alike ({difference:0.000})");
             }
         }
+    }
+
+    [Theory]
+    [InlineData("Field/grass")]
+    [InlineData("Board/castle")]
+    [InlineData("UI/Loading/Background")]
+    public void Big_pictures_painted_over_several_cores_come_out_the_same_every_time(string path)
+    {
+        byte[] first = ArtLibrary.PaintCanvas(path).Canvas.ToRgba8();
+        byte[] second = ArtLibrary.PaintCanvas(path).Canvas.ToRgba8();
+        Assert.True(first.AsSpan().SequenceEqual(second), $"{path} differs between two paintings");
     }
 
     [Fact]

@@ -23,7 +23,9 @@ public static class GameSpritePaths
         || path.StartsWith("Effects/", StringComparison.Ordinal)
         || path.StartsWith("PlayerSkills/", StringComparison.Ordinal)
         || path is SideHud.FullHeartSprite or SideHud.EmptyHeartSprite or SideHud.ManaSprite
-            or CastleTemplate.SlotSprite or GameSceneField.PortalSprite or HomeScene.CupSprite;
+            or CastleTemplate.SlotSprite or GameSceneField.PortalSprite or HomeScene.CupSprite
+            or ResultPageBuilder.CupSprite or ResultPageBuilder.GoldSprite or ResultPageBuilder.StreakIconSprite
+            or ResultPageBuilder.LevelBadgeSprite or ResultPageBuilder.TimerSprite;
 
     private static List<string> Build()
     {
@@ -51,6 +53,12 @@ public static class GameSpritePaths
             HomeScene.MatchmakingBackgroundSprite, HomeScene.SelfCharacterSprite, HomeScene.VersusSprite,
             PlayerSkillTemplates.StrikeSprite, PlayerSkillTemplates.ActiveBackground, PlayerSkillTemplates.PassiveBackground,
             PlayerSkillTemplates.ProgressSprite, PlayerSkillTemplates.ActiveStatue, PlayerSkillTemplates.PassiveStatue,
+            ResultPageBuilder.DimSprite, ResultPageBuilder.WindowSprite, ResultPageBuilder.VictorySprite,
+            ResultPageBuilder.DefeatSprite, ResultPageBuilder.SectionSprite, ResultPageBuilder.StreakBarSprite,
+            ResultPageBuilder.StreakBarFillSprite, ResultPageBuilder.ExpBarSprite, ResultPageBuilder.ExpBarFillSprite,
+            ResultPageBuilder.StreakIconSprite, ResultPageBuilder.LevelBadgeSprite, ResultPageBuilder.TileSprite,
+            ResultPageBuilder.CupSprite, ResultPageBuilder.GoldSprite, ResultPageBuilder.NewUnitSprite,
+            ResultPageBuilder.ClaimButtonSprite, ResultPageBuilder.AdButtonSprite, ResultPageBuilder.TimerSprite,
         };
 
         for (int i = 0; i < HomeScene.CharacterCount; i++) paths.Add(HomeScene.CharacterSpritePrefix + i);

@@ -4,13 +4,13 @@ using Xunit.Abstractions;
 
 namespace MergeDuel.Desktop.Tests.Paths;
 
-/// <summary>The loop a returning player goes round: lobby, matchmaking, a whole match, its verdict.</summary>
+/// <summary>The loop a returning player goes round: lobby, matchmaking, a whole match, its result, the lobby again.</summary>
 [Collection(GamePathCollection.Name)]
 public sealed class MatchLoopPathTests
 {
     private static readonly TimeSpan MatchStartTimeout = TimeSpan.FromSeconds(90);
 
-    // Left alone, the user loses all three lives in well under a minute; this leaves room for a slow machine.
+    // Left alone, the user loses all three lives in under a minute; this leaves room for a slow machine.
     private static readonly TimeSpan MatchEndTimeout = TimeSpan.FromSeconds(240);
 
     private readonly DisplayFixture _fixture;
@@ -23,7 +23,7 @@ public sealed class MatchLoopPathTests
     }
 
     [SkippableFact]
-    public void A_match_the_user_leaves_alone_ends_in_a_loss_that_the_profile_records()
+    public void A_lost_match_shows_its_result_and_the_claim_returns_to_the_lobby_with_the_cups_of_a_loss()
     {
         using var app = AppSession.Start(_fixture, "path-loop", withSound: false);
         StoredProfile.WriteReturningPlayer(app, "Ada Byron", cups: 40);
@@ -33,17 +33,22 @@ public sealed class MatchLoopPathTests
         var clock = Stopwatch.StartNew();
 
         // With nothing built, every monster walks into the user's castle.
-        app.WaitForErrorLine(MatchEndTimeout, "the end of the match", line => line == GameLog.MissingResultPage);
-        _output.WriteLine($"The match ended {clock.Elapsed.TotalSeconds:0} s after it appeared.");
-        RgbImage end = app.Screenshot();
-        Assert.True(GameScreens.IsMatch(end), "the match screen is gone at its end");
-        Assert.Equal(0, GameScreens.UserHearts(end));
+        app.WaitForScreen(MatchEndTimeout, "the result page", GameScreens.IsResultPage);
+        _output.WriteLine($"The result page came {clock.Elapsed.TotalSeconds:0} s after the match appeared.");
+
+        app.Click(GameScreens.ResultClaim.X, GameScreens.ResultClaim.Y);
+        app.WaitForScreen("the loading screen", GameScreens.IsLoading);
+        app.WaitForScreen("the lobby after the match", GameScreens.IsLobby);
+
+        // The lobby of the newly loaded menus answers as the first one did.
+        app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
+        app.WaitForScreen("the second matchmaking", GameScreens.IsMatchmaking);
 
         Assert.Equal(0, app.CloseAndWait());
-        Assert.Equal([GameLog.MissingResultPage], app.ErrorLines.Where(GameLog.IsError));
+        Assert.DoesNotContain(app.ErrorLines, GameLog.IsError);
 
-        // A loss adds 50 experience at once; its 5 cups wait for the claim on the result page.
+        // A loss: 5 cups (paid by the claim), 50 experience, no gold. The second match scene was not reached.
         StoredProfile profile = StoredProfile.Read(app);
-        Assert.Equal((1, 50, 40, 2), (profile.Level, profile.Exp, profile.Cups, profile.MatchCount));
+        Assert.Equal((45, 50, 1, 50, 2), (profile.Cups, profile.Exp, profile.Level, profile.Gold, profile.MatchCount));
     }
 }

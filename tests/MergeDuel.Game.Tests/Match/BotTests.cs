@@ -1,6 +1,7 @@
+using MergeDuel.Engine;
+
 namespace MergeDuel.Game.Tests;
 
-[Collection(MatchWorldCollection.Name)]
 public class BotTests
 {
     [Theory]
@@ -113,5 +114,19 @@ public class BotTests
         Assert.True(world.StepUntil(Used, 61f), "the scheduled use never came");
         Assert.False(world.Game.gameOver);
         Assert.InRange(world.Now - scheduled, 10f - MatchWorld.Delta, 60f);
+    }
+
+    [Fact]
+    public void AnOpponentLevelThatAdmitsNoUnitLeavesTheBotIdleNotBroken()
+    {
+        using var world = new MatchWorld(earlierMatches: 9);
+        world.Play("Nobody", 0);
+        world.StepSeconds(3f);
+
+        Assert.Empty(world.Bot.towerManager.units);
+        Assert.Empty(world.Bot.towerManager.towers);
+        Assert.Equal(Player.StartMana, world.Bot.Mana);
+        Assert.False(world.Game.gameOver);
+        Assert.DoesNotContain(world.Log.Entries, e => e.type == LogType.Exception);
     }
 }

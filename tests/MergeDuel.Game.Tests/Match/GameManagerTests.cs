@@ -1,6 +1,5 @@
 namespace MergeDuel.Game.Tests;
 
-[Collection(MatchWorldCollection.Name)]
 public class GameManagerTests
 {
     [Theory]
@@ -70,13 +69,18 @@ public class GameManagerTests
         world.Play();
         for (int i = 0; i < Player.StartLives; i++) world.User.RemoveHeart();
         ResultData first = world.Game.Result!;
-        int lookups = world.Log.Count("Missing page!! name:" + GameManager.ResultPageName);
+        ResultPage page = PageManager.Instance!.GetPage<ResultPage>(GameManager.ResultPageName)!;
+        Assert.True(page.Visible);
+        Assert.Same(first, page.Data);
+        Assert.Equal(1, world.Heard("battle_lose_effect"));
 
         for (int i = 0; i < Player.StartLives; i++) world.Bot.RemoveHeart();
 
         Assert.Same(first, world.Game.Result);
         Assert.False(first.Win);
-        Assert.Equal(lookups, world.Log.Count("Missing page!! name:" + GameManager.ResultPageName));
+        Assert.Same(first, page.Data);
+        Assert.Equal(1, world.Heard("battle_lose_effect"));
+        Assert.Equal(0, world.Heard("battle_win_effect"));
     }
 
     [Fact]

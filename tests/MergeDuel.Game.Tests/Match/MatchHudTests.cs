@@ -2,7 +2,6 @@ using MergeDuel.Engine;
 
 namespace MergeDuel.Game.Tests;
 
-[Collection(MatchWorldCollection.Name)]
 public class MatchHudTests
 {
     private static void Tap(MatchWorld world, Component control)

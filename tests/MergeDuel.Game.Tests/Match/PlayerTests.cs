@@ -1,6 +1,5 @@
 namespace MergeDuel.Game.Tests;
 
-[Collection(MatchWorldCollection.Name)]
 public class PlayerTests
 {
     [Fact]
@@ -211,14 +210,14 @@ public class PlayerTests
         using var world = new MatchWorld();
         world.Play();
         for (int i = 0; i < 3; i++) world.Bot.RemoveHeart();
-        int missing = world.Log.Count("Missing page!! name:");
+        ResultData verdict = world.Game.Result!;
         int hits = world.Heard("enemy_hit");
 
         world.Bot.RemoveHeart();
 
         Assert.Equal(0, world.Bot.Lives);
         Assert.Equal(hits, world.Heard("enemy_hit"));
-        Assert.Equal(missing, world.Log.Count("Missing page!! name:"));
+        Assert.Same(verdict, world.Game.Result);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 namespace MergeDuel.Game.Tests;
 
-[Collection(MatchWorldCollection.Name)]
 public class TutorialTowerTests
 {
     private static List<(int slot, string key)> BuildTowers(MatchWorld world, int count)

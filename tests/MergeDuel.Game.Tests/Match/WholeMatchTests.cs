@@ -1,6 +1,7 @@
+using MergeDuel.Engine;
+
 namespace MergeDuel.Game.Tests;
 
-[Collection(MatchWorldCollection.Name)]
 public class WholeMatchTests
 {
     private sealed record Ending(float Seconds, int UserLives, int BotLives, bool Win, int Bosses);
@@ -39,6 +40,7 @@ public class WholeMatchTests
         Assert.Equal(botLives, world.Bot.Lives);
 
         Assert.NotNull(world.Game.Result);
+        Assert.DoesNotContain(world.Log.Entries, e => e.type == LogType.Exception);
         return new Ending(world.Now - 5f - start, userLives, botLives, world.Game.Result!.Win, world.Monsters.BossCount);
     }
 

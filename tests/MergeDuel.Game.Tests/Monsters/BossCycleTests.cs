@@ -2,7 +2,6 @@ using MergeDuel.Engine;
 
 namespace MergeDuel.Game.Tests;
 
-[Collection(MatchWorldCollection.Name)]
 public class BossCycleTests
 {
     private static MatchWorld StartedWorld(float bossInterval)

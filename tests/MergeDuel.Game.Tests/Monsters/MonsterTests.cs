@@ -2,7 +2,6 @@ using MergeDuel.Engine;
 
 namespace MergeDuel.Game.Tests;
 
-[Collection(MatchWorldCollection.Name)]
 public class MonsterTests
 {
     private static Monster Spawn(MatchWorld world, int health, Player? side = null, bool canReborn = false) =>

@@ -1,6 +1,5 @@
 namespace MergeDuel.Game.Tests;
 
-[Collection(MatchWorldCollection.Name)]
 public class MonsterWaveTests
 {
     /// <summary>Records, per side, when each wave monster appeared, its template and its health; replacements

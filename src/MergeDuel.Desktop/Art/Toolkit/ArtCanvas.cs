@@ -9,6 +9,10 @@ namespace MergeDuel.Desktop.Art;
 /// </summary>
 public sealed class ArtCanvas
 {
+    // Below this many pixels an area is painted on the calling thread.
+    private const long ParallelPixels = 300_000;
+    private const int RowsPerTask = 32;
+
     private readonly float[] _pixels;
 
     /// <param name="width">Width in canvas units.</param>
@@ -112,7 +116,7 @@ public sealed class ArtCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Func<float, float, Rgba, Rgba> change)
     {
-        for (int py = 0; py < PixelHeight; py++)
+        ForRows(0, PixelHeight - 1, PixelWidth, py =>
         {
             float y = ((py + 0.5f) / Scale) - Pad;
             for (int px = 0; px < PixelWidth; px++)
@@ -125,7 +129,7 @@ public sealed class ArtCanvas
                 _pixels[index + 2] = Math.Clamp(result.B, 0f, 1f) * a;
                 _pixels[index + 3] = a;
             }
-        }
+        });
     }
 
     /// <summary>Lays another canvas over this one, stretched into the given box.</summary>
@@ -224,7 +228,7 @@ public sealed class ArtCanvas
         int x1 = Math.Min(PixelWidth - 1, (int)MathF.Ceiling((bounds.MaxX + Pad) * Scale));
         int y1 = Math.Min(PixelHeight - 1, (int)MathF.Ceiling((bounds.MaxY + Pad) * Scale));
         float[] pixels = _pixels;
-        for (int py = y0; py <= y1; py++)
+        ForRows(y0, y1, x1 - x0 + 1, py =>
         {
             float y = ((py + 0.5f) / Scale) - Pad;
             int index = ((py * PixelWidth) + x0) * 4;
@@ -245,7 +249,7 @@ public sealed class ArtCanvas
                     Blend(index, colour, coverage * colour.A);
                 }
             }
-        }
+        });
     }
 
     private float Coverage(float distance, float softPixels) => Math.Clamp(0.5f - (distance * Scale / softPixels), 0f, 1f);
@@ -259,14 +263,32 @@ public sealed class ArtCanvas
         int y0 = Math.Max(0, (int)MathF.Floor((bounds.MinY + Pad) * Scale));
         int x1 = Math.Min(PixelWidth - 1, (int)MathF.Ceiling((bounds.MaxX + Pad) * Scale));
         int y1 = Math.Min(PixelHeight - 1, (int)MathF.Ceiling((bounds.MaxY + Pad) * Scale));
-        for (int py = y0; py <= y1; py++)
+        ForRows(y0, y1, x1 - x0 + 1, py =>
         {
             float y = ((py + 0.5f) / Scale) - Pad;
             for (int px = x0; px <= x1; px++)
             {
                 visit(((px + 0.5f) / Scale) - Pad, y, ((py * PixelWidth) + px) * 4);
             }
+        });
+    }
+
+    // Rows touch only their own pixels, so big areas are shared out over the cores; small ones are not worth it.
+    private static void ForRows(int y0, int y1, int width, Action<int> row)
+    {
+        if (y1 < y0) return;
+        if ((long)(y1 - y0 + 1) * width < ParallelPixels)
+        {
+            for (int py = y0; py <= y1; py++) row(py);
+            return;
         }
+
+        int chunks = ((y1 - y0) / RowsPerTask) + 1;
+        Parallel.For(0, chunks, chunk =>
+        {
+            int end = Math.Min(y1, y0 + ((chunk + 1) * RowsPerTask) - 1);
+            for (int py = y0 + (chunk * RowsPerTask); py <= end; py++) row(py);
+        });
     }
 
     // Source-over with a straight colour and a coverage already multiplied by its alpha.

@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>An axis-aligned ellipse; a circle when both radii match.</summary>
 public sealed class EllipseShape(float cx, float cy, float rx, float ry) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float px = x - cx;

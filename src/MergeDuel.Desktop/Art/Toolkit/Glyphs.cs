@@ -66,15 +66,8 @@ public static class Glyphs
     public static Shape Cross(float cx, float cy, float size, float stroke) =>
         Shapes.Line(cx - size, cy - size, cx + size, cy + size, stroke).Union(Shapes.Line(cx + size, cy - size, cx - size, cy + size, stroke));
 
-    public static Shape Plus(float cx, float cy, float size, float stroke) =>
-        Shapes.Line(cx - size, cy, cx + size, cy, stroke).Union(Shapes.Line(cx, cy - size, cx, cy + size, stroke));
-
     public static Shape Check(float cx, float cy, float size, float stroke) =>
         Shapes.Stroke(stroke, cx - size, cy, cx - (size * 0.3f), cy + (size * 0.7f), cx + size, cy - (size * 0.7f));
-
-    public static Shape Exclamation(float cx, float cy, float height, float stroke) =>
-        Shapes.TaperedStroke(stroke * 1.2f, stroke * 0.8f, cx, cy - (height * 0.5f), cx, cy + (height * 0.18f))
-            .Union(Shapes.Circle(cx, cy + (height * 0.44f), stroke * 0.62f));
 
     /// <summary>An arrow pointing the way of the angle (0 right, 90 down).</summary>
     public static Shape Arrow(float cx, float cy, float length, float stroke, float degrees)

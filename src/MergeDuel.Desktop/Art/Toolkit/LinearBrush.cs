@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>A two-colour gradient along a line, held flat beyond its ends.</summary>
@@ -21,6 +23,7 @@ public sealed class LinearBrush : Brush
         _step = new Rgba(to.R - from.R, to.G - from.G, to.B - from.B, to.A - from.A);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Rgba At(float x, float y)
     {
         float t = ((x - _x0) * _ux) + ((y - _y0) * _uy);

@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>Repeatable value noise for ground textures and scattered props; the same seed paints the same picture.</summary>
 public static class Noise
 {
     /// <summary>A pseudo-random value in 0..1 for an integer lattice point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int x, int y, int seed)
     {
         unchecked
@@ -16,6 +19,7 @@ public static class Noise
     }
 
     /// <summary>Smooth noise in 0..1 with features about one unit apart.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed)
     {
         int ix = (int)MathF.Floor(x);
@@ -32,6 +36,7 @@ public static class Noise
     }
 
     /// <summary>Three octaves of <see cref="Value"/>, still in 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(float x, float y, int seed) =>
         (Value(x, y, seed) * 0.57f) + (Value(x * 2.1f, y * 2.1f, seed + 7) * 0.29f) + (Value(x * 4.3f, y * 4.3f, seed + 13) * 0.14f);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>A closed polygon from its corner points (any winding; self-crossing ones fill by even-odd).</summary>
@@ -25,6 +27,7 @@ public sealed class PolygonShape : Shape
         _bounds = bounds;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         int n = _xs.Length;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>An axis-aligned rectangle with rounded corners (radius 0 for sharp ones).</summary>
@@ -7,6 +9,7 @@ public sealed class RoundRectShape(float x, float y, float width, float height, 
     private readonly float _cy = y + (height * 0.5f);
     private readonly float _r = MathF.Min(radius, MathF.Min(width, height) * 0.5f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float px, float py)
     {
         float qx = MathF.Abs(px - _cx) - (width * 0.5f) + _r;

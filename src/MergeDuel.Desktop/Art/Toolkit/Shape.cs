@@ -32,6 +32,4 @@ public abstract class Shape
 
     /// <summary>Mirrored left to right about the vertical line x = <paramref name="axis"/>.</summary>
     public Shape MirrorX(float axis) => new TransformedShape(this, 0f, 0f, 0f, axis, 0f, -1f, 1f);
-
-    public Shape Scale(float sx, float sy, float cx, float cy) => new TransformedShape(this, 0f, 0f, 0f, cx, cy, sx, sy);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>An open line through points, of a width that may taper from start to end, with round caps.</summary>
@@ -34,6 +36,7 @@ public sealed class StrokeShape : Shape
         _even = startWidth == endWidth;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         if (_even) return EvenDistance(x, y);
@@ -56,6 +59,7 @@ public sealed class StrokeShape : Shape
     }
 
     // One width all along: compare squared distances and take a single root.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float EvenDistance(float x, float y)
     {
         float best = float.MaxValue;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>
@@ -16,6 +18,7 @@ public sealed class TransformedShape : Shape
     private readonly float _sx;
     private readonly float _sy;
     private readonly float _distanceScale;
+    private readonly Bounds _bounds;
 
     public TransformedShape(Shape inner, float dx, float dy, float degrees, float cx, float cy, float sx, float sy)
     {
@@ -30,8 +33,10 @@ public sealed class TransformedShape : Shape
         _sx = sx;
         _sy = sy;
         _distanceScale = MathF.Min(MathF.Abs(sx), MathF.Abs(sy));
+        _bounds = ComputeBounds();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         // Undo the move, the turn, then the scale.
@@ -42,9 +47,11 @@ public sealed class TransformedShape : Shape
         return _inner.Distance((rx / _sx) + _cx, (ry / _sy) + _cy) * _distanceScale;
     }
 
-    public override Bounds Bounds
+    // Worked out once: shapes are shared by the threads that paint rows.
+    public override Bounds Bounds => _bounds;
+
+    private Bounds ComputeBounds()
     {
-        get
         {
             Bounds inner = _inner.Bounds;
             if (inner.IsEmpty) return inner;

@@ -46,8 +46,9 @@ public static class ResultPageBuilder
 
         // The dim screen takes every touch, so nothing of the match below can be pressed.
         ShellUi.Image(ShellUi.Stretch("Dim", rect), DimSprite, new Color(0.03f, 0.02f, 0.08f, 0.78f));
-        RectTransform window = ShellUi.Rect("Window", rect, new Vector2(0f, -26f), new Vector2(820f, 600f));
+        RectTransform window = ShellUi.Rect("Window", rect, new Vector2(0f, -40f), new Vector2(820f, 590f));
         ShellUi.Image(window, WindowSprite, raycastTarget: false);
+        page.window = window;
 
         page.winDesign = BuildDesign("WinDesign", rect, VictorySprite, "VICTORY", ShellUi.Cream);
         page.loseDesign = BuildDesign("LoseDesign", rect, DefeatSprite, "DEFEAT", Color.Hex(0xDCE3F5));
@@ -96,10 +97,10 @@ public static class ResultPageBuilder
     private static GameObject BuildDesign(string name, RectTransform page, string sprite, string title, Color colour)
     {
         var top = new Vector2(0.5f, 1f);
-        RectTransform ribbon = ShellUi.Rect(name, page, top, top, new Vector2(0f, 6f), new Vector2(600f, 220f));
+        RectTransform ribbon = ShellUi.Rect(name, page, top, top, new Vector2(0f, -2f), new Vector2(560f, 205f));
         ShellUi.Image(ribbon, sprite, raycastTarget: false);
-        RectTransform label = ShellUi.Rect("Title", ribbon, new Vector2(0f, -4f), new Vector2(400f, 80f));
-        ShellUi.Label(label, title, 62, TextAnchor.MiddleCenter, colour);
+        RectTransform label = ShellUi.Rect("Title", ribbon, new Vector2(0f, -4f), new Vector2(380f, 76f));
+        ShellUi.Label(label, title, 58, TextAnchor.MiddleCenter, colour);
         return ribbon.gameObject;
     }
 
@@ -112,7 +113,7 @@ public static class ResultPageBuilder
         progress.progressText = ShellUi.FillLabel("Progress", progress.currentSlider.transform, "0/5", 26, TextAnchor.MiddleCenter, Color.white, 2f);
 
         // The streak's own reward card stays hidden until a completed streak fills it.
-        progress.rewardItem = RewardCard("StreakReward", section, new Vector2(330f, 0f), new Vector2(86f, 96f), 22);
+        progress.rewardItem = RewardCard("StreakReward", section, new Vector2(326f, 0f), new Vector2(70f, 70f), 20);
         progress.rewardItem.gameObject.SetActive(false);
         return progress;
     }
