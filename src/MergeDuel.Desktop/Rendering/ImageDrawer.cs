@@ -40,8 +40,7 @@ public sealed class ImageDrawer
 
         switch (image.type)
         {
-            // Bordered art is drawn as nine slices whatever the type asks, so panels never smear their rims.
-            case not Image.Type.Filled when st.Border > 0 && image.sprite != null:
+            case Image.Type.Sliced or Image.Type.Tiled when st.Border > 0 && image.sprite != null:
                 DrawSliced(st, dest, BorderPixels(image.sprite, st, pixelsPerUnit), tint);
                 break;
             case Image.Type.Filled:

@@ -102,17 +102,6 @@ public sealed class WorldRenderer
         w = MathF.Abs(w);
         h = MathF.Abs(h);
         Vector2 at = view.ToScreen(item.position.x, item.position.y);
-        if (st.Border > 0 && MathF.Abs(w - h) > 0.5f)
-        {
-            // A stretched bordered picture keeps its rim as drawn at the quad's shorter side (mirroring a frame changes nothing).
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(at.X, at.Y, 0f);
-            Rlgl.Rotatef(-item.angle, 0f, 0f, 1f);
-            ImageDrawer.DrawSliced(st, new Rectangle(-w * 0.5f, -h * 0.5f, w, h), st.Border * Math.Min(w, h) / st.Source.Height, tint);
-            Rlgl.PopMatrix();
-            return;
-        }
-
         Rectangle s = st.Source;
         var source = new Rectangle(s.X, s.Y, flipX ? -s.Width : s.Width, flipY ? -s.Height : s.Height);
         Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -item.angle, tint);

@@ -32,8 +32,10 @@ public sealed record StoredProfile(string? Name, int Level, int Exp, int Cups, i
 
     /// <summary>
     /// Stores a returning player with the starting deck, one match already played (so the next is no
-    /// tutorial) and the terms accepted. The app reads its store once, after opening its window, so this
-    /// must run right after the session has started.
+    /// tutorial) and the terms accepted. The session picks its data directory as it starts the app, so this
+    /// can only run after the start; it is in time because the app reads its store once, after it has opened
+    /// its window, hundreds of milliseconds later. A late write would show as the terms dialog instead of
+    /// the lobby, never as a silent pass.
     /// </summary>
     public static void WriteReturningPlayer(AppSession app, string name, int cups)
     {

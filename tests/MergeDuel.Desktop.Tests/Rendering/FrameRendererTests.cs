@@ -202,8 +202,8 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
 
     [SkippableTheory]
     [InlineData(Image.Type.Sliced)]
-    [InlineData(Image.Type.Simple)]
-    public void Bordered_art_keeps_its_border_while_the_middle_stretches(Image.Type type)
+    [InlineData(Image.Type.Tiled)]
+    public void Sliced_images_keep_their_border_while_the_middle_stretches(Image.Type type)
     {
         _window.RequireWindow();
         RgbImage shot = _window.Render(() =>

@@ -3,7 +3,7 @@ using MergeDuel.Engine;
 namespace MergeDuel.Game;
 
 /// <summary>
-/// Lays out a menu page's currency panel: a gold and a diamond pill in the top-right corner, left of the
+/// Lays out a menu page's currency panel: a gold pill over a diamond pill in the top-right corner, left of the
 /// settings button, each with a flying-icons effect that lands on its icon.
 /// </summary>
 public static class CurrencyPanelBuilder
@@ -14,12 +14,13 @@ public static class CurrencyPanelBuilder
     public const string GoldPiecePath = "UI/Currency/GoldPiece";
     public const string DiamondPiecePath = "UI/Currency/DiamondPiece";
 
-    private static readonly Vector2 PillSize = new(200f, 64f);
+    private static readonly Vector2 PillSize = new(170f, 50f);
 
     public static CurrencyPanel Build(Transform root)
     {
         var topRight = new Vector2(1f, 1f);
-        RectTransform rect = ShellUi.Rect("CurrencyPanel", root, topRight, topRight, new Vector2(-124f, -30f), new Vector2(430f, 64f));
+        // Kept to the corner, so the sky of the lobby's top edge stays open.
+        RectTransform rect = ShellUi.Rect("CurrencyPanel", root, topRight, topRight, new Vector2(-120f, -12f), new Vector2(PillSize.x + 10f, 112f));
         var panel = rect.gameObject.AddComponent<CurrencyPanel>();
         panel.gold = BuildItem("Gold", rect, 0f, GoldSprite, ShellUi.Gold, out Transform goldIcon);
         panel.diamond = BuildItem("Diamond", rect, 1f, DiamondSprite, Color.Hex(0x9FE8FF), out Transform diamondIcon);
@@ -28,18 +29,18 @@ public static class CurrencyPanelBuilder
         return panel;
     }
 
-    private static CurrencyItem BuildItem(string name, RectTransform panel, float side, string icon, Color colour, out Transform iconRect)
+    private static CurrencyItem BuildItem(string name, RectTransform panel, float row, string icon, Color colour, out Transform iconRect)
     {
-        var anchor = new Vector2(side, 0.5f);
+        var anchor = new Vector2(1f, 1f - row);
         RectTransform pill = ShellUi.Rect(name, panel, anchor, anchor, Vector2.zero, PillSize);
         ShellUi.Image(pill, PillSprite, raycastTarget: false);
         var left = new Vector2(0f, 0.5f);
-        RectTransform iconBox = ShellUi.Rect("Icon", pill, left, new Vector2(0.5f, 0.5f), new Vector2(8f, 0f), new Vector2(70f, 70f));
+        RectTransform iconBox = ShellUi.Rect("Icon", pill, left, new Vector2(0.5f, 0.5f), new Vector2(6f, 0f), new Vector2(56f, 56f));
         ShellUi.Image(iconBox, icon, raycastTarget: false);
         iconRect = iconBox;
 
-        RectTransform count = ShellUi.Rect("Count", pill, left, left, new Vector2(52f, 0f), new Vector2(136f, 52f));
-        Text label = ShellUi.Label(count, "0", 36, TextAnchor.MiddleCenter, colour);
+        RectTransform count = ShellUi.Rect("Count", pill, left, left, new Vector2(40f, 0f), new Vector2(124f, 44f));
+        Text label = ShellUi.Label(count, "0", 30, TextAnchor.MiddleCenter, colour);
         // The animator first: the counter finds it when it is created.
         pill.gameObject.AddComponent<Animator>().runtimeAnimatorController = CurrencyAnimations.Counting("Icon");
         var item = pill.gameObject.AddComponent<CurrencyItem>();
