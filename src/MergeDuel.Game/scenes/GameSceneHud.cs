@@ -36,11 +36,11 @@ public sealed class GameSceneHud
     public static GameSceneHud Build()
     {
         var hud = new GameSceneHud();
-        hud.canvas = GameSceneUi.Canvas("MatchHud", 10);
+        hud.canvas = ShellUi.Canvas("MatchHud", null, 10);
         Transform root = hud.canvas.transform;
 
-        RectTransform flash = GameSceneUi.Stretch("DamageFlash", root);
-        Image flashImage = GameSceneUi.Image(flash, "UI/damage_flash");
+        RectTransform flash = ShellUi.Stretch("DamageFlash", root);
+        Image flashImage = ShellUi.Image(flash, "UI/damage_flash");
         flashImage.color = new Color(1f, 1f, 1f, 0f);
         flashImage.raycastTarget = false;
         hud.damageFlash = flash.gameObject.AddComponent<Animator>();
@@ -57,34 +57,34 @@ public sealed class GameSceneHud
     private static void BuildBossTimer(GameSceneHud hud, Transform root)
     {
         var top = new Vector2(0.5f, 1f);
-        RectTransform panel = GameSceneUi.Rect("BossTimer", root, top, top, new Vector2(0f, -6f), new Vector2(BossTimerWidth, 70f));
-        GameSceneUi.Image(panel, "UI/boss_timer");
-        RectTransform icon = GameSceneUi.Rect("NextBossIcon", panel, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(56f, 56f));
-        hud.nextBossIcon = GameSceneUi.Image(icon, MonsterManager.BossIconPath + BossType.Vixen);
-        RectTransform time = GameSceneUi.Rect("BossTime", panel, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(130f, 50f));
-        hud.bossTimeText = GameSceneUi.Label(time, "", 32, TextAnchor.MiddleCenter, Color.white);
+        RectTransform panel = ShellUi.Rect("BossTimer", root, top, top, new Vector2(0f, -6f), new Vector2(BossTimerWidth, 70f));
+        ShellUi.Image(panel, "UI/boss_timer");
+        RectTransform icon = ShellUi.Rect("NextBossIcon", panel, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(56f, 56f));
+        hud.nextBossIcon = ShellUi.Image(icon, MonsterManager.BossIconPath + BossType.Vixen);
+        RectTransform time = ShellUi.Rect("BossTime", panel, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(130f, 50f));
+        hud.bossTimeText = ShellUi.PlainLabel(time, "", 32, TextAnchor.MiddleCenter, Color.white);
     }
 
     private static void BuildButtons(GameSceneHud hud, Transform root)
     {
         var bottom = new Vector2(0.5f, 0f);
         float buildLeft = BottomBarLeft + UpgradeButtonRow.Width + BarGap;
-        RectTransform build = GameSceneUi.Rect("BuildButton", root, bottom, Vector2.zero, new Vector2(buildLeft, 6f), new Vector2(BuildButtonWidth, 92f));
+        RectTransform build = ShellUi.Rect("BuildButton", root, bottom, Vector2.zero, new Vector2(buildLeft, 6f), new Vector2(BuildButtonWidth, 92f));
         hud.buildButton = build.gameObject.AddComponent<TowerBuildButton>();
-        hud.buildButtonControl = GameSceneUi.Button(build, BuildInactiveSprite, out Image buildImage);
+        hud.buildButtonControl = ShellUi.Button(build, BuildInactiveSprite, out Image buildImage);
         hud.buildButton.buttonImage = buildImage;
         hud.buildButton.activeSprite = Resources.Load<Sprite>(BuildActiveSprite);
         hud.buildButton.deActiveSprite = Resources.Load<Sprite>(BuildInactiveSprite);
 
-        RectTransform caption = GameSceneUi.Rect("Caption", build, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(130f, 30f));
-        GameSceneUi.Label(caption, "Build", 24, TextAnchor.MiddleCenter, Color.white);
-        RectTransform manaIcon = GameSceneUi.Rect("ManaIcon", build, new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-8f, 12f), new Vector2(28f, 28f));
-        GameSceneUi.Image(manaIcon, SideHud.ManaSprite);
-        RectTransform cost = GameSceneUi.Rect("Cost", build, new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(-4f, 8f), new Vector2(70f, 36f));
-        hud.buildButton.buildCostText = GameSceneUi.Label(cost, "10", 26, TextAnchor.MiddleLeft, Color.white);
+        RectTransform caption = ShellUi.Rect("Caption", build, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(130f, 30f));
+        ShellUi.PlainLabel(caption, "Build", 24, TextAnchor.MiddleCenter, Color.white);
+        RectTransform manaIcon = ShellUi.Rect("ManaIcon", build, new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-8f, 12f), new Vector2(28f, 28f));
+        ShellUi.Image(manaIcon, SideHud.ManaSprite);
+        RectTransform cost = ShellUi.Rect("Cost", build, new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(-4f, 8f), new Vector2(70f, 36f));
+        hud.buildButton.buildCostText = ShellUi.PlainLabel(cost, "10", 26, TextAnchor.MiddleLeft, Color.white);
 
         // The skill button itself comes with the player skill; the scene points it at the user's side.
-        hud.skillButton = GameSceneUi.Rect("SkillButton", root, bottom, Vector2.zero, new Vector2(buildLeft + BuildButtonWidth + BarGap, 6f), new Vector2(SkillButtonSize, SkillButtonSize));
+        hud.skillButton = ShellUi.Rect("SkillButton", root, bottom, Vector2.zero, new Vector2(buildLeft + BuildButtonWidth + BarGap, 6f), new Vector2(SkillButtonSize, SkillButtonSize));
         PlayerSkillPanel? template = Resources.Load<PlayerSkillPanel>(PlayerSkillTemplates.PanelPath);
         if (template != null) hud.skillPanel = Object.Instantiate(template, hud.skillButton);
     }
@@ -92,36 +92,36 @@ public sealed class GameSceneHud
     /// <summary>The roulette on its own layer: a dimmed screen, a masked strip of slots and a centre marker.</summary>
     private static DecideBossPage BuildRoulette()
     {
-        Canvas canvas = GameSceneUi.Canvas("BossRoulette", 20);
+        Canvas canvas = ShellUi.Canvas("BossRoulette", null, 20);
         var page = canvas.gameObject.AddComponent<DecideBossPage>();
         var animator = canvas.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = MatchAnimations.OpenClose("Panel");
         page.animator = animator;
 
-        RectTransform panel = GameSceneUi.Stretch("Panel", canvas.transform);
+        RectTransform panel = ShellUi.Stretch("Panel", canvas.transform);
         // The spin is a show, not a dialog: building and merging go on underneath it.
         panel.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
-        Image dim = GameSceneUi.Image(panel, "UI/dim");
+        Image dim = ShellUi.Image(panel, "UI/dim");
         dim.color = new Color(0f, 0f, 0f, 0.45f);
 
         var center = new Vector2(0.5f, 0.5f);
-        RectTransform frame = GameSceneUi.Rect("Frame", panel, center, center, new Vector2(0f, 20f), new Vector2(760f, 190f));
-        GameSceneUi.Image(frame, "UI/roulette_frame");
-        RectTransform title = GameSceneUi.Rect("Title", frame, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(500f, 44f));
-        GameSceneUi.Label(title, "Next boss", 32, TextAnchor.MiddleCenter, Color.white);
+        RectTransform frame = ShellUi.Rect("Frame", panel, center, center, new Vector2(0f, 20f), new Vector2(760f, 190f));
+        ShellUi.Image(frame, "UI/roulette_frame");
+        RectTransform title = ShellUi.Rect("Title", frame, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(500f, 44f));
+        ShellUi.PlainLabel(title, "Next boss", 32, TextAnchor.MiddleCenter, Color.white);
 
-        RectTransform viewport = GameSceneUi.Rect("Viewport", frame, center, center, Vector2.zero, new Vector2(720f, 150f));
+        RectTransform viewport = ShellUi.Rect("Viewport", frame, center, center, Vector2.zero, new Vector2(720f, 150f));
         viewport.gameObject.AddComponent<RectMask2D>();
-        RectTransform strip = GameSceneUi.Rect("Strip", viewport, new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-3.5f * RouletteSpacing, 0f), new Vector2(RouletteSlots * RouletteSpacing, 130f));
+        RectTransform strip = ShellUi.Rect("Strip", viewport, new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-3.5f * RouletteSpacing, 0f), new Vector2(RouletteSlots * RouletteSpacing, 130f));
         page.itemParent = strip;
         for (int i = 0; i < RouletteSlots; i++)
         {
-            RectTransform slot = GameSceneUi.Rect("Slot" + i, strip, new Vector2(0f, 0.5f), center, new Vector2((i + 0.5f) * RouletteSpacing, 0f), new Vector2(RouletteTemplates.ItemSize, RouletteTemplates.ItemSize));
+            RectTransform slot = ShellUi.Rect("Slot" + i, strip, new Vector2(0f, 0.5f), center, new Vector2((i + 0.5f) * RouletteSpacing, 0f), new Vector2(RouletteTemplates.ItemSize, RouletteTemplates.ItemSize));
             page.bossSlots.Add(slot);
         }
 
-        RectTransform marker = GameSceneUi.Rect("Marker", viewport, center, center, Vector2.zero, new Vector2(RouletteSpacing, 150f));
-        GameSceneUi.Image(marker, "UI/roulette_marker").raycastTarget = false;
+        RectTransform marker = ShellUi.Rect("Marker", viewport, center, center, Vector2.zero, new Vector2(RouletteSpacing, 150f));
+        ShellUi.Image(marker, "UI/roulette_marker").raycastTarget = false;
         page.centerTransform = marker;
 
         page.medusaParent = Resources.Load<GameObject>(RouletteTemplates.ItemPath(BossType.Vixen))!;

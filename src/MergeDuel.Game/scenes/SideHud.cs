@@ -27,26 +27,26 @@ public sealed class SideHud
         TextAnchor align = bot ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
 
         // In the top corners, above the castle roofs, so that the top row of the path stays in sight.
-        RectTransform panel = GameSceneUi.Rect(bot ? "BotPanel" : "UserPanel", canvas, anchor, pivot, new Vector2(12f * side, -4f), new Vector2(PanelWidth, PanelHeight));
-        GameSceneUi.Image(panel, bot ? "UI/panel_bot" : "UI/panel_user");
+        RectTransform panel = ShellUi.Rect(bot ? "BotPanel" : "UserPanel", canvas, anchor, pivot, new Vector2(12f * side, -4f), new Vector2(PanelWidth, PanelHeight));
+        ShellUi.Image(panel, bot ? "UI/panel_bot" : "UI/panel_user");
 
-        RectTransform name = GameSceneUi.Rect("Name", panel, anchor, pivot, new Vector2(14f * side, -3f), new Vector2(PanelWidth - 28f, 34f));
-        hud.nameText = GameSceneUi.Label(name, "", 24, align, Color.white);
+        RectTransform name = ShellUi.Rect("Name", panel, anchor, pivot, new Vector2(14f * side, -3f), new Vector2(PanelWidth - 28f, 34f));
+        hud.nameText = ShellUi.PlainLabel(name, "", 24, align, Color.white);
 
         for (int i = 0; i < Player.StartLives; i++)
         {
-            RectTransform heart = GameSceneUi.Rect("Heart" + i, panel, anchor, pivot, new Vector2((14f + i * 38f) * side, -38f), new Vector2(34f, 34f));
-            hud.hearts.Add(GameSceneUi.Image(heart, FullHeartSprite));
+            RectTransform heart = ShellUi.Rect("Heart" + i, panel, anchor, pivot, new Vector2((14f + i * 38f) * side, -38f), new Vector2(34f, 34f));
+            hud.hearts.Add(ShellUi.Image(heart, FullHeartSprite));
         }
 
-        RectTransform manaIcon = GameSceneUi.Rect("ManaIcon", panel, anchor, pivot, new Vector2(140f * side, -38f), new Vector2(32f, 32f));
-        GameSceneUi.Image(manaIcon, ManaSprite);
-        RectTransform mana = GameSceneUi.Rect("Mana", panel, anchor, pivot, new Vector2(178f * side, -36f), new Vector2(100f, 36f));
-        hud.manaText = GameSceneUi.Label(mana, "0", 26, align, Color.Hex(0xBFE6FF));
+        RectTransform manaIcon = ShellUi.Rect("ManaIcon", panel, anchor, pivot, new Vector2(140f * side, -38f), new Vector2(32f, 32f));
+        ShellUi.Image(manaIcon, ManaSprite);
+        RectTransform mana = ShellUi.Rect("Mana", panel, anchor, pivot, new Vector2(178f * side, -36f), new Vector2(100f, 36f));
+        hud.manaText = ShellUi.PlainLabel(mana, "0", 26, align, Color.Hex(0xBFE6FF));
 
         // The bot presses its buttons in code; they exist but are never shown.
         var bottom = new Vector2(0.5f, 0f);
-        RectTransform upgrades = GameSceneUi.Rect(bot ? "BotUpgrades" : "UserUpgrades", canvas, bottom, Vector2.zero, new Vector2(GameSceneHud.BottomBarLeft, 6f), new Vector2(UpgradeButtonRow.Width, BoardLayout.UpgradeButtonHeight));
+        RectTransform upgrades = ShellUi.Rect(bot ? "BotUpgrades" : "UserUpgrades", canvas, bottom, Vector2.zero, new Vector2(GameSceneHud.BottomBarLeft, 6f), new Vector2(UpgradeButtonRow.Width, BoardLayout.UpgradeButtonHeight));
         upgrades.gameObject.AddComponent<UpgradeButtonRow>();
         if (bot) upgrades.gameObject.SetActive(false);
         hud.upgradeContainer = upgrades;

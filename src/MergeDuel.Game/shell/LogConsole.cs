@@ -5,19 +5,23 @@ namespace MergeDuel.Game;
 
 /// <summary>
 /// The in-app log console: a see-through overlay with the latest log lines, for testers. Hidden until something
-/// switches it on; the text is rebuilt only when new lines arrive while it is shown.
+/// switches it on. The lines come from the world's console model; the text is rebuilt only when the model has
+/// changed while it is shown.
 /// </summary>
 public class LogConsole : MonoBehaviour
 {
     public const int ShownLines = 18;
+
+    // No version the model can have: forces a rebuild.
+    private const int Stale = -1;
 
     [ThreadStatic] private static LogConsole? t_instance;
 
     public Canvas canvas = null!;
     public Text logText = null!;
 
-    [NonSerialized] private bool _dirty = true;
-    [NonSerialized] private LogSink? _log;
+    [NonSerialized] private LogConsoleModel? _lines;
+    [NonSerialized] private int _shownVersion = Stale;
     [NonSerialized] private readonly StringBuilder _builder = new();
 
     public static LogConsole? Instance => t_instance;
@@ -27,38 +31,33 @@ public class LogConsole : MonoBehaviour
     protected override void Awake()
     {
         t_instance = this;
-        _log = Runtime.Current.Log;
-        _log.Written += OnWritten;
+        _lines = Runtime.Current.LogConsole;
     }
 
     protected override void OnDestroy()
     {
         if (t_instance == this) t_instance = null;
-        if (_log != null) _log.Written -= OnWritten;
     }
 
     public void Show()
     {
         canvas.enabled = true;
-        _dirty = true;
+        _shownVersion = Stale;
     }
 
     public void Hide() => canvas.enabled = false;
 
     protected override void Update()
     {
-        if (!canvas.enabled || !_dirty || _log == null) return;
-        _dirty = false;
+        if (!canvas.enabled || _lines == null || _lines.version == _shownVersion) return;
+        _shownVersion = _lines.version;
         _builder.Clear();
-        IReadOnlyList<LogEntry> entries = _log.Entries;
-        for (int i = Math.Max(0, entries.Count - ShownLines); i < entries.Count; i++)
+        for (int i = Math.Max(0, _lines.Count - ShownLines); i < _lines.Count; i++)
         {
             if (_builder.Length > 0) _builder.Append('\n');
-            _builder.Append(entries[i].message);
+            _builder.Append(_lines[i].message);
         }
 
         logText.text = _builder.ToString();
     }
-
-    private void OnWritten(LogEntry entry) => _dirty = true;
 }

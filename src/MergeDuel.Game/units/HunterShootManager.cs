@@ -1,5 +1,4 @@
 using MergeDuel.Engine;
-using Random = MergeDuel.Engine.Random;
 
 namespace MergeDuel.Game;
 
@@ -61,31 +60,7 @@ public class HunterShootManager : ShootManagerBase
     public Monster? Aim(List<Monster> enemies)
     {
         if (enemies.Count == 0) return null;
-        Monster? chosen = null;
-        if (_config.TargetType == TargetType.Random)
-        {
-            chosen = enemies[Random.Range(0, enemies.Count)];
-        }
-        else
-        {
-            Vector3 muzzle = firePoint.position;
-            float best = float.MaxValue;
-            for (int i = 0; i < enemies.Count; i++)
-            {
-                Monster candidate = enemies[i];
-                if (candidate == null) continue;
-                Vector3 p = candidate.transform.position;
-                float dx = p.x - muzzle.x;
-                float dy = p.y - muzzle.y;
-                float distance = dx * dx + dy * dy;
-                if (distance < best)
-                {
-                    best = distance;
-                    chosen = candidate;
-                }
-            }
-        }
-
+        Monster? chosen = PickTarget(enemies);
         if (chosen == null)
         {
             Debug.LogError(EnemyIsNull);
@@ -94,6 +69,16 @@ public class HunterShootManager : ShootManagerBase
 
         TurnFirePoint(chosen);
         return chosen;
+    }
+
+    // Squared distance is enough to compare.
+    protected override float AimScore(Monster candidate)
+    {
+        Vector3 muzzle = firePoint.position;
+        Vector3 p = candidate.transform.position;
+        float dx = p.x - muzzle.x;
+        float dy = p.y - muzzle.y;
+        return dx * dx + dy * dy;
     }
 
     public void OnMonsterDeath(Monster monster, Player player) => _damagedMonsters.Remove(monster);

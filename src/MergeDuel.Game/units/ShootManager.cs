@@ -1,5 +1,4 @@
 using MergeDuel.Engine;
-using Random = MergeDuel.Engine.Random;
 
 namespace MergeDuel.Game;
 
@@ -34,28 +33,11 @@ public class ShootManager : ShootManagerBase
     public Monster? Aim(List<Monster> enemies)
     {
         if (enemies.Count == 0) return null;
-        Monster? chosen = null;
-        if (_config.TargetType == TargetType.Random)
-        {
-            chosen = enemies[Random.Range(0, enemies.Count)];
-        }
-        else
-        {
-            float best = float.MaxValue;
-            for (int i = 0; i < enemies.Count; i++)
-            {
-                Monster candidate = enemies[i];
-                if (candidate == null) continue;
-                if (candidate.DistanceToTarget < best)
-                {
-                    best = candidate.DistanceToTarget;
-                    chosen = candidate;
-                }
-            }
-        }
-
+        Monster? chosen = PickTarget(enemies);
         if (chosen == null) return null;
         TurnFirePoint(chosen);
         return chosen;
     }
+
+    protected override float AimScore(Monster candidate) => candidate.DistanceToTarget;
 }

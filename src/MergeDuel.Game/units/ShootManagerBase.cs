@@ -1,4 +1,5 @@
 using MergeDuel.Engine;
+using Random = MergeDuel.Engine.Random;
 
 namespace MergeDuel.Game;
 
@@ -39,6 +40,34 @@ public abstract class ShootManagerBase : MonoBehaviour, IShootManager
 
     /// <summary>True once <see cref="Init"/> has run; a template copy waits for it before shooting.</summary>
     protected bool Initialised => _unit != null;
+
+    /// <summary>
+    /// The monster the next shot goes to: any at random, or the one with the lowest <see cref="AimScore"/>. Null
+    /// when the pick is a monster that is gone or no monster is left.
+    /// </summary>
+    protected Monster? PickTarget(List<Monster> enemies)
+    {
+        if (_config.TargetType == TargetType.Random) return enemies[Random.Range(0, enemies.Count)];
+
+        Monster? chosen = null;
+        float best = float.MaxValue;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            Monster candidate = enemies[i];
+            if (candidate == null) continue;
+            float score = AimScore(candidate);
+            if (score < best)
+            {
+                best = score;
+                chosen = candidate;
+            }
+        }
+
+        return chosen;
+    }
+
+    /// <summary>How strongly a monster asks to be shot at when aiming at the first: lower goes first.</summary>
+    protected abstract float AimScore(Monster candidate);
 
     /// <summary>Turns the muzzle toward a chosen monster, by its angle in the screen plane.</summary>
     protected void TurnFirePoint(Monster monster)

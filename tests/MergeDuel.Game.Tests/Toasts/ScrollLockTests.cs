@@ -15,14 +15,14 @@ public sealed class ScrollLockTests : IDisposable
     {
         var canvas = new GameObject("Canvas", null, ui: true);
         canvas.AddComponent<Canvas>();
-        RectTransform view = GameSceneUi.Rect("View", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f),
+        RectTransform view = ShellUi.Rect("View", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f),
             Vector2.zero, new Vector2(600f, 400f));
-        _content = GameSceneUi.Rect("Content", view, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero,
+        _content = ShellUi.Rect("Content", view, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero,
             new Vector2(600f, 3000f));
         for (int i = 0; i < _items.Length; i++)
-            _items[i] = GameSceneUi.Rect("Item" + i, _content, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f),
+            _items[i] = ShellUi.Rect("Item" + i, _content, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f),
                 new Vector2(0f, -150f - 300f * i), new Vector2(500f, 280f));
-        RectTransform pivot = GameSceneUi.Rect("Pivot", view, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f),
+        RectTransform pivot = ShellUi.Rect("Pivot", view, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f),
             new Vector2(0f, 100f), Vector2.zero);
 
         _scroll = view.gameObject.AddComponent<ScrollRect>();

@@ -11,12 +11,8 @@ public static class BoardEffectTemplates
     public static GameObject BuildMergeEffect()
     {
         var root = new GameObject("MergeEffect");
-        var burst = new GameObject("Burst", root.transform);
-        burst.transform.localPosition = new Vector3(0f, 0.45f, 0f);
-        var renderer = burst.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.Load<Sprite>(MergeSprite);
-        renderer.sortingOrder = BoardSorting.Effects;
-        var animator = burst.AddComponent<Animator>();
+        SpriteRenderer burst = SpriteChild.Add(root.transform, "Burst", MergeSprite, new Vector3(0f, 0.45f, 0f), Vector3.one, BoardSorting.Effects);
+        var animator = burst.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = BoardAnimations.Burst(Tower.MergeEffectSeconds, 0.4f, 1.5f);
         return root;
     }

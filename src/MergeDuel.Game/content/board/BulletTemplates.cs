@@ -36,12 +36,8 @@ public static class BulletTemplates
         bullet.speed = tuning != null ? tuning.GetBulletSpeed(key) : FallbackSpeed;
         bullet.hitPrefab = Resources.Load<GameObject>(ImpactPath);
 
-        var picture = new GameObject("Picture", root.transform);
-        picture.transform.localScale = new Vector3(0.32f, 0.32f, 1f);
-        var renderer = picture.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.Load<Sprite>(BulletPath(key));
-        renderer.sortingOrder = BoardSorting.Bullets;
-        picture.AddComponent<ProjectileAnimator>();
+        SpriteRenderer picture = SpriteChild.Add(root.transform, "Picture", BulletPath(key), Vector3.zero, new Vector3(0.32f, 0.32f, 1f), BoardSorting.Bullets);
+        picture.gameObject.AddComponent<ProjectileAnimator>();
         return root;
     }
 
@@ -51,11 +47,8 @@ public static class BulletTemplates
         var particles = root.AddComponent<ParticleSystem>();
         particles.duration = ImpactSeconds;
 
-        var flash = new GameObject("Flash", root.transform);
-        var renderer = flash.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.Load<Sprite>(ImpactSprite);
-        renderer.sortingOrder = BoardSorting.Effects;
-        var animator = flash.AddComponent<Animator>();
+        SpriteRenderer flash = SpriteChild.Add(root.transform, "Flash", ImpactSprite, Vector3.zero, Vector3.one, BoardSorting.Effects);
+        var animator = flash.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = BoardAnimations.Burst(ImpactSeconds, 0.2f, 0.6f);
         return root;
     }

@@ -26,7 +26,7 @@ public static class CastleTemplate
         board.castleController = castle;
 
         float width = BoardLayout.CastleHalfWidth * 2f;
-        Sprite(root.transform, "Building", BuildingSprite, new Vector3(0f, BoardLayout.CastleHeight * 0.5f, 0f), new Vector3(width, BoardLayout.CastleHeight, 1f), BoardSorting.Castle);
+        SpriteChild.Add(root.transform, "Building", BuildingSprite, new Vector3(0f, BoardLayout.CastleHeight * 0.5f, 0f), new Vector3(width, BoardLayout.CastleHeight, 1f), BoardSorting.Castle);
 
         for (int f = 0; f < BoardLayout.FloorCount; f++)
         {
@@ -43,19 +43,19 @@ public static class CastleTemplate
         var floor = go.AddComponent<Floor>();
 
         float width = BoardLayout.CastleHalfWidth * 2f - 0.2f;
-        Sprite(go.transform, "Deck", FloorSprite, new Vector3(0f, -0.08f, 0f), new Vector3(width, 0.22f, 1f), BoardSorting.Floor);
+        SpriteChild.Add(go.transform, "Deck", FloorSprite, new Vector3(0f, -0.08f, 0f), new Vector3(width, 0.22f, 1f), BoardSorting.Floor);
 
         for (int s = 0; s < BoardLayout.SlotsPerFloor; s++)
         {
             var slot = new GameObject("Slot" + s, go.transform);
             slot.transform.localPosition = BoardLayout.SlotPosition(s);
-            Sprite(slot.transform, "Mark", SlotSprite, Vector3.zero, new Vector3(0.9f, 0.3f, 1f), BoardSorting.Slot);
+            SpriteChild.Add(slot.transform, "Mark", SlotSprite, Vector3.zero, new Vector3(0.9f, 0.3f, 1f), BoardSorting.Slot);
             floor.slots.Add(slot.transform);
         }
 
         if (index == 0) return floor;
 
-        SpriteRenderer cover = Sprite(go.transform, "Lock", LockSprite, new Vector3(0f, 0.55f, 0f), new Vector3(width, 1.2f, 1f), BoardSorting.Lock);
+        SpriteRenderer cover = SpriteChild.Add(go.transform, "Lock", LockSprite, new Vector3(0f, 0.55f, 0f), new Vector3(width, 1.2f, 1f), BoardSorting.Lock);
         floor.lockSprite = cover.gameObject;
         BuildPanel(go.transform, castle, floor);
         return floor;
@@ -94,16 +94,5 @@ public static class CastleTemplate
 
         floor.lockCanvas = panel;
         panel.SetActive(false);
-    }
-
-    private static SpriteRenderer Sprite(Transform parent, string name, string sprite, Vector3 position, Vector3 scale, int order)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = position;
-        go.transform.localScale = scale;
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.Load<Sprite>(sprite);
-        renderer.sortingOrder = order;
-        return renderer;
     }
 }

@@ -39,13 +39,8 @@ public static class PlayerSkillTemplates
         root.AddComponent<EffectLifetime>().seconds = StrikeSeconds;
 
         // A bolt standing on the strike point, as wide as the area it reaches.
-        var bolt = new GameObject("Bolt", root.transform);
-        bolt.transform.localPosition = new Vector3(0f, 1.4f, 0f);
-        bolt.transform.localScale = new Vector3(strike.distance * 2f, 3f, 1f);
-        var renderer = bolt.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.Load<Sprite>(StrikeSprite);
-        renderer.sortingOrder = BoardSorting.Effects;
-        bolt.AddComponent<Animator>().runtimeAnimatorController = BoardAnimations.Flash(StrikeSeconds);
+        SpriteRenderer bolt = SpriteChild.Add(root.transform, "Bolt", StrikeSprite, new Vector3(0f, 1.4f, 0f), new Vector3(strike.distance * 2f, 3f, 1f), BoardSorting.Effects);
+        bolt.gameObject.AddComponent<Animator>().runtimeAnimatorController = BoardAnimations.Flash(StrikeSeconds);
         return root;
     }
 

@@ -37,23 +37,23 @@ public static class TowerTemplates
         var tower = root.AddComponent<Tower>();
         IUnitConfig? config = LoadRecord(key);
 
-        Sprite(root.transform, "Shadow", ShadowSprite, new Vector3(0f, 0.02f, 0f), new Vector3(0.8f, 0.22f, 1f), BoardSorting.TowerShadow);
+        SpriteChild.Add(root.transform, "Shadow", ShadowSprite, new Vector3(0f, 0.02f, 0f), new Vector3(0.8f, 0.22f, 1f), BoardSorting.TowerShadow);
 
-        SpriteRenderer body = Sprite(root.transform, "Body", BodySpritePrefix + key, new Vector3(0f, BodyHeight, 0f), new Vector3(BodyScale, BodyScale, 1f), BoardSorting.TowerBody);
+        SpriteRenderer body = SpriteChild.Add(root.transform, "Body", BodySpritePrefix + key, new Vector3(0f, BodyHeight, 0f), new Vector3(BodyScale, BodyScale, 1f), BoardSorting.TowerBody);
         tower.animator = body.gameObject.AddComponent<Animator>();
         tower.animator.runtimeAnimatorController = BoardAnimations.TowerBody(BodyScale);
 
         var weapon = new GameObject("Weapon", root.transform);
         weapon.transform.localPosition = new Vector3(0f, BodyHeight + 0.05f, 0f);
-        Sprite(weapon.transform, "WeaponSprite", WeaponSpritePrefix + key, new Vector3(0.22f, 0f, 0f), new Vector3(0.5f, 0.5f, 1f), BoardSorting.TowerWeapon);
+        SpriteChild.Add(weapon.transform, "WeaponSprite", WeaponSpritePrefix + key, new Vector3(0.22f, 0f, 0f), new Vector3(0.5f, 0.5f, 1f), BoardSorting.TowerWeapon);
         var firePoint = new GameObject("FirePoint", weapon.transform);
         firePoint.transform.localPosition = new Vector3(0.45f, 0f, 0f);
 
-        SpriteRenderer badge = Sprite(root.transform, "RankBadge", string.Format(Tower.RankSpriteFormat, 1), new Vector3(0.34f, 0.12f, 0f), new Vector3(0.34f, 0.34f, 1f), BoardSorting.RankBadge);
+        SpriteRenderer badge = SpriteChild.Add(root.transform, "RankBadge", string.Format(Tower.RankSpriteFormat, 1), new Vector3(0.34f, 0.12f, 0f), new Vector3(0.34f, 0.34f, 1f), BoardSorting.RankBadge);
         badge.gameObject.AddComponent<KeepReadable>();
         tower.rankIcon = badge;
 
-        SpriteRenderer glow = Sprite(root.transform, "LevelUp", LevelUpSprite, new Vector3(0f, BodyHeight, 0f), new Vector3(1.1f, 1.1f, 1f), BoardSorting.LevelUp);
+        SpriteRenderer glow = SpriteChild.Add(root.transform, "LevelUp", LevelUpSprite, new Vector3(0f, BodyHeight, 0f), new Vector3(1.1f, 1.1f, 1f), BoardSorting.LevelUp);
         tower.levelUpAnimator = glow.gameObject.AddComponent<Animator>();
         tower.levelUpAnimator.runtimeAnimatorController = BoardAnimations.LevelUp();
 
@@ -143,16 +143,5 @@ public static class TowerTemplates
         }
 
         return UnitConfigLoader.Parse(key, text.text, Debug.LogError);
-    }
-
-    private static SpriteRenderer Sprite(Transform parent, string name, string sprite, Vector3 position, Vector3 scale, int order)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = position;
-        go.transform.localScale = scale;
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.Load<Sprite>(sprite);
-        renderer.sortingOrder = order;
-        return renderer;
     }
 }

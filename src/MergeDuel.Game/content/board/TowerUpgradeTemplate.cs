@@ -45,26 +45,10 @@ public static class TowerUpgradeTemplate
         return root;
     }
 
-    private static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, parent, ui: true);
-        var rect = (RectTransform)go.transform;
-        rect.anchorMin = anchor;
-        rect.anchorMax = anchor;
-        rect.pivot = anchor;
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return rect;
-    }
+    // Children sit at their anchor point: the pivot is the anchor itself.
+    private static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        ShellUi.Rect(name, parent, anchor, anchor, position, size);
 
-    private static Text Label(RectTransform rect, string text, TextAnchor alignment)
-    {
-        var label = rect.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = 16;
-        label.alignment = alignment;
-        label.color = Color.white;
-        label.raycastTarget = false;
-        return label;
-    }
+    private static Text Label(RectTransform rect, string text, TextAnchor alignment) =>
+        ShellUi.PlainLabel(rect, text, 16, alignment, Color.white);
 }

@@ -88,14 +88,6 @@ public static class UnitEffectTemplates
         return root;
     }
 
-    private static SpriteRenderer Picture(Transform parent, string sprite, Vector3 position, float size)
-    {
-        var go = new GameObject("Picture", parent);
-        go.transform.localPosition = position;
-        go.transform.localScale = new Vector3(size, size, 1f);
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.Load<Sprite>(sprite);
-        renderer.sortingOrder = BoardSorting.Effects;
-        return renderer;
-    }
+    private static SpriteRenderer Picture(Transform parent, string sprite, Vector3 position, float size) =>
+        SpriteChild.Add(parent, "Picture", sprite, position, new Vector3(size, size, 1f), BoardSorting.Effects);
 }

@@ -15,12 +15,8 @@ public static class EffectTemplates
     private static GameObject BuildDeathEffect()
     {
         var root = new GameObject("DeathEffect");
-        var puff = new GameObject("Puff", root.transform);
-        puff.transform.localScale = new Vector3(0.7f, 0.7f, 1f);
-        var renderer = puff.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.Load<Sprite>(DeathSprite);
-        renderer.sortingOrder = MatchSorting.Effects;
-        var animator = puff.AddComponent<Animator>();
+        SpriteRenderer puff = SpriteChild.Add(root.transform, "Puff", DeathSprite, Vector3.zero, new Vector3(0.7f, 0.7f, 1f), MatchSorting.Effects);
+        var animator = puff.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = MatchAnimations.Puff(0.6f);
         return root;
     }

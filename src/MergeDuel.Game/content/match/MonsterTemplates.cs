@@ -42,19 +42,9 @@ public static class MonsterTemplates
         MatchTuning? tuning = MatchTuningResource.Load();
         if (tuning != null) (monster.baseMovementSpeed, monster.mana) = values(tuning);
 
-        var shadow = new GameObject("Shadow", root.transform);
-        shadow.transform.localScale = new Vector3(height * 0.9f, height * 0.25f, 1f);
-        var shadowRenderer = shadow.AddComponent<SpriteRenderer>();
-        shadowRenderer.sprite = Resources.Load<Sprite>(ShadowSprite);
-        shadowRenderer.sortingOrder = MatchSorting.Shadows;
-
-        var body = new GameObject("Body", root.transform);
-        body.transform.localPosition = new Vector3(0f, height * 0.5f, 0f);
-        body.transform.localScale = new Vector3(height, height, 1f);
-        var bodyRenderer = body.AddComponent<SpriteRenderer>();
-        bodyRenderer.sprite = Resources.Load<Sprite>(sprite);
-        bodyRenderer.sortingOrder = MatchSorting.Monsters;
-        var animator = body.AddComponent<Animator>();
+        SpriteChild.Add(root.transform, "Shadow", ShadowSprite, Vector3.zero, new Vector3(height * 0.9f, height * 0.25f, 1f), MatchSorting.Shadows);
+        SpriteRenderer body = SpriteChild.Add(root.transform, "Body", sprite, new Vector3(0f, height * 0.5f, 0f), new Vector3(height, height, 1f), MatchSorting.Monsters);
+        var animator = body.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = MatchAnimations.MonsterBody(height * 0.08f);
         monster.animator = animator;
         monster.animationKey = "walk";

@@ -106,7 +106,7 @@ public static class ResultPageBuilder
 
     private static WinStreakProgress BuildStreak(RectTransform window)
     {
-        RectTransform section = Section("WinStreak", window, 172f);
+        RectTransform section = Section("WinStreak", window, 164f);
         var progress = section.gameObject.AddComponent<WinStreakProgress>();
         Caption(section, "Win Streak", StreakIconSprite);
         progress.currentSlider = Bar("StreakBar", section, StreakBarSprite, StreakBarFillSprite, new Vector2(40f, 0f), 380f);
@@ -120,7 +120,7 @@ public static class ResultPageBuilder
 
     private static ExperienceProgress BuildExperience(RectTransform window)
     {
-        RectTransform section = Section("Experience", window, 86f);
+        RectTransform section = Section("Experience", window, 80f);
         var progress = section.gameObject.AddComponent<ExperienceProgress>();
         Caption(section, "Level", LevelBadgeSprite);
         RectTransform badge = ShellUi.Rect("LevelBadge", section, new Vector2(-150f, 0f), new Vector2(62f, 62f));
@@ -133,10 +133,10 @@ public static class ResultPageBuilder
 
     private static void BuildRewards(RectTransform window, ResultPage page)
     {
-        RectTransform title = ShellUi.Rect("RewardsTitle", window, new Vector2(0f, 10f), new Vector2(400f, 44f));
+        RectTransform title = ShellUi.Rect("RewardsTitle", window, new Vector2(0f, 2f), new Vector2(400f, 44f));
         ShellUi.Label(title, "Rewards", 34, TextAnchor.MiddleCenter, Ink);
 
-        RectTransform row = RewardRow(window, new Vector2(0f, -88f));
+        RectTransform row = RewardRow(window, new Vector2(0f, -94f));
         page.rewardCupText = AmountTile("Cups", row, CupSprite, ShellUi.Gold);
         page.rewardGoldText = AmountTile("Gold", row, GoldSprite, ShellUi.Gold);
         page.rewardCard = RewardCard("CardReward", row, Vector2.zero, TileSize, 28);

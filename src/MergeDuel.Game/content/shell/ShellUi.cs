@@ -64,18 +64,26 @@ public static class ShellUi
         return image;
     }
 
+    /// <summary>A wrapping label that shrinks to fit its rectangle.</summary>
     public static Text Label(RectTransform rect, string text, int fontSize, TextAnchor alignment, Color color, bool bold = true)
+    {
+        Text label = PlainLabel(rect, text, fontSize, alignment, color);
+        label.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        label.horizontalOverflow = HorizontalWrapMode.Wrap;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = Math.Max(8, fontSize / 2);
+        label.resizeTextMaxSize = fontSize;
+        return label;
+    }
+
+    /// <summary>A label at one fixed size, for counters and short captions that never outgrow their place.</summary>
+    public static Text PlainLabel(RectTransform rect, string text, int fontSize, TextAnchor alignment, Color color)
     {
         var label = rect.gameObject.AddComponent<Text>();
         label.text = text;
         label.fontSize = fontSize;
         label.alignment = alignment;
         label.color = color;
-        label.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-        label.horizontalOverflow = HorizontalWrapMode.Wrap;
-        label.resizeTextForBestFit = true;
-        label.resizeTextMinSize = Math.Max(8, fontSize / 2);
-        label.resizeTextMaxSize = fontSize;
         label.raycastTarget = false;
         return label;
     }
@@ -93,11 +101,18 @@ public static class ShellUi
     public static Button Button(string name, Transform parent, Vector2 position, Vector2 size, string sprite, string caption, int fontSize, Action onClick)
     {
         RectTransform rect = Rect(name, parent, position, size);
-        Image image = Image(rect, sprite);
-        var button = rect.gameObject.AddComponent<Button>();
-        button.targetGraphic = image;
+        Button button = Button(rect, sprite, out _);
         button.onClick.AddListener(onClick);
         if (caption.Length > 0) FillLabel("Label", rect, caption, fontSize, TextAnchor.MiddleCenter, Color.white, 6f);
+        return button;
+    }
+
+    /// <summary>A button on a picture; its listeners are added by whoever it serves.</summary>
+    public static Button Button(RectTransform rect, string sprite, out Image image)
+    {
+        image = Image(rect, sprite);
+        var button = rect.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
         return button;
     }
 
@@ -105,9 +120,7 @@ public static class ShellUi
     public static Button IconButton(string name, Transform parent, Vector2 anchor, Vector2 position, string sprite, string caption, Action onClick)
     {
         RectTransform rect = Rect(name, parent, anchor, new Vector2(0.5f, 0.5f), position, new Vector2(92f, 92f));
-        Image image = Image(rect, sprite);
-        var button = rect.gameObject.AddComponent<Button>();
-        button.targetGraphic = image;
+        Button button = Button(rect, sprite, out _);
         button.onClick.AddListener(onClick);
         RectTransform captionRect = Rect("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(150f, 26f));
         Label(captionRect, caption, 18, TextAnchor.UpperCenter, Cream);

@@ -12,14 +12,14 @@ public static class FpsDisplayTemplate
         var go = new GameObject("FPSDisplay", null, ui: true);
         go.AddComponent<Canvas>().sortingOrder = SortingOrder;
 
-        RectTransform background = GameSceneUi.Rect("Background", go.transform, new Vector2(0f, 1f), new Vector2(0f, 1f),
+        RectTransform background = ShellUi.Rect("Background", go.transform, new Vector2(0f, 1f), new Vector2(0f, 1f),
             new Vector2(10f, -10f), new Vector2(96f, 36f));
-        Image image = GameSceneUi.Image(background, ToastContent.FpsBackgroundSprite);
+        Image image = ShellUi.Image(background, ToastContent.FpsBackgroundSprite);
         image.color = new Color(0f, 0f, 0f, 0.55f);
         image.raycastTarget = false;
 
-        RectTransform valueRect = GameSceneUi.Stretch("Value", background);
-        Text value = GameSceneUi.Label(valueRect, "", 22, TextAnchor.MiddleCenter, new Color(0.6f, 1f, 0.6f, 1f));
+        RectTransform valueRect = ShellUi.Stretch("Value", background);
+        Text value = ShellUi.PlainLabel(valueRect, "", 22, TextAnchor.MiddleCenter, new Color(0.6f, 1f, 0.6f, 1f));
 
         var display = go.AddComponent<FPSDisplay>();
         display.displayText = value;

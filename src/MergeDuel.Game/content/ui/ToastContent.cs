@@ -44,7 +44,7 @@ public static class ToastContent
         root.anchoredPosition = ToastPosition;
         root.sizeDelta = ToastSize;
 
-        Image panel = GameSceneUi.Image(root, ToastSprite);
+        Image panel = ShellUi.Image(root, ToastSprite);
         panel.color = new Color(0.09f, 0.07f, 0.16f, 0.88f);
         panel.raycastTarget = false;
 
@@ -53,10 +53,10 @@ public static class ToastContent
         group.blocksRaycasts = false;
         root.gameObject.AddComponent<CanvasGroupFade>().group = group;
 
-        RectTransform messageRect = GameSceneUi.Stretch("Message", root);
+        RectTransform messageRect = ShellUi.Stretch("Message", root);
         messageRect.offsetMin = new Vector2(24f, 6f);
         messageRect.offsetMax = new Vector2(-24f, -6f);
-        Text message = GameSceneUi.Label(messageRect, "", 32, TextAnchor.MiddleCenter, Color.white);
+        Text message = ShellUi.PlainLabel(messageRect, "", 32, TextAnchor.MiddleCenter, Color.white);
         message.fontStyle = FontStyle.Bold;
         message.horizontalOverflow = HorizontalWrapMode.Overflow;
         message.resizeTextForBestFit = true;

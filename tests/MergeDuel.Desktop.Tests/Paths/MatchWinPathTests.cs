@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using MergeDuel.Desktop.Tests.Harness;
+using Xunit.Abstractions;
+
+namespace MergeDuel.Desktop.Tests.Paths;
+
+/// <summary>A returning player beats the opponent with the pointer alone and takes the rewards of a win home.</summary>
+[Collection(GamePathCollection.Name)]
+public sealed class MatchWinPathTests
+{
+    private static readonly TimeSpan MatchStartTimeout = TimeSpan.FromSeconds(90);
+
+    // Against the second match's bot, build-and-merge play wins in two and a half to six and a half minutes
+    // of game time; the rest is room for a slow machine.
+    private static readonly TimeSpan MatchEndTimeout = TimeSpan.FromMinutes(9);
+    private static readonly TimeSpan PageWatch = TimeSpan.FromSeconds(2.5);
+
+    private readonly DisplayFixture _fixture;
+    private readonly ITestOutputHelper _output;
+
+    public MatchWinPathTests(DisplayFixture fixture, ITestOutputHelper output)
+    {
+        _fixture = fixture;
+        _output = output;
+    }
+
+    [SkippableFact]
+    public void A_won_match_shows_the_victory_page_with_its_sound_and_the_claim_pays_the_cups_and_gold_of_a_win()
+    {
+        using var app = AppSession.Start(_fixture, "path-win");
+        // One match on the device: this is the second, whose bot acts every five seconds on two fifths of the mana.
+        StoredProfile.WriteReturningPlayer(app, "Ada Byron", cups: 40);
+        app.WaitForScreen("the lobby", GameScreens.IsLobby);
+        app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
+        RgbImage start = app.WaitForScreen(MatchStartTimeout, "the match", GameScreens.IsMatch);
+
+        var player = new PointerMatchPlayer(app);
+        player.LearnEmptyBoard(start);
+        var clock = Stopwatch.StartNew();
+        RgbImage appeared = PlayUntilTheResult(app, player, clock);
+        long pageFrame = app.Sink!.ReadLeftChannel().Length;
+        _output.WriteLine($"The result page came {clock.Elapsed.TotalSeconds:0} s after the match appeared, after {player.Builds} rounds and {player.Drags} drags.");
+
+        // The page pops in and its bonus button shines: later frames differ from the first.
+        double moved = 0;
+        var watch = Stopwatch.StartNew();
+        RgbImage page = appeared;
+        while (watch.Elapsed < PageWatch)
+        {
+            page = app.Screen.Capture(app.Window, Path.Combine(AppLocator.ScreenshotDirectory(), "path-win-result.png"));
+            moved = Math.Max(moved, ChangedShare(appeared, page));
+        }
+
+        Assert.True(IsVictory(page), "the result page is not the victory page: " + Ribbon(page));
+
+        Assert.True(moved > 0.01, $"the result page stood still: {moved:0.000} of its pixels changed");
+
+        // The win's fanfare follows the page: the match music stops as the page opens, and nothing is pressed.
+        app.WaitForSound((pageFrame / (double)AlsaFileSink.SampleRate) + PageWatch.TotalSeconds);
+        float[] samples = app.Sink.ReadLeftChannel();
+        int from = (int)Math.Min(pageFrame, samples.Length);
+        int length = (int)Math.Min(samples.Length - from, AlsaFileSink.SampleRate * PageWatch.TotalSeconds);
+        SoundStats fanfare = SoundStats.Measure(samples.AsSpan(from, length).ToArray(), AlsaFileSink.SampleRate);
+        _output.WriteLine("After the page appeared: " + fanfare);
+        Assert.True(fanfare.AudibleSeconds > 0.2, "the result page was silent: " + fanfare);
+
+        app.Click(GameScreens.ResultClaim.X, GameScreens.ResultClaim.Y);
+        app.WaitForScreen("the loading screen", GameScreens.IsLoading);
+        app.WaitForScreen("the lobby after the match", GameScreens.IsLobby);
+
+        Assert.Equal(0, app.CloseAndWait());
+        Assert.DoesNotContain(app.ErrorLines, GameLog.IsError);
+
+        // A win: 10 cups and 100 gold (paid by the claim) and 120 experience, which takes level 1 to level 2.
+        StoredProfile profile = StoredProfile.Read(app);
+        Assert.Equal((50, 150, 2, 20, 2), (profile.Cups, profile.Gold, profile.Level, profile.Exp, profile.MatchCount));
+    }
+
+    private RgbImage PlayUntilTheResult(AppSession app, PointerMatchPlayer player, Stopwatch clock)
+    {
+        while (clock.Elapsed < MatchEndTimeout)
+        {
+            RgbImage shot = app.Screenshot();
+            if (GameScreens.IsResultPage(shot))
+            {
+                return shot;
+            }
+
+            if (GameScreens.ShowsMatchHud(shot))
+            {
+                // The boss roulette dims the field but lets presses through, so play goes on under it.
+                player.PlayRound(shot);
+                if (player.Builds % 20 == 0)
+                {
+                    _output.WriteLine($"{clock.Elapsed.TotalSeconds:0} s: {GameScreens.UserHearts(shot)} hearts, {player.Drags} drags.");
+                }
+            }
+            else
+            {
+                Thread.Sleep(250);
+            }
+        }
+
+        throw new TimeoutException($"No result page within {MatchEndTimeout.TotalMinutes:0} minutes.\n" + app.Transcript());
+    }
+
+    // The ribbon over the window: the victory one is warm, the defeat one cool.
+    private static bool IsVictory(RgbImage shot) =>
+        GameScreens.ShareWhere(shot, 480, 20, 520, 170, p => p.R > p.B + 40) > 0.3;
+
+    private static string Ribbon(RgbImage shot) =>
+        $"warm {GameScreens.ShareWhere(shot, 480, 20, 520, 170, p => p.R > p.B + 40):0.00}, cool {GameScreens.ShareWhere(shot, 480, 20, 520, 170, p => p.B > p.R + 40):0.00}";
+
+    private static double ChangedShare(RgbImage first, RgbImage second)
+    {
+        int changed = 0, total = 0;
+        for (int y = 0; y < first.Height; y += 2)
+        {
+            for (int x = 0; x < first.Width; x += 2)
+            {
+                total++;
+                if (!first[x, y].IsNear(second[x, y], 24))
+                {
+                    changed++;
+                }
+            }
+        }
+
+        return (double)changed / total;
+    }
+}
