@@ -13,7 +13,7 @@ public sealed class MatchWinPathTests
     // Against the second match's bot, build-and-merge play wins in two and a half to six and a half minutes
     // of game time; the rest is room for a slow machine.
     private static readonly TimeSpan MatchEndTimeout = TimeSpan.FromMinutes(9);
-    private static readonly TimeSpan PageWatch = TimeSpan.FromSeconds(2.5);
+    private static readonly TimeSpan PageWatch = TimeSpan.FromSeconds(3);
 
     private readonly DisplayFixture _fixture;
     private readonly ITestOutputHelper _output;
@@ -55,14 +55,15 @@ public sealed class MatchWinPathTests
 
         Assert.True(moved > 0.01, $"the result page stood still: {moved:0.000} of its pixels changed");
 
-        // The win's fanfare follows the page: the match music stops as the page opens, and nothing is pressed.
+        // The win's fanfare, over two seconds of a run and a held chord, follows the page: the match music
+        // stops as the page opens, and nothing is pressed meanwhile.
         app.WaitForSound((pageFrame / (double)AlsaFileSink.SampleRate) + PageWatch.TotalSeconds);
         float[] samples = app.Sink.ReadLeftChannel();
         int from = (int)Math.Min(pageFrame, samples.Length);
         int length = (int)Math.Min(samples.Length - from, AlsaFileSink.SampleRate * PageWatch.TotalSeconds);
         SoundStats fanfare = SoundStats.Measure(samples.AsSpan(from, length).ToArray(), AlsaFileSink.SampleRate);
         _output.WriteLine("After the page appeared: " + fanfare);
-        Assert.True(fanfare.AudibleSeconds > 0.2, "the result page was silent: " + fanfare);
+        Assert.True(fanfare.AudibleSeconds > 1.0, "the result page was silent: " + fanfare);
 
         app.Click(GameScreens.ResultClaim.X, GameScreens.ResultClaim.Y);
         app.WaitForScreen("the loading screen", GameScreens.IsLoading);
@@ -81,7 +82,7 @@ public sealed class MatchWinPathTests
         while (clock.Elapsed < MatchEndTimeout)
         {
             RgbImage shot = app.Screenshot();
-            if (GameScreens.IsResultPage(shot))
+            if (IsResultPage(shot))
             {
                 return shot;
             }
@@ -104,12 +105,20 @@ public sealed class MatchWinPathTests
         throw new TimeoutException($"No result page within {MatchEndTimeout.TotalMinutes:0} minutes.\n" + app.Transcript());
     }
 
-    // The ribbon over the window: the victory one is warm, the defeat one cool.
-    private static bool IsVictory(RgbImage shot) =>
-        GameScreens.ShareWhere(shot, 480, 20, 520, 170, p => p.R > p.B + 40) > 0.3;
+    /// <summary>The result page over the dimmed match: the cream inside of its window, the green claim button and the blue bonus one.</summary>
+    private static bool IsResultPage(RgbImage shot) =>
+        GameScreens.ShareWhere(shot, 410, 400, 30, 150, p => p.B > 170 && p.R > p.B && p.R - p.B < 60) > 0.6
+        && GameScreens.ShareWhere(shot, 620, 600, 240, 20, p => p.G > 150 && p.G > p.R + 40 && p.G > p.B + 50) > 0.3
+        && GameScreens.ShareWhere(shot, 960, 615, 120, 30, p => p.B > 150 && p.B > p.R + 80 && p.B > p.G + 30) > 0.3;
 
-    private static string Ribbon(RgbImage shot) =>
-        $"warm {GameScreens.ShareWhere(shot, 480, 20, 520, 170, p => p.R > p.B + 40):0.00}, cool {GameScreens.ShareWhere(shot, 480, 20, 520, 170, p => p.B > p.R + 40):0.00}";
+    // The ribbon across the top of the window: the victory one is warm, the defeat one is not.
+    private static bool IsVictory(RgbImage shot) => WarmRibbon(shot) > 0.5 && CoolRibbon(shot) < 0.1;
+
+    private static double WarmRibbon(RgbImage shot) => GameScreens.ShareWhere(shot, 540, 70, 400, 90, p => p.R > p.B + 40 && p.R > p.G + 20);
+
+    private static double CoolRibbon(RgbImage shot) => GameScreens.ShareWhere(shot, 540, 70, 400, 90, p => p.B > p.R + 40);
+
+    private static string Ribbon(RgbImage shot) => $"ribbon warm {WarmRibbon(shot):0.00}, cool {CoolRibbon(shot):0.00}";
 
     private static double ChangedShare(RgbImage first, RgbImage second)
     {
