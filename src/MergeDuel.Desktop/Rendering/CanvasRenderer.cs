@@ -18,6 +18,7 @@ public sealed class CanvasRenderer
     private readonly TextDrawer _texts;
     private readonly GreyShader _grey;
     private readonly Scissor _scissor = new();
+    private UIShiny? _lastHeldShine;
 
     public CanvasRenderer(ImageDrawer images, TextDrawer texts, GreyShader grey)
     {
@@ -48,6 +49,7 @@ public sealed class CanvasRenderer
         InputField? editing = runtime.GetSystem<EventSystem>().focusedInputField;
         float time = runtime.Clock.unscaledTime;
         Canvas? canvas = null;
+        _lastHeldShine = null;
         float k = 1f;
         int drawn = 0;
 
@@ -101,12 +103,6 @@ public sealed class CanvasRenderer
             {
                 case Image image:
                     _images.Draw(image, dest, k * MathF.Abs(item.scale.y), tint);
-                    UIShiny? shiny = image.gameObject.GetComponent<UIShiny>();
-                    if (shiny != null && shiny.enabled)
-                    {
-                        ShineDrawer.Draw(shiny, dest, item.alpha, _scissor);
-                    }
-
                     break;
                 case Text text:
                     float sx = MathF.Max(1e-4f, MathF.Abs(item.scale.x)), sy = MathF.Max(1e-4f, MathF.Abs(item.scale.y));
@@ -114,6 +110,7 @@ public sealed class CanvasRenderer
                     break;
             }
 
+            DrawShine(graphic, dest, item.alpha, k, screenHeight);
             if (rotated)
             {
                 Rlgl.PopMatrix();
@@ -125,6 +122,39 @@ public sealed class CanvasRenderer
         _grey.Apply(0f);
         _scissor.Clear();
         DrawnCount = drawn;
+    }
+
+    /// <summary>
+    /// A shine on the graphic's own object sweeps the graphic; one on a bare rectangle above it (a button's
+    /// label holder, say) sweeps that rectangle, drawn once, over its first graphic.
+    /// </summary>
+    private void DrawShine(Graphic graphic, Rectangle dest, float alpha, float k, int screenHeight)
+    {
+        UIShiny? own = graphic.gameObject.GetComponent<UIShiny>();
+        if (own != null)
+        {
+            if (own.enabled)
+            {
+                ShineDrawer.Draw(own, dest, alpha, _scissor);
+            }
+
+            return;
+        }
+
+        if (graphic.transform.parent is not RectTransform holder || holder.gameObject.GetComponent<Graphic>() != null)
+        {
+            return;
+        }
+
+        UIShiny? held = holder.gameObject.GetComponent<UIShiny>();
+        if (held == null || !held.enabled || ReferenceEquals(held, _lastHeldShine))
+        {
+            return;
+        }
+
+        _lastHeldShine = held;
+        Rect r = holder.GetCanvasRect();
+        ShineDrawer.Draw(held, new Rectangle(r.x * k, screenHeight - ((r.y + r.height) * k), r.width * k, r.height * k), alpha, _scissor);
     }
 
     /// <summary>The graphic's colour with the groups' alpha, greyed by tint where there is no shader.</summary>

@@ -183,15 +183,29 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
         Assert.True(shot[890, 200].IsNear(NoCamera, Tolerance), $"masked child above: {shot[890, 200]}");
     }
 
-    [SkippableFact]
-    public void A_shine_brightens_a_band_across_its_graphic_and_nothing_beyond_it()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shine_brightens_a_band_across_its_graphic_and_nothing_beyond_it(bool onBareHolder)
     {
         _window.RequireWindow();
         RgbImage shot = _window.Render(() =>
         {
-            Image image = CanvasImage(MakeCanvas(), "solid/404040", Vector2.zero, new Vector2(300f, 100f));
-            UIShiny shiny = image.gameObject.AddComponent<UIShiny>();
-            shiny.effectFactor = 0.5f;
+            RectTransform canvas = MakeCanvas();
+            GameObject shining;
+            if (onBareHolder)
+            {
+                // A rectangle with no picture of its own, holding the picture: the shine sweeps the holder.
+                shining = new GameObject("Holder", canvas, ui: true);
+                ((RectTransform)shining.transform).sizeDelta = new Vector2(300f, 100f);
+                CanvasImage(shining.transform, "solid/404040", Vector2.zero, new Vector2(300f, 100f));
+            }
+            else
+            {
+                shining = CanvasImage(canvas, "solid/404040", Vector2.zero, new Vector2(300f, 100f)).gameObject;
+            }
+
+            shining.AddComponent<UIShiny>().effectFactor = 0.5f;
         });
 
         Rgb middle = shot[740, 360], corner = shot[600, 320];
