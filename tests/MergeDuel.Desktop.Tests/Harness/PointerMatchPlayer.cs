@@ -33,6 +33,7 @@ public sealed class PointerMatchPlayer
     private readonly Dictionary<(int, int), TimeSpan> _lastTried = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private float[][]? _atStart;
+    private int _step;
 
     public PointerMatchPlayer(AppSession app)
     {
@@ -55,25 +56,54 @@ public sealed class PointerMatchPlayer
         }
     }
 
-    /// <summary>How unlike every empty look the slot is: its own look at the start (locked) and an empty ground slot.</summary>
-    public double OccupiedScore(RgbImage shot, int slot) => Score(Patch(shot, slot), slot);
 
-    /// <summary>One round of presses: build, open a floor, one drag. The caller checks the screen between rounds.</summary>
-    public void PlayRound(RgbImage shot)
+    /// <summary>
+    /// The next press of the round: build, drag a tower, open a floor, drag again. Each is short, so that the caller, which
+    /// looks at the screen between them, notices the end of the match soon after it comes.
+    /// </summary>
+    public void PlayStep(RgbImage shot)
     {
-        _app.Click(Build.X, Build.Y);
-        Builds++;
-        foreach (int y in PanelYs)
+        // Merging frees slots and makes the strong towers, so it gets every other step.
+        switch (_step++ % 4)
         {
-            _app.Click(SlotXs[1], y);
+            case 0:
+                _app.Click(Build.X, Build.Y);
+                Builds++;
+                break;
+            case 2:
+                if (LowestLockedFloor(shot) is int floor)
+                {
+                    _app.Click(SlotXs[1], PanelYs[floor - 1]);
+                }
+
+                break;
+            default:
+                if (BestPair(shot) is var (from, to))
+                {
+                    _lastTried[(from, to)] = _clock.Elapsed;
+                    _app.Drag(SlotXs[from % 3], SlotYs[from / 3] - BodyRise, SlotXs[to % 3], SlotYs[to / 3] - 20);
+                    Drags++;
+                }
+
+                break;
+        }
+    }
+
+    // Floors open from the ground up, and a locked floor's left end looks as it did at the start (its middle does
+    // not: the price panel shows there once the floor below is open). Only the lowest locked floor's panel answers.
+    private int? LowestLockedFloor(RgbImage shot)
+    {
+        float[][] start = _atStart ?? throw new InvalidOperationException("The empty board was not learnt.");
+        for (int floor = 1; floor < SlotYs.Length; floor++)
+        {
+            int left = floor * 3;
+            if (Difference(Patch(shot, left), start[left]) < OccupiedDifference)
+            {
+                return floor;
+            }
         }
 
-        if (BestPair(shot) is var (from, to))
-        {
-            _lastTried[(from, to)] = _clock.Elapsed;
-            _app.Drag(SlotXs[from % 3], SlotYs[from / 3] - BodyRise, SlotXs[to % 3], SlotYs[to / 3] - 20);
-            Drags++;
-        }
+        return null;
     }
 
     // The pair of towers whose pictures differ least, leaving out pairs tried a short while ago.
@@ -110,6 +140,7 @@ public sealed class PointerMatchPlayer
         return best;
     }
 
+    // How unlike every empty look the slot is: its own look at the start (empty or locked) and an empty ground slot.
     private double Score(float[] patch, int slot)
     {
         float[][] start = _atStart ?? throw new InvalidOperationException("The empty board was not learnt.");

@@ -39,9 +39,9 @@ public sealed class MatchWinPathTests
         var clock = Stopwatch.StartNew();
         RgbImage appeared = PlayUntilTheResult(app, player, clock);
         long pageFrame = app.Sink!.ReadLeftChannel().Length;
-        _output.WriteLine($"The result page came {clock.Elapsed.TotalSeconds:0} s after the match appeared, after {player.Builds} rounds and {player.Drags} drags.");
+        _output.WriteLine($"The result page came {clock.Elapsed.TotalSeconds:0} s after the match appeared, after {player.Builds} presses of Build and {player.Drags} drags.");
 
-        // The page pops in and its bonus button shines: later frames differ from the first.
+        // The page pops in and counts the experience up, through a level: later frames differ from the first there.
         double moved = 0;
         var watch = Stopwatch.StartNew();
         RgbImage page = appeared;
@@ -53,7 +53,8 @@ public sealed class MatchWinPathTests
 
         Assert.True(IsVictory(page), "the result page is not the victory page: " + Ribbon(page));
 
-        Assert.True(moved > 0.01, $"the result page stood still: {moved:0.000} of its pixels changed");
+        _output.WriteLine($"Up to {moved:0.00} of the level row changed while the page was watched.");
+        Assert.True(moved > 0.02, $"the result page stood still: {moved:0.000} of its level row changed");
 
         // The win's fanfare, over two seconds of a run and a held chord, follows the page: the match music
         // stops as the page opens, and nothing is pressed meanwhile.
@@ -90,8 +91,9 @@ public sealed class MatchWinPathTests
             if (GameScreens.ShowsMatchHud(shot))
             {
                 // The boss roulette dims the field but lets presses through, so play goes on under it.
-                player.PlayRound(shot);
-                if (player.Builds % 20 == 0)
+                int builds = player.Builds;
+                player.PlayStep(shot);
+                if (player.Builds != builds && builds % 20 == 0)
                 {
                     _output.WriteLine($"{clock.Elapsed.TotalSeconds:0} s: {GameScreens.UserHearts(shot)} hearts, {player.Drags} drags.");
                 }
@@ -120,12 +122,13 @@ public sealed class MatchWinPathTests
 
     private static string Ribbon(RgbImage shot) => $"ribbon warm {WarmRibbon(shot):0.00}, cool {CoolRibbon(shot):0.00}";
 
+    // The share of the level row's pixels (badge, bar and counter) that differ between two frames.
     private static double ChangedShare(RgbImage first, RgbImage second)
     {
         int changed = 0, total = 0;
-        for (int y = 0; y < first.Height; y += 2)
+        for (int y = 290; y < 350; y++)
         {
-            for (int x = 0; x < first.Width; x += 2)
+            for (int x = 560; x < 1040; x++)
             {
                 total++;
                 if (!first[x, y].IsNear(second[x, y], 24))
