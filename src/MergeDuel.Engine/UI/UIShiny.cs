@@ -24,10 +24,11 @@ public class UIShiny : UIBehaviour
 
     public bool isPlaying => _playing;
 
-    protected internal override void Awake()
+    // Decided at the first frame rather than on creation, so a builder that adds the effect can still set it.
+    protected internal override void Start()
     {
-        base.Awake();
-        if (playOnAwake) Play();
+        base.Start();
+        if (playOnAwake && !_playing) Play();
     }
 
     /// <summary>Starts the sweep from the beginning.</summary>

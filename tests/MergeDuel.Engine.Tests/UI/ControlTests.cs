@@ -195,4 +195,16 @@ public sealed class ControlTests : IDisposable
         _runtime.StepFrames(30, 1f / 60f);
         Assert.Equal(0.5f, shiny.effectFactor, 2);
     }
+
+    [Fact]
+    public void A_shine_set_to_play_on_awake_after_it_was_added_still_plays()
+    {
+        var shiny = UiKit.Image("Button", UiKit.Canvas(), 0f, 0f, 10f, 10f).gameObject.AddComponent<UIShiny>();
+        shiny.duration = 1f;
+        shiny.playOnAwake = true;
+
+        _runtime.StepFrames(31, 1f / 60f);
+
+        Assert.InRange(shiny.effectFactor, 0.4f, 0.6f);
+    }
 }
