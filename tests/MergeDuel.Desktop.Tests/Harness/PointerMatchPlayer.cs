@@ -11,7 +11,7 @@ public sealed class PointerMatchPlayer
 {
     // The bottom bar: the build button spans x 816..956, but the result page's claim button (590..890) and
     // bonus button (930..1110) open over it, so presses land in the gap where a late press hits nothing.
-    public static readonly (int X, int Y) Build = (910, 668);
+    private static readonly (int X, int Y) Build = (910, 668);
 
     // The price panels of floors 1 to 3, over the middle slot of each floor.
     private static readonly int[] PanelYs = [455, 315, 175];
@@ -25,7 +25,7 @@ public sealed class PointerMatchPlayer
     private const int PatchHalfWidth = 30;
     private const int PatchHeight = 80;
 
-    // How unlike the empty ground slot a patch must be to count as holding a tower (mean channel difference).
+    // How unlike a look it had at the start a patch must be to count as changed (mean channel difference).
     private const double OccupiedDifference = 22;
     private static readonly TimeSpan PairCooldown = TimeSpan.FromSeconds(25);
 
@@ -44,7 +44,7 @@ public sealed class PointerMatchPlayer
 
     public int Drags { get; private set; }
 
-    public static int SlotCount => SlotXs.Length * SlotYs.Length;
+    private static int SlotCount => SlotXs.Length * SlotYs.Length;
 
     /// <summary>Remembers how the board looks before anything is built: an empty ground floor, the others locked.</summary>
     public void LearnEmptyBoard(RgbImage shot)
@@ -55,7 +55,6 @@ public sealed class PointerMatchPlayer
             _atStart[i] = Patch(shot, i);
         }
     }
-
 
     /// <summary>
     /// The next press of the round: build, drag a tower, open a floor, drag again. Each is short, so that the caller, which

@@ -10,8 +10,8 @@ public sealed class MatchWinPathTests
 {
     private static readonly TimeSpan MatchStartTimeout = TimeSpan.FromSeconds(90);
 
-    // Against the second match's bot, build-and-merge play wins in two and a half to six and a half minutes
-    // of game time; the rest is room for a slow machine.
+    // Against the second match's bot, build-and-merge play wins in two and a half to six and a half minutes;
+    // the rest is room for a slow machine.
     private static readonly TimeSpan MatchEndTimeout = TimeSpan.FromMinutes(9);
     private static readonly TimeSpan PageWatch = TimeSpan.FromSeconds(3);
 
@@ -93,7 +93,7 @@ public sealed class MatchWinPathTests
                 // The boss roulette dims the field but lets presses through, so play goes on under it.
                 int builds = player.Builds;
                 player.PlayStep(shot);
-                if (player.Builds != builds && builds % 20 == 0)
+                if (player.Builds != builds && player.Builds % 20 == 0)
                 {
                     _output.WriteLine($"{clock.Elapsed.TotalSeconds:0} s: {GameScreens.UserHearts(shot)} hearts, {player.Drags} drags.");
                 }
