@@ -43,15 +43,7 @@ public static class Shapes
     /// <summary>A stroke along a quadratic curve from (x0, y0) bending toward (cx, cy) to (x1, y1).</summary>
     public static Shape Curve(float x0, float y0, float cx, float cy, float x1, float y1, float width, float endWidth = -1f)
     {
-        const int steps = 16;
-        var points = new float[(steps + 1) * 2];
-        for (int i = 0; i <= steps; i++)
-        {
-            float t = i / (float)steps;
-            float u = 1f - t;
-            points[2 * i] = (u * u * x0) + (2f * u * t * cx) + (t * t * x1);
-            points[(2 * i) + 1] = (u * u * y0) + (2f * u * t * cy) + (t * t * y1);
-        }
+        float[] points = QuadraticPoints(x0, y0, cx, cy, x1, y1);
 
         return new StrokeShape(width, endWidth < 0f ? width : endWidth, points);
     }
@@ -59,15 +51,7 @@ public static class Shapes
     /// <summary>A filled area bounded by a quadratic curve and the straight chord that closes it.</summary>
     public static Shape CurvedWedge(float x0, float y0, float cx, float cy, float x1, float y1)
     {
-        const int steps = 16;
-        var points = new float[(steps + 1) * 2];
-        for (int i = 0; i <= steps; i++)
-        {
-            float t = i / (float)steps;
-            float u = 1f - t;
-            points[2 * i] = (u * u * x0) + (2f * u * t * cx) + (t * t * x1);
-            points[(2 * i) + 1] = (u * u * y0) + (2f * u * t * cy) + (t * t * y1);
-        }
+        float[] points = QuadraticPoints(x0, y0, cx, cy, x1, y1);
 
         return new PolygonShape(points);
     }
@@ -117,5 +101,21 @@ public static class Shapes
         Shape result = EmptyShape.Instance;
         foreach (Shape shape in shapes) result = result.Union(shape);
         return result;
+    }
+
+    // Points along a quadratic curve, x and y interleaved.
+    private static float[] QuadraticPoints(float x0, float y0, float cx, float cy, float x1, float y1)
+    {
+        const int steps = 16;
+        var points = new float[(steps + 1) * 2];
+        for (int i = 0; i <= steps; i++)
+        {
+            float t = i / (float)steps;
+            float u = 1f - t;
+            points[2 * i] = (u * u * x0) + (2f * u * t * cx) + (t * t * x1);
+            points[(2 * i) + 1] = (u * u * y0) + (2f * u * t * cy) + (t * t * y1);
+        }
+
+        return points;
     }
 }

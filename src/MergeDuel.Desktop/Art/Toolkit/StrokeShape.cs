@@ -43,16 +43,9 @@ public sealed class StrokeShape : Shape
         float best = float.MaxValue;
         for (int i = 0; i + 1 < _xs.Length; i++)
         {
-            float ex = _xs[i + 1] - _xs[i];
-            float ey = _ys[i + 1] - _ys[i];
-            float wx = x - _xs[i];
-            float wy = y - _ys[i];
-            float lengthSquared = (ex * ex) + (ey * ey);
-            float t = lengthSquared > 0f ? Math.Clamp(((wx * ex) + (wy * ey)) / lengthSquared, 0f, 1f) : 0f;
-            float bx = wx - (ex * t);
-            float by = wy - (ey * t);
+            float squared = SegmentDistanceSquared(i, x, y, out float t);
             float radius = _radii[i] + ((_radii[i + 1] - _radii[i]) * t);
-            best = MathF.Min(best, MathF.Sqrt((bx * bx) + (by * by)) - radius);
+            best = MathF.Min(best, MathF.Sqrt(squared) - radius);
         }
 
         return best;
@@ -64,20 +57,25 @@ public sealed class StrokeShape : Shape
     {
         float best = float.MaxValue;
         for (int i = 0; i + 1 < _xs.Length; i++)
-        {
-            float ex = _xs[i + 1] - _xs[i];
-            float ey = _ys[i + 1] - _ys[i];
-            float wx = x - _xs[i];
-            float wy = y - _ys[i];
-            float lengthSquared = (ex * ex) + (ey * ey);
-            float t = lengthSquared > 0f ? Math.Clamp(((wx * ex) + (wy * ey)) / lengthSquared, 0f, 1f) : 0f;
-            float bx = wx - (ex * t);
-            float by = wy - (ey * t);
-            best = MathF.Min(best, (bx * bx) + (by * by));
-        }
+            best = MathF.Min(best, SegmentDistanceSquared(i, x, y, out _));
 
         return MathF.Sqrt(best) - _radii[0];
     }
 
     public override Bounds Bounds => _bounds;
+
+    // Squared distance from (x, y) to segment i, and where along it (0 to 1) the nearest point lies.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private float SegmentDistanceSquared(int i, float x, float y, out float t)
+    {
+        float ex = _xs[i + 1] - _xs[i];
+        float ey = _ys[i + 1] - _ys[i];
+        float wx = x - _xs[i];
+        float wy = y - _ys[i];
+        float lengthSquared = (ex * ex) + (ey * ey);
+        t = lengthSquared > 0f ? Math.Clamp(((wx * ex) + (wy * ey)) / lengthSquared, 0f, 1f) : 0f;
+        float bx = wx - (ex * t);
+        float by = wy - (ey * t);
+        return (bx * bx) + (by * by);
+    }
 }
