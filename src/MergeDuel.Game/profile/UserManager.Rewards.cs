@@ -35,7 +35,7 @@ public sealed partial class UserManager
         if (unlocked != null)
         {
             result.UnitReward = unlocked.Key;
-            user.units.Add(new UnitModel { key = unlocked.Key, level = unlocked.StartLevel, cardCount = 0 });
+            user.units.Add(NewUnit(unlocked));
         }
         return result;
     }

@@ -157,7 +157,7 @@ public sealed partial class UserManager : MonoBehaviour
     {
         foreach (IUnitConfig config in _orderedConfigs)
         {
-            if (config.ClaimLevel > UserModel.level || Owns(config.Key)) continue;
+            if (config.ClaimLevel > UserModel.level || FindOwnedUnit(config.Key) != null) continue;
             UserModel.units.Add(NewUnit(config));
         }
     }
@@ -214,16 +214,6 @@ public sealed partial class UserManager : MonoBehaviour
 
         AnalyticsLogger.Log("load_home", new List<(string, string)>());
         sceneLoader.Load(HomeScene.SceneName, true, 0f, _ => PageManager.Instance?.GetPage(LobbyPageName)?.Show());
-    }
-
-    private bool Owns(string key)
-    {
-        foreach (UnitModel unit in UserModel.units)
-        {
-            if (unit.key == key) return true;
-        }
-
-        return false;
     }
 
     private static UnitModel NewUnit(IUnitConfig config) => new() { key = config.Key, level = config.StartLevel, cardCount = 0 };
