@@ -14,7 +14,7 @@ public class ProfilePanel : MonoBehaviour
     public void Init()
     {
         UserModel user = UserManager.Instance!.UserModel;
-        int needed = user.level * 100;
+        int needed = UserManager.ExpToLevelUp(user.level);
         nameText.text = user.name ?? "";
         experienceSlider.value = needed > 0 ? (float)user.exp / needed : 0f;
         experienceText.text = string.Format("{0}/{1}", user.exp, needed);
