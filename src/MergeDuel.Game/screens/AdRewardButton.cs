@@ -20,6 +20,7 @@ public sealed class AdRewardButton : MonoBehaviour
 
     [NonSerialized] private DateTime _claimDate;
     [NonSerialized] private bool _canClaim;
+    [NonSerialized] private long _shownSeconds = -1;
 
     public bool CanClaim => _canClaim;
 
@@ -42,7 +43,14 @@ public sealed class AdRewardButton : MonoBehaviour
         claimEffect.SetActive(false);
         TimeSpan remaining = _claimDate - DateTime.UtcNow;
         TimeSpan shown = remaining > TimeSpan.Zero ? remaining : TimeSpan.Zero;
-        timerText.text = shown.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+        // The label only changes once a second, so its text is not rebuilt every frame.
+        long seconds = shown.Ticks / TimeSpan.TicksPerSecond;
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            timerText.text = shown.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+        }
+
         if (remaining <= TimeSpan.Zero) _canClaim = true;
     }
 
