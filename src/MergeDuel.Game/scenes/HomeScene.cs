@@ -68,10 +68,7 @@ public static class HomeScene
 
         var bottom = new Vector2(0.5f, 0f);
         RectTransform play = ShellUi.Rect("PlayButton", root, bottom, bottom, new Vector2(0f, 36f), new Vector2(380f, 120f));
-        Image playImage = ShellUi.Image(play, ShellUi.GreenButtonSprite);
-        var playButton = play.gameObject.AddComponent<Button>();
-        playButton.targetGraphic = playImage;
-        playButton.onClick.AddListener(lobby.ButtonPlay);
+        ShellUi.Button(play, ShellUi.GreenButtonSprite, out _).onClick.AddListener(lobby.ButtonPlay);
         ShellUi.FillLabel("Label", play, "BATTLE", 60, TextAnchor.MiddleCenter, Color.white, 8f);
         return lobby;
     }

@@ -84,13 +84,7 @@ public static class ResultPageBuilder
         page.winStreakCardObject = RewardCard("StreakReward", row, Vector2.zero, TileSize, 28);
         page.unitObject = UnlockedUnitTile(row, out page.unitIconImage);
 
-        var bottom = new Vector2(0.5f, 0f);
-        RectTransform claim = ShellUi.Rect("ClaimButton", window, bottom, Centre, new Vector2(0f, 70f), new Vector2(300f, 96f));
-        Image claimImage = ShellUi.Image(claim, ClaimButtonSprite);
-        var claimButton = claim.gameObject.AddComponent<Button>();
-        claimButton.targetGraphic = claimImage;
-        claimButton.onClick.AddListener(page.ButtonClaim);
-        ShellUi.FillLabel("Label", claim, "CLAIM", 46, TextAnchor.MiddleCenter, Color.white, 10f);
+        ClaimButton(window, 70f, page.ButtonClaim);
         return page;
     }
 
@@ -169,18 +163,11 @@ public static class ResultPageBuilder
 
     private static void BuildButtons(RectTransform window, ResultPage page)
     {
-        var bottom = new Vector2(0.5f, 0f);
-        RectTransform claim = ShellUi.Rect("ClaimButton", window, bottom, Centre, new Vector2(0f, 62f), new Vector2(300f, 96f));
-        Image claimImage = ShellUi.Image(claim, ClaimButtonSprite);
-        var claimButton = claim.gameObject.AddComponent<Button>();
-        claimButton.targetGraphic = claimImage;
-        claimButton.onClick.AddListener(page.ButtonClaim);
-        ShellUi.FillLabel("Label", claim, "CLAIM", 46, TextAnchor.MiddleCenter, Color.white, 10f);
+        ClaimButton(window, 62f, page.ButtonClaim);
 
+        var bottom = new Vector2(0.5f, 0f);
         RectTransform ad = ShellUi.Rect("AdButton", window, bottom, Centre, new Vector2(280f, 62f), new Vector2(180f, 80f));
-        Image adImage = ShellUi.Image(ad, AdButtonSprite);
-        var adControl = ad.gameObject.AddComponent<Button>();
-        adControl.targetGraphic = adImage;
+        Button adControl = ShellUi.Button(ad, AdButtonSprite, out _);
         var adButton = ad.gameObject.AddComponent<AdRewardButton>();
         adControl.onClick.AddListener(adButton.ButtonClick);
 
@@ -199,6 +186,15 @@ public static class ResultPageBuilder
         adButton.timerText = ShellUi.Label(time, "00:00", 30, TextAnchor.MiddleCenter, Color.white);
         adButton.timerObject = timer.gameObject;
         timer.gameObject.SetActive(false);
+    }
+
+    /// <summary>The big claim button, centred <paramref name="y"/> above the window's bottom edge.</summary>
+    private static void ClaimButton(RectTransform window, float y, Action onClick)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        RectTransform claim = ShellUi.Rect("ClaimButton", window, bottom, Centre, new Vector2(0f, y), new Vector2(300f, 96f));
+        ShellUi.Button(claim, ClaimButtonSprite, out _).onClick.AddListener(onClick);
+        ShellUi.FillLabel("Label", claim, "CLAIM", 46, TextAnchor.MiddleCenter, Color.white, 10f);
     }
 
     /// <summary>A wide strip of the window at height <paramref name="y"/> above its centre.</summary>
