@@ -213,22 +213,8 @@ public static class ResultPageBuilder
         ShellUi.Label(label, text, 28, TextAnchor.MiddleLeft, ShellUi.Cream);
     }
 
-    private static Slider Bar(string name, RectTransform section, string track, string fillSprite, Vector2 position, float width)
-    {
-        RectTransform rect = ShellUi.Rect(name, section, position, new Vector2(width, 44f));
-        ShellUi.Image(rect, track, raycastTarget: false);
-        RectTransform area = ShellUi.Stretch("Fill Area", rect);
-        area.offsetMin = new Vector2(5f, 5f);
-        area.offsetMax = new Vector2(-5f, -5f);
-        RectTransform fill = ShellUi.Stretch("Fill", area);
-        ShellUi.Image(fill, fillSprite, raycastTarget: false);
-        var slider = rect.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill;
-        slider.minValue = 0f;
-        slider.maxValue = 1f;
-        slider.value = 0f;
-        return slider;
-    }
+    private static Slider Bar(string name, RectTransform section, string track, string fillSprite, Vector2 position, float width) =>
+        ShellUi.Bar(name, section, Centre, Centre, position, new Vector2(width, 44f), track, fillSprite, 5f);
 
     private static RectTransform Tile(string name, RectTransform row, string sprite)
     {

@@ -127,16 +127,17 @@ public static class ShellUi
         return button;
     }
 
-    /// <summary>A read-only progress bar 0..1: a track with a left-to-right fill.</summary>
-    public static Slider Bar(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    /// <summary>A read-only progress bar 0..1: a track with a left-to-right fill, inset by <paramref name="inset"/>.</summary>
+    public static Slider Bar(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size,
+        string track = BarSprite, string fillSprite = BarFillSprite, float inset = 4f)
     {
         RectTransform rect = Rect(name, parent, anchor, pivot, position, size);
-        Image(rect, BarSprite, raycastTarget: false);
+        Image(rect, track, raycastTarget: false);
         RectTransform area = Stretch("Fill Area", rect);
-        area.offsetMin = new Vector2(4f, 4f);
-        area.offsetMax = new Vector2(-4f, -4f);
+        area.offsetMin = new Vector2(inset, inset);
+        area.offsetMax = new Vector2(-inset, -inset);
         RectTransform fill = Stretch("Fill", area);
-        Image(fill, BarFillSprite, raycastTarget: false);
+        Image(fill, fillSprite, raycastTarget: false);
         var slider = rect.gameObject.AddComponent<Slider>();
         // No part of the bar takes the pointer, so it only ever shows a value.
         slider.fillRect = fill;
