@@ -118,13 +118,7 @@ public static class HomeScene
         ShellUi.Label(title, "Battle Deck", 34, TextAnchor.MiddleCenter, ShellUi.Ink);
 
         RectTransform content = ShellUi.Rect("Content", rect, new Vector2(0f, -24f), new Vector2(720f, 150f));
-        var row = content.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 18f;
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.childControlWidth = false;
-        row.childControlHeight = false;
-        row.childForceExpandWidth = false;
-        row.childForceExpandHeight = false;
+        ShellUi.Row(content, 18f);
         panel.content = content;
         return panel;
     }

@@ -141,13 +141,7 @@ public static class ResultPageBuilder
     private static RectTransform RewardRow(RectTransform window, Vector2 position)
     {
         RectTransform row = ShellUi.Rect("Rewards", window, position, new Vector2(760f, TileSize.y));
-        var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 22f;
-        layout.childAlignment = TextAnchor.MiddleCenter;
-        layout.childControlWidth = false;
-        layout.childControlHeight = false;
-        layout.childForceExpandWidth = false;
-        layout.childForceExpandHeight = false;
+        ShellUi.Row(row, 22f);
         return row;
     }
 

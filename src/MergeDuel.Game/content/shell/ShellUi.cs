@@ -54,6 +54,18 @@ public static class ShellUi
         return rect;
     }
 
+    /// <summary>Lines the rectangle's children up side by side, centred, each at its own size; hidden ones leave no gap.</summary>
+    public static void Row(RectTransform rect, float spacing)
+    {
+        var layout = rect.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = spacing;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
+        layout.childForceExpandWidth = false;
+        layout.childForceExpandHeight = false;
+    }
+
     /// <summary>A picture by sprite path; a null path draws a plain colour.</summary>
     public static Image Image(RectTransform rect, string? sprite, Color? color = null, bool raycastTarget = true)
     {
