@@ -37,15 +37,10 @@ public static class ResultPageBuilder
     /// <summary>Builds the page under <paramref name="pages"/>, the object whose registry collects it.</summary>
     public static ResultPage Build(Transform pages)
     {
-        RectTransform rect = ShellUi.Stretch("ResultPage", pages);
-        var canvas = rect.gameObject.AddComponent<Canvas>();
-        canvas.overrideSorting = true;
-        canvas.sortingOrder = SortingOrder;
+        RectTransform rect = DimmedPage("ResultPage", pages, SortingOrder, out Canvas canvas);
         var page = rect.gameObject.AddComponent<ResultPage>();
         page.canvas = canvas;
 
-        // The dim screen takes every touch, so nothing of the match below can be pressed.
-        ShellUi.Image(ShellUi.Stretch("Dim", rect), DimSprite, new Color(0.03f, 0.02f, 0.08f, 0.78f));
         RectTransform window = ShellUi.Rect("Window", rect, new Vector2(0f, -40f), new Vector2(820f, 590f));
         ShellUi.Image(window, WindowSprite, raycastTarget: false);
         page.window = window;
@@ -63,14 +58,10 @@ public static class ResultPageBuilder
     /// <summary>Builds the ad reward page under <paramref name="pages"/>: the match's rewards and one claim button.</summary>
     public static AdRewardPage BuildAdReward(Transform pages)
     {
-        RectTransform rect = ShellUi.Stretch("AdRewardPage", pages);
-        var canvas = rect.gameObject.AddComponent<Canvas>();
-        canvas.overrideSorting = true;
-        canvas.sortingOrder = SortingOrder + 1;
+        RectTransform rect = DimmedPage("AdRewardPage", pages, SortingOrder + 1, out Canvas canvas);
         var page = rect.gameObject.AddComponent<AdRewardPage>();
         page.canvas = canvas;
 
-        ShellUi.Image(ShellUi.Stretch("Dim", rect), DimSprite, new Color(0.03f, 0.02f, 0.08f, 0.78f));
         RectTransform window = ShellUi.Rect("Window", rect, new Vector2(0f, 0f), new Vector2(820f, 420f));
         ShellUi.Image(window, WindowSprite, raycastTarget: false);
         var top = new Vector2(0.5f, 1f);
@@ -86,6 +77,19 @@ public static class ResultPageBuilder
 
         ClaimButton(window, 70f, page.ButtonClaim);
         return page;
+    }
+
+    /// <summary>A full-screen layer with its own drawing order, under a dim screen.</summary>
+    private static RectTransform DimmedPage(string name, Transform pages, int sortingOrder, out Canvas canvas)
+    {
+        RectTransform rect = ShellUi.Stretch(name, pages);
+        canvas = rect.gameObject.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = sortingOrder;
+
+        // The dim screen takes every touch, so nothing of the match below can be pressed.
+        ShellUi.Image(ShellUi.Stretch("Dim", rect), DimSprite, new Color(0.03f, 0.02f, 0.08f, 0.78f));
+        return rect;
     }
 
     private static GameObject BuildDesign(string name, RectTransform page, string sprite, string title, Color colour)
