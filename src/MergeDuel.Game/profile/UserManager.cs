@@ -16,7 +16,7 @@ public sealed partial class UserManager : MonoBehaviour
     public const string JsonConvertFail = "Json convert fail";
     public const string TutorialEnemyName = "Trainer";
     public const int TutorialEnemyLevel = 1;
-    public const string LobbyPageName = "Lobby";
+    public const string LobbyPageName = LobbyPage.PageName;
 
     [ThreadStatic] private static UserManager? t_instance;
 
