@@ -18,9 +18,7 @@ public static class ResultContent
         var go = new GameObject(name, null, ui: true);
         var rect = (RectTransform)go.transform;
         rect.sizeDelta = PieceSize;
-        Image image = go.AddComponent<Image>();
-        image.sprite = Resources.Load<Sprite>(sprite);
-        image.raycastTarget = false;
+        ShellUi.Image(rect, sprite, raycastTarget: false);
         return go;
     }
 }

@@ -14,9 +14,7 @@ public static class FpsDisplayTemplate
 
         RectTransform background = ShellUi.Rect("Background", go.transform, new Vector2(0f, 1f), new Vector2(0f, 1f),
             new Vector2(10f, -10f), new Vector2(96f, 36f));
-        Image image = ShellUi.Image(background, ToastContent.FpsBackgroundSprite);
-        image.color = new Color(0f, 0f, 0f, 0.55f);
-        image.raycastTarget = false;
+        ShellUi.Image(background, ToastContent.FpsBackgroundSprite, new Color(0f, 0f, 0f, 0.55f), raycastTarget: false);
 
         RectTransform valueRect = ShellUi.Stretch("Value", background);
         Text value = ShellUi.PlainLabel(valueRect, "", 22, TextAnchor.MiddleCenter, new Color(0.6f, 1f, 0.6f, 1f));

@@ -44,9 +44,7 @@ public static class ToastContent
         root.anchoredPosition = ToastPosition;
         root.sizeDelta = ToastSize;
 
-        Image panel = ShellUi.Image(root, ToastSprite);
-        panel.color = new Color(0.09f, 0.07f, 0.16f, 0.88f);
-        panel.raycastTarget = false;
+        ShellUi.Image(root, ToastSprite, new Color(0.09f, 0.07f, 0.16f, 0.88f), raycastTarget: false);
 
         // Toasts never catch a touch meant for what lies under them.
         var group = root.gameObject.AddComponent<CanvasGroup>();
