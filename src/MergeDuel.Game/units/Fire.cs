@@ -8,12 +8,6 @@ public sealed class Fire : ShootingUnit<FireConfig, FireLevelConfig>
     // Reused for every hit: chosen before any damage, since a kill takes its monster out of the side's list.
     private readonly List<Monster> _near = new();
 
-    protected override int RowDamage => _levelConfig.damage;
-
-    protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
-
-    protected override FireLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
-
     /// <summary>The splash damage each neighbour takes now.</summary>
     public int ArenaDamage => _levelConfig.arenaDamage + config.levelUpArenaDamageIncrease * (UpgradeLevel - 1);
 
