@@ -17,7 +17,6 @@ public class CastleController : MonoBehaviour
     public List<Floor> floors = new();
 
     [NonSerialized] private TowerManager _towerManager = null!;
-    [NonSerialized] private int _unlockCost = BaseUnlockCost;
     [NonSerialized] private int _floorIndex;
     [NonSerialized] private Floor? _lockedFloor;
 
@@ -25,7 +24,7 @@ public class CastleController : MonoBehaviour
     public Floor? LockedFloor => _lockedFloor;
 
     /// <summary>The price of the next floor, or 0 once all are open.</summary>
-    public int NextUnlockCost => _lockedFloor != null ? _unlockCost * _floorIndex : 0;
+    public int NextUnlockCost => _lockedFloor != null ? BaseUnlockCost * _floorIndex : 0;
 
     protected override void Start()
     {
@@ -33,7 +32,7 @@ public class CastleController : MonoBehaviour
         _towerManager.AddAvailableSlots(floors[0].slots);
         _floorIndex = 1;
         _lockedFloor = floors.Count > 1 ? floors[1] : null;
-        _lockedFloor?.ShowUnlockCost(_unlockCost * _floorIndex);
+        _lockedFloor?.ShowUnlockCost(NextUnlockCost);
     }
 
     /// <summary>Opens the next floor without paying; nothing once every floor is open.</summary>
@@ -51,14 +50,14 @@ public class CastleController : MonoBehaviour
 
         _floorIndex += 1;
         _lockedFloor = floors[_floorIndex];
-        _lockedFloor.ShowUnlockCost(_unlockCost * _floorIndex);
+        _lockedFloor.ShowUnlockCost(NextUnlockCost);
     }
 
     /// <summary>The lock panel's button (and the bot's): pays and opens the next floor if the side can afford it.</summary>
     public void UnlockFloorButton()
     {
         if (_lockedFloor == null) return;
-        int price = _unlockCost * _floorIndex;
+        int price = NextUnlockCost;
         Player player = _towerManager.Player;
         if (player.Mana >= price)
         {

@@ -231,6 +231,14 @@ public class Monster : MonoBehaviour
     public List<Monster> GetNearMonster(float distance)
     {
         var near = new List<Monster>();
+        GetNearMonster(distance, near);
+        return near;
+    }
+
+    /// <summary>Fills <paramref name="near"/> (cleared first) with the other monsters of the same path nearer than <paramref name="distance"/>.</summary>
+    public void GetNearMonster(float distance, List<Monster> near)
+    {
+        near.Clear();
         List<Monster> all = TargetTower.Player.monsters;
         Vector3 own = transform.position;
         for (int i = 0; i < all.Count; i++)
@@ -239,7 +247,5 @@ public class Monster : MonoBehaviour
             if (other == this) continue;
             if (Vector3.Distance(own, other.transform.position) < distance) near.Add(other);
         }
-
-        return near;
     }
 }

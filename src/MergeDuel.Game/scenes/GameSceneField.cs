@@ -35,12 +35,7 @@ public static class GameSceneField
         spawn.transform.position = GameSceneLayout.ForSide(GameSceneLayout.SpawnPoint, bot);
         spawnPoint = spawn.transform;
 
-        var portal = new GameObject("Portal", root.transform);
-        portal.transform.position = spawnPoint.position;
-        portal.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
-        var portalRenderer = portal.AddComponent<SpriteRenderer>();
-        portalRenderer.sprite = Resources.Load<Sprite>(PortalSprite);
-        portalRenderer.sortingOrder = MatchSorting.Props;
+        SpriteChild.Add(root.transform, "Portal", PortalSprite, spawn.transform.localPosition, new Vector3(0.8f, 0.8f, 1f), MatchSorting.Props);
 
         var path = new List<MonsterPath>();
         Vector3 from = spawnPoint.position;
@@ -64,13 +59,9 @@ public static class GameSceneField
     private static void DrawStretch(Transform parent, Vector3 from, Vector3 to, bool isJump)
     {
         Vector3 delta = to - from;
-        var piece = new GameObject(isJump ? "Chasm" : "Road", parent);
-        piece.transform.position = (from + to) * 0.5f;
-        piece.transform.rotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(delta.y, delta.x) * Mathf.Rad2Deg);
         float length = delta.magnitude + (isJump ? -0.1f : PathWidth);
-        piece.transform.localScale = new Vector3(length, isJump ? PathWidth * 1.6f : PathWidth, 1f);
-        var renderer = piece.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.Load<Sprite>(isJump ? ChasmSprite : PathSprite);
-        renderer.sortingOrder = MatchSorting.PathGround;
+        var scale = new Vector3(length, isJump ? PathWidth * 1.6f : PathWidth, 1f);
+        SpriteRenderer piece = SpriteChild.Add(parent, isJump ? "Chasm" : "Road", isJump ? ChasmSprite : PathSprite, (from + to) * 0.5f, scale, MatchSorting.PathGround);
+        piece.transform.rotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(delta.y, delta.x) * Mathf.Rad2Deg);
     }
 }

@@ -40,9 +40,7 @@ public sealed class GameSceneHud
         Transform root = hud.canvas.transform;
 
         RectTransform flash = ShellUi.Stretch("DamageFlash", root);
-        Image flashImage = ShellUi.Image(flash, "UI/damage_flash");
-        flashImage.color = new Color(1f, 1f, 1f, 0f);
-        flashImage.raycastTarget = false;
+        ShellUi.Image(flash, "UI/damage_flash", new Color(1f, 1f, 1f, 0f), raycastTarget: false);
         hud.damageFlash = flash.gameObject.AddComponent<Animator>();
         hud.damageFlash.runtimeAnimatorController = MatchAnimations.Flash("Show", 0.45f);
 
@@ -101,8 +99,7 @@ public sealed class GameSceneHud
         RectTransform panel = ShellUi.Stretch("Panel", canvas.transform);
         // The spin is a show, not a dialog: building and merging go on underneath it.
         panel.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
-        Image dim = ShellUi.Image(panel, "UI/dim");
-        dim.color = new Color(0f, 0f, 0f, 0.45f);
+        ShellUi.Image(panel, "UI/dim", new Color(0f, 0f, 0f, 0.45f));
 
         var center = new Vector2(0.5f, 0.5f);
         RectTransform frame = ShellUi.Rect("Frame", panel, center, center, new Vector2(0f, 20f), new Vector2(760f, 190f));
@@ -121,7 +118,7 @@ public sealed class GameSceneHud
         }
 
         RectTransform marker = ShellUi.Rect("Marker", viewport, center, center, Vector2.zero, new Vector2(RouletteSpacing, 150f));
-        ShellUi.Image(marker, "UI/roulette_marker").raycastTarget = false;
+        ShellUi.Image(marker, "UI/roulette_marker", raycastTarget: false);
         page.centerTransform = marker;
 
         page.medusaParent = Resources.Load<GameObject>(RouletteTemplates.ItemPath(BossType.Vixen))!;

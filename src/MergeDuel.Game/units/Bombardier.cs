@@ -12,12 +12,6 @@ public sealed class Bombardier : ShootingUnit<BombardierConfig, BombardierLevelC
     public const string StunEffectPath = "Effects/Stun_Effect";
     public const string StunTargetName = "Stun_Effect_Target";
 
-    protected override int RowDamage => _levelConfig.damage;
-
-    protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
-
-    protected override BombardierLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
-
     protected override void OnInit() => shootManager.OnHit += OnHit;
 
     private void OnHit(Monster monster)

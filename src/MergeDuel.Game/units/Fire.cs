@@ -5,11 +5,8 @@ public sealed class Fire : ShootingUnit<FireConfig, FireLevelConfig>
 {
     public const float SplashDistance = 2f;
 
-    protected override int RowDamage => _levelConfig.damage;
-
-    protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
-
-    protected override FireLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
+    // Reused for every hit: chosen before any damage, since a kill takes its monster out of the side's list.
+    private readonly List<Monster> _near = new();
 
     /// <summary>The splash damage each neighbour takes now.</summary>
     public int ArenaDamage => _levelConfig.arenaDamage + config.levelUpArenaDamageIncrease * (UpgradeLevel - 1);
@@ -18,8 +15,9 @@ public sealed class Fire : ShootingUnit<FireConfig, FireLevelConfig>
 
     private void OnHit(Monster monster)
     {
-        List<Monster> near = monster.GetNearMonster(SplashDistance);
+        monster.GetNearMonster(SplashDistance, _near);
         int damage = ArenaDamage;
-        for (int i = 0; i < near.Count; i++) near[i].ReceiveDamage(damage, Player);
+        for (int i = 0; i < _near.Count; i++) _near[i].ReceiveDamage(damage, Player);
+        _near.Clear();
     }
 }

@@ -13,12 +13,6 @@ public sealed class Hunter : UnitBase<HunterConfig, HunterLevelConfig>
 
     protected override IShootManager Shooter => _shootManager;
 
-    protected override int RowDamage => _levelConfig.damage;
-
-    protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
-
-    protected override HunterLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
-
     public override void Init(UnitModel model, Player player)
     {
         _shootManager = GetComponent<IShootManager>()!;

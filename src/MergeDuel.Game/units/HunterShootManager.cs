@@ -56,22 +56,9 @@ public class HunterShootManager : ShootManagerBase
         PlayShotAnimation();
     }
 
-    /// <summary>The monster to shoot at: any at random, or the one nearest the muzzle in the screen plane.</summary>
-    public Monster? Aim(List<Monster> enemies)
-    {
-        if (enemies.Count == 0) return null;
-        Monster? chosen = PickTarget(enemies);
-        if (chosen == null)
-        {
-            Debug.LogError(EnemyIsNull);
-            return null;
-        }
+    protected override void OnNoTarget() => Debug.LogError(EnemyIsNull);
 
-        TurnFirePoint(chosen);
-        return chosen;
-    }
-
-    // Squared distance is enough to compare.
+    // Aims at any at random, or at the one nearest the muzzle in the screen plane; squared distance is enough to compare.
     protected override float AimScore(Monster candidate)
     {
         Vector3 muzzle = firePoint.position;

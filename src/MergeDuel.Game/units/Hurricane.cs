@@ -14,12 +14,6 @@ public sealed class Hurricane : ShootingUnit<HurricaneConfig, HurricaneLevelConf
     // A phase change shows at the next shot attempt; the wait already running ends at the old interval.
     public override float ShootInterval => (_buff ? config.activeAttackInterval : config.attackInterval) / tower.Rank;
 
-    protected override int RowDamage => _levelConfig.damage;
-
-    protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
-
-    protected override HurricaneLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
-
     protected override void OnInit() => Invoke(nameof(ActiveBuff), config.activationInterval);
 
     public void ActiveBuff()

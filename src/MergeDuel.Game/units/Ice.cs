@@ -3,12 +3,6 @@ namespace MergeDuel.Game;
 /// <summary>The ice unit ("ice"): every hit adds to its target's slow, up to the monster's cap.</summary>
 public sealed class Ice : ShootingUnit<IceConfig, IceLevelConfig>
 {
-    protected override int RowDamage => _levelConfig.damage;
-
-    protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
-
-    protected override IceLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
-
     /// <summary>The slow in percent that the next hit adds.</summary>
     public float SlowPercent => _levelConfig.slowPercent + config.levelUpSlowPercentIncrease * (UpgradeLevel - 1);
 

@@ -8,12 +8,6 @@ public sealed class Poisoner : ShootingUnit<PoisonerConfig, PoisonerLevelConfig>
 {
     public const float TickSeconds = 0.5f;
 
-    protected override int RowDamage => _levelConfig.damage;
-
-    protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
-
-    protected override PoisonerLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
-
     /// <summary>Damage per tick of the poison this tower would apply now.</summary>
     public int VenomDamage =>
         _levelConfig.venomDamage + config.levelUpVenomDamageIncrease * (UpgradeLevel - 1) + config.rankUpVenomDamageIncrease * (tower.Rank - 1);

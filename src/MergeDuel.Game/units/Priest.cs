@@ -6,12 +6,6 @@ namespace MergeDuel.Game;
 /// </summary>
 public sealed class Priest : ShootingUnit<PriestConfig, PriestLevelConfig>
 {
-    protected override int RowDamage => _levelConfig.damage;
-
-    protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
-
-    protected override PriestLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
-
     /// <summary>What the tower pays when it leaves now.</summary>
     public int Payout => config.generateMana + config.rankUpGenerateManaIncrease * (tower.Rank - 1);
 

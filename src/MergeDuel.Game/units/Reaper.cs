@@ -9,12 +9,6 @@ public sealed class Reaper : ShootingUnit<ReaperConfig, ReaperLevelConfig>
     public const string MonsterTag = "Monster";
     public const string DeathEffectPath = "Effects/MonsterDeath";
 
-    protected override int RowDamage => _levelConfig.damage;
-
-    protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
-
-    protected override ReaperLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
-
     /// <summary>The instant-kill chance in percent now.</summary>
     public float InstantKillChance =>
         _levelConfig.instantKillChancePercent + config.levelUpInstantKillChanceIncrease * (UpgradeLevel - 1);

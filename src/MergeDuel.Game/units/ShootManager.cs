@@ -29,15 +29,6 @@ public class ShootManager : ShootManagerBase
         PlayShotAnimation();
     }
 
-    /// <summary>The monster to shoot at: any at random, or the one with the least path left.</summary>
-    public Monster? Aim(List<Monster> enemies)
-    {
-        if (enemies.Count == 0) return null;
-        Monster? chosen = PickTarget(enemies);
-        if (chosen == null) return null;
-        TurnFirePoint(chosen);
-        return chosen;
-    }
-
+    // Aims at any at random, or at the one with the least path left.
     protected override float AimScore(Monster candidate) => candidate.DistanceToTarget;
 }

@@ -66,6 +66,26 @@ public abstract class ShootManagerBase : MonoBehaviour, IShootManager
         return chosen;
     }
 
+    /// <summary>Picks the monster to shoot at and turns the muzzle toward it; null when there is none.</summary>
+    public Monster? Aim(List<Monster> enemies)
+    {
+        if (enemies.Count == 0) return null;
+        Monster? chosen = PickTarget(enemies);
+        if (chosen == null)
+        {
+            OnNoTarget();
+            return null;
+        }
+
+        TurnFirePoint(chosen);
+        return chosen;
+    }
+
+    /// <summary>Runs when the pick found no living monster among a non-empty list.</summary>
+    protected virtual void OnNoTarget()
+    {
+    }
+
     /// <summary>How strongly a monster asks to be shot at when aiming at the first: lower goes first.</summary>
     protected abstract float AimScore(Monster candidate);
 

@@ -23,12 +23,6 @@ public sealed class Thunder : ShootingUnit<ThunderConfig, ThunderLevelConfig>
 
     [NonSerialized] private Alarm _lineClearAlarm = new();
 
-    protected override int RowDamage => _levelConfig.damage;
-
-    protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
-
-    protected override ThunderLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
-
     /// <summary>The lightning share of chain position <paramref name="index"/>.</summary>
     public int LightingDamage(int index) => (int)(_skillDamagePercent[index] / 100f * _levelConfig.lightingDamage);
 

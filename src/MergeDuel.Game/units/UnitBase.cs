@@ -7,7 +7,7 @@ namespace MergeDuel.Game;
 /// and cadence read from the record, the side's upgrade level and the tower's rank at every call.
 /// </summary>
 public abstract class UnitBase<TConfig, TLevelConfig> : MonoBehaviour, IUnit
-    where TConfig : class, IUnitConfig
+    where TConfig : class, IUnitConfig<TLevelConfig>
     where TLevelConfig : class, ILevelConfig
 {
     /// <summary>The kind's record, supplied with the template; never changed by the game.</summary>
@@ -22,7 +22,7 @@ public abstract class UnitBase<TConfig, TLevelConfig> : MonoBehaviour, IUnit
 
     public Tower tower { get; set; } = null!;
 
-    public int Damage => RowDamage + LevelUpDamageIncrease * (UpgradeLevel - 1);
+    public int Damage => _levelConfig.Damage + config.LevelUpDamageIncrease * (UpgradeLevel - 1);
 
     public virtual float ShootInterval => config.AttackInterval / tower.Rank;
 
@@ -35,12 +35,6 @@ public abstract class UnitBase<TConfig, TLevelConfig> : MonoBehaviour, IUnit
     /// <summary>The shooter that <see cref="Init"/> starts.</summary>
     protected abstract IShootManager Shooter { get; }
 
-    /// <summary>The damage of the level row.</summary>
-    protected abstract int RowDamage { get; }
-
-    /// <summary>The record's damage per upgrade level above 1.</summary>
-    protected abstract int LevelUpDamageIncrease { get; }
-
     public virtual void Init(UnitModel model, Player player)
     {
         Player = player;
@@ -49,7 +43,7 @@ public abstract class UnitBase<TConfig, TLevelConfig> : MonoBehaviour, IUnit
         tower.unitModel = model;
         tower.towerManager = player.towerManager;
         tower.Unit = this;
-        _levelConfig = LevelRow(model.level);
+        _levelConfig = config.GetLevelConfig(model.level);
         Shooter.Init(this, config, tower, player);
         OnInit();
     }
@@ -58,9 +52,6 @@ public abstract class UnitBase<TConfig, TLevelConfig> : MonoBehaviour, IUnit
     protected virtual void OnInit()
     {
     }
-
-    /// <summary>The record's row for a unit level.</summary>
-    protected abstract TLevelConfig LevelRow(int level);
 
     public virtual void Destroy() => Destroy(gameObject);
 }

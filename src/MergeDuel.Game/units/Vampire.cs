@@ -10,12 +10,6 @@ public sealed class Vampire : ShootingUnit<VampireConfig, VampireLevelConfig>
 {
     [NonSerialized] private Alarm _activationAlarm = new();
 
-    protected override int RowDamage => _levelConfig.damage;
-
-    protected override int LevelUpDamageIncrease => config.levelUpDamageIncrease;
-
-    protected override VampireLevelConfig LevelRow(int level) => config.GetLevelConfig(level);
-
     /// <summary>What a payout brings now.</summary>
     public int GenerateMana => config.generateMana + config.levelUpGenerateMana * (UpgradeLevel - 1);
 

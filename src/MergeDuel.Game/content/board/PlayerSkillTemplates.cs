@@ -66,13 +66,6 @@ public static class PlayerSkillTemplates
         return root;
     }
 
-    private static Image Fill(Transform parent, string name, string sprite, Vector2 size)
-    {
-        var go = new GameObject(name, parent, ui: true);
-        ((RectTransform)go.transform).sizeDelta = size;
-        var image = go.AddComponent<Image>();
-        image.sprite = Resources.Load<Sprite>(sprite);
-        image.raycastTarget = false;
-        return image;
-    }
+    private static Image Fill(Transform parent, string name, string sprite, Vector2 size) =>
+        ShellUi.Image(ShellUi.Rect(name, parent, Vector2.zero, size), sprite, raycastTarget: false);
 }

@@ -118,7 +118,7 @@ public static class TowerTemplates
 
     private static void Add<TUnit, TConfig, TLevelConfig>(GameObject root, IUnitConfig? config, ShootManager shooter)
         where TUnit : ShootingUnit<TConfig, TLevelConfig>, new()
-        where TConfig : class, IUnitConfig
+        where TConfig : class, IUnitConfig<TLevelConfig>
         where TLevelConfig : class, ILevelConfig
     {
         var unit = root.AddComponent<TUnit>();

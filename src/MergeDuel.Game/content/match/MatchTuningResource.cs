@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using MergeDuel.Engine;
 
 namespace MergeDuel.Game;
@@ -5,6 +6,10 @@ namespace MergeDuel.Game;
 /// <summary>Reads the match tuning from its packaged file.</summary>
 public static class MatchTuningResource
 {
+    // Every tuned template reads the tuning while a world starts; the text asset is cached per world, so the
+    // parse can be cached with it.
+    private static readonly ConditionalWeakTable<TextAsset, MatchTuning> s_parsed = new();
+
     /// <summary>The parsed tuning, or null (with one error line) when the file is missing or malformed.</summary>
     public static MatchTuning? Load()
     {
@@ -15,6 +20,9 @@ public static class MatchTuningResource
             return null;
         }
 
-        return MatchTuning.Parse(text.text, Debug.LogError);
+        if (s_parsed.TryGetValue(text, out MatchTuning? parsed)) return parsed;
+        parsed = MatchTuning.Parse(text.text, Debug.LogError);
+        if (parsed != null) s_parsed.AddOrUpdate(text, parsed);
+        return parsed;
     }
 }

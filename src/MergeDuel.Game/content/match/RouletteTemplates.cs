@@ -24,23 +24,13 @@ public static class RouletteTemplates
         var root = new GameObject("Item_" + boss, null, ui: true);
         var rect = (RectTransform)root.transform;
         rect.sizeDelta = new Vector2(ItemSize, ItemSize);
-        root.AddComponent<Image>().sprite = Resources.Load<Sprite>(TileSprite);
+        ShellUi.Image(rect, TileSprite);
 
-        var icon = new GameObject("Icon", root.transform, ui: true);
-        var iconRect = (RectTransform)icon.transform;
-        iconRect.sizeDelta = new Vector2(ItemSize * 0.78f, ItemSize * 0.78f);
-        iconRect.anchoredPosition = new Vector2(0f, 8f);
-        icon.AddComponent<Image>().sprite = Resources.Load<Sprite>(MonsterManager.BossIconPath + boss);
+        RectTransform icon = ShellUi.Rect("Icon", root.transform, new Vector2(0f, 8f), new Vector2(ItemSize * 0.78f, ItemSize * 0.78f));
+        ShellUi.Image(icon, MonsterManager.BossIconPath + boss);
 
-        var label = new GameObject("Name", root.transform, ui: true);
-        var labelRect = (RectTransform)label.transform;
-        labelRect.sizeDelta = new Vector2(ItemSize, 24f);
-        labelRect.anchoredPosition = new Vector2(0f, -ItemSize * 0.5f + 14f);
-        var text = label.AddComponent<Text>();
-        text.text = boss.ToString();
-        text.fontSize = 16;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = Color.white;
+        RectTransform label = ShellUi.Rect("Name", root.transform, new Vector2(0f, -ItemSize * 0.5f + 14f), new Vector2(ItemSize, 24f));
+        ShellUi.PlainLabel(label, boss.ToString(), 16, TextAnchor.MiddleCenter, Color.white);
         return root;
     }
 }

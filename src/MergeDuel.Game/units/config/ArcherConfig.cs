@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace MergeDuel.Game;
 
 /// <summary>The archer: a plain shooter. Loaded from "Configs/archer" and shared read-only.</summary>
-public sealed class ArcherConfig : IUnitConfig
+public sealed class ArcherConfig : IUnitConfig<ArcherLevelConfig>
 {
     public UnitType unitType;
     public TargetType targetType;
@@ -28,4 +28,6 @@ public sealed class ArcherConfig : IUnitConfig
 
     /// <summary>The row of one unit level, not a copy. A level outside startLevel..13 has no row and throws.</summary>
     public ArcherLevelConfig GetLevelConfig(int level) => levels[level - startLevel];
+
+    int IUnitConfig.LevelUpDamageIncrease => levelUpDamageIncrease;
 }

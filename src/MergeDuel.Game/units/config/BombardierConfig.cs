@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace MergeDuel.Game;
 
 /// <summary>The bombardier: its shells may stun the target. Loaded from "Configs/bombardier" and shared read-only.</summary>
-public sealed class BombardierConfig : IUnitConfig
+public sealed class BombardierConfig : IUnitConfig<BombardierLevelConfig>
 {
     public UnitType unitType = UnitType.Debuff;
     public TargetType targetType;
@@ -35,4 +35,6 @@ public sealed class BombardierConfig : IUnitConfig
 
     /// <summary>The row of one unit level, not a copy. A level outside startLevel..13 has no row and throws.</summary>
     public BombardierLevelConfig GetLevelConfig(int level) => levels[level - startLevel];
+
+    int IUnitConfig.LevelUpDamageIncrease => levelUpDamageIncrease;
 }

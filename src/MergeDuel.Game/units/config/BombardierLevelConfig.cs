@@ -10,4 +10,6 @@ public sealed class BombardierLevelConfig : ILevelConfig
 
     /// <summary>Percent: 12.5 means 12.5 in 100.</summary>
     public float stunChance;
+
+    int ILevelConfig.Damage => damage;
 }

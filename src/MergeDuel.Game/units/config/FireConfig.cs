@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace MergeDuel.Game;
 
 /// <summary>The fire unit: each hit splashes the monsters around the target. Loaded from "Configs/fire" and shared read-only.</summary>
-public sealed class FireConfig : IUnitConfig
+public sealed class FireConfig : IUnitConfig<FireLevelConfig>
 {
     public UnitType unitType;
     public TargetType targetType;
@@ -32,4 +32,6 @@ public sealed class FireConfig : IUnitConfig
 
     /// <summary>The row of one unit level, not a copy. A level outside startLevel..13 has no row and throws.</summary>
     public FireLevelConfig GetLevelConfig(int level) => levels[level - startLevel];
+
+    int IUnitConfig.LevelUpDamageIncrease => levelUpDamageIncrease;
 }

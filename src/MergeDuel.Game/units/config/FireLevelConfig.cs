@@ -7,4 +7,6 @@ public sealed class FireLevelConfig : ILevelConfig
 
     /// <summary>Damage to each monster near the target.</summary>
     public int arenaDamage;
+
+    int ILevelConfig.Damage => damage;
 }

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace MergeDuel.Game;
 
 /// <summary>The hunter: its first shot at each monster carries a percentage of its damage. Loaded from "Configs/hunter" and shared read-only.</summary>
-public sealed class HunterConfig : IUnitConfig
+public sealed class HunterConfig : IUnitConfig<HunterLevelConfig>
 {
     public UnitType unitType;
     public TargetType targetType = TargetType.Random;
@@ -34,4 +34,6 @@ public sealed class HunterConfig : IUnitConfig
 
     /// <summary>The row of one unit level, not a copy. A level outside startLevel..13 has no row and throws.</summary>
     public HunterLevelConfig GetLevelConfig(int level) => levels[level - startLevel];
+
+    int IUnitConfig.LevelUpDamageIncrease => levelUpDamageIncrease;
 }

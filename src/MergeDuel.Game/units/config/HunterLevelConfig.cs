@@ -7,4 +7,6 @@ public sealed class HunterLevelConfig : ILevelConfig
 
     /// <summary>Percent of the damage dealt by the first shot at a monster.</summary>
     public int damageIncreasePercent;
+
+    int ILevelConfig.Damage => damage;
 }

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace MergeDuel.Game;
 
 /// <summary>The hurricane: it switches to rapid fire on a fixed cycle. Loaded from "Configs/hurricane" and shared read-only.</summary>
-public sealed class HurricaneConfig : IUnitConfig
+public sealed class HurricaneConfig : IUnitConfig<HurricaneLevelConfig>
 {
     public UnitType unitType;
     public TargetType targetType;
@@ -39,4 +39,6 @@ public sealed class HurricaneConfig : IUnitConfig
 
     /// <summary>The row of one unit level, not a copy. A level outside startLevel..13 has no row and throws.</summary>
     public HurricaneLevelConfig GetLevelConfig(int level) => levels[level - startLevel];
+
+    int IUnitConfig.LevelUpDamageIncrease => levelUpDamageIncrease;
 }

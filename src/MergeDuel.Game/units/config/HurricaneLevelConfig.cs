@@ -7,4 +7,6 @@ public sealed class HurricaneLevelConfig : ILevelConfig
 
     /// <summary>Seconds of rapid fire.</summary>
     public float buffDuration;
+
+    int ILevelConfig.Damage => damage;
 }

@@ -1,6 +1,8 @@
 namespace MergeDuel.Game;
 
-/// <summary>Marks the per-level row classes of the unit records.</summary>
+/// <summary>The per-level row classes of the unit records.</summary>
 public interface ILevelConfig
 {
+    /// <summary>The row's hit damage.</summary>
+    int Damage { get; }
 }

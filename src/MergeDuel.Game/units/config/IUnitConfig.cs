@@ -12,4 +12,7 @@ public interface IUnitConfig
     float AttackInterval { get; }
 
     TargetType TargetType { get; }
+
+    /// <summary>The damage added per in-match upgrade level above 1.</summary>
+    int LevelUpDamageIncrease { get; }
 }

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace MergeDuel.Game;
 
 /// <summary>The ice unit: every hit slows the target a little more. Loaded from "Configs/ice" and shared read-only.</summary>
-public sealed class IceConfig : IUnitConfig
+public sealed class IceConfig : IUnitConfig<IceLevelConfig>
 {
     public UnitType unitType = UnitType.Debuff;
     public TargetType targetType;
@@ -32,4 +32,6 @@ public sealed class IceConfig : IUnitConfig
 
     /// <summary>The row of one unit level, not a copy. A level outside startLevel..13 has no row and throws.</summary>
     public IceLevelConfig GetLevelConfig(int level) => levels[level - startLevel];
+
+    int IUnitConfig.LevelUpDamageIncrease => levelUpDamageIncrease;
 }

@@ -7,4 +7,6 @@ public sealed class IceLevelConfig : ILevelConfig
 
     /// <summary>Percent of speed taken by each hit.</summary>
     public float slowPercent;
+
+    int ILevelConfig.Damage => damage;
 }

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace MergeDuel.Game;
 
 /// <summary>The poisoner: its first hit on a monster poisons it for good. Loaded from "Configs/poisoner" and shared read-only.</summary>
-public sealed class PoisonerConfig : IUnitConfig
+public sealed class PoisonerConfig : IUnitConfig<PoisonerLevelConfig>
 {
     public UnitType unitType = UnitType.Debuff;
     public TargetType targetType;
@@ -36,4 +36,6 @@ public sealed class PoisonerConfig : IUnitConfig
 
     /// <summary>The row of one unit level, not a copy. A level outside startLevel..13 has no row and throws.</summary>
     public PoisonerLevelConfig GetLevelConfig(int level) => levels[level - startLevel];
+
+    int IUnitConfig.LevelUpDamageIncrease => levelUpDamageIncrease;
 }

@@ -7,4 +7,6 @@ public sealed class PoisonerLevelConfig : ILevelConfig
 
     /// <summary>Damage of each poison tick.</summary>
     public int venomDamage;
+
+    int ILevelConfig.Damage => damage;
 }

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace MergeDuel.Game;
 
 /// <summary>The priest: its tower pays mana when it leaves the board. Loaded from "Configs/priest" and shared read-only.</summary>
-public sealed class PriestConfig : IUnitConfig
+public sealed class PriestConfig : IUnitConfig<PriestLevelConfig>
 {
     public UnitType unitType = UnitType.Support;
     public TargetType targetType;
@@ -35,4 +35,6 @@ public sealed class PriestConfig : IUnitConfig
 
     /// <summary>The row of one unit level, not a copy. A level outside startLevel..13 has no row and throws.</summary>
     public PriestLevelConfig GetLevelConfig(int level) => levels[level - startLevel];
+
+    int IUnitConfig.LevelUpDamageIncrease => levelUpDamageIncrease;
 }

@@ -4,4 +4,6 @@ namespace MergeDuel.Game;
 public sealed class PriestLevelConfig : ILevelConfig
 {
     public int damage;
+
+    int ILevelConfig.Damage => damage;
 }

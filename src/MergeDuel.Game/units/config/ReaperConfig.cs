@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace MergeDuel.Game;
 
 /// <summary>The reaper: a hit may kill an ordinary monster outright. Loaded from "Configs/reaper" and shared read-only.</summary>
-public sealed class ReaperConfig : IUnitConfig
+public sealed class ReaperConfig : IUnitConfig<ReaperLevelConfig>
 {
     public UnitType unitType;
     public TargetType targetType = TargetType.Random;
@@ -32,4 +32,6 @@ public sealed class ReaperConfig : IUnitConfig
 
     /// <summary>The row of one unit level, not a copy. A level outside startLevel..13 has no row and throws.</summary>
     public ReaperLevelConfig GetLevelConfig(int level) => levels[level - startLevel];
+
+    int IUnitConfig.LevelUpDamageIncrease => levelUpDamageIncrease;
 }

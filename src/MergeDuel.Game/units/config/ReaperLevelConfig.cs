@@ -7,4 +7,6 @@ public sealed class ReaperLevelConfig : ILevelConfig
 
     /// <summary>Percent: 2.5 means 2.5 in 100.</summary>
     public float instantKillChancePercent;
+
+    int ILevelConfig.Damage => damage;
 }

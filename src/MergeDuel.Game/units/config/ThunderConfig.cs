@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace MergeDuel.Game;
 
 /// <summary>The thunder unit: each hit strikes a lightning chain of three monsters. Loaded from "Configs/thunder" and shared read-only.</summary>
-public sealed class ThunderConfig : IUnitConfig
+public sealed class ThunderConfig : IUnitConfig<ThunderLevelConfig>
 {
     public UnitType unitType;
     public TargetType targetType;
@@ -32,4 +32,6 @@ public sealed class ThunderConfig : IUnitConfig
 
     /// <summary>The row of one unit level, not a copy. A level outside startLevel..13 has no row and throws.</summary>
     public ThunderLevelConfig GetLevelConfig(int level) => levels[level - startLevel];
+
+    int IUnitConfig.LevelUpDamageIncrease => levelUpDamageIncrease;
 }

@@ -7,4 +7,6 @@ public sealed class ThunderLevelConfig : ILevelConfig
 
     /// <summary>Lightning damage at the head of the chain.</summary>
     public int lightingDamage;
+
+    int ILevelConfig.Damage => damage;
 }

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace MergeDuel.Game;
 
 /// <summary>The vampire: a hit turns into mana at most once per activation interval. Loaded from "Configs/vampire" and shared read-only.</summary>
-public sealed class VampireConfig : IUnitConfig
+public sealed class VampireConfig : IUnitConfig<VampireLevelConfig>
 {
     public UnitType unitType = UnitType.Support;
     public TargetType targetType;
@@ -36,4 +36,6 @@ public sealed class VampireConfig : IUnitConfig
 
     /// <summary>The row of one unit level, not a copy. A level outside startLevel..13 has no row and throws.</summary>
     public VampireLevelConfig GetLevelConfig(int level) => levels[level - startLevel];
+
+    int IUnitConfig.LevelUpDamageIncrease => levelUpDamageIncrease;
 }

@@ -7,4 +7,6 @@ public sealed class VampireLevelConfig : ILevelConfig
 
     /// <summary>Seconds between two payouts.</summary>
     public float activationInterval;
+
+    int ILevelConfig.Damage => damage;
 }
