@@ -109,8 +109,8 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         if (MathF.Abs(shift) < 1e-5f) return;
         Vector2 scale = ParentScale();
         Vector2 pos = content.anchoredPosition;
-        if (axis == 0) pos.x += SafeDivide(shift, scale.x);
-        else pos.y += SafeDivide(shift, scale.y);
+        if (axis == 0) pos.x += Mathf.SafeDivide(shift, scale.x);
+        else pos.y += Mathf.SafeDivide(shift, scale.y);
         content.anchoredPosition = pos;
         UpdateScrollbars();
     }
@@ -131,14 +131,14 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         if (!_dragging || !IsActive() || content == null) return;
         Vector2 scale = ParentScale();
         Vector2 moved = CanvasPoint(eventData.position) - _pointerStart;
-        Vector2 position = _contentStart + new Vector2(SafeDivide(moved.x, scale.x), SafeDivide(moved.y, scale.y));
+        Vector2 position = _contentStart + new Vector2(Mathf.SafeDivide(moved.x, scale.x), Mathf.SafeDivide(moved.y, scale.y));
         Vector2 offset = CalculateOffset(position - content.anchoredPosition);
         position += offset;
         if (movementType == MovementType.Elastic)
         {
             Rect view = viewRect.GetCanvasRect();
-            if (offset.x != 0f) position.x -= RubberDelta(offset.x, SafeDivide(view.width, scale.x));
-            if (offset.y != 0f) position.y -= RubberDelta(offset.y, SafeDivide(view.height, scale.y));
+            if (offset.x != 0f) position.x -= RubberDelta(offset.x, Mathf.SafeDivide(view.width, scale.x));
+            if (offset.y != 0f) position.y -= RubberDelta(offset.y, Mathf.SafeDivide(view.height, scale.y));
         }
         SetContentPosition(position);
     }
@@ -291,8 +291,6 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     }
 
     private static float NonZero(float s) => MathF.Abs(s) < 1e-8f ? 1f : s;
-
-    private static float SafeDivide(float v, float s) => MathF.Abs(s) < 1e-8f ? 0f : v / s;
 
     public enum MovementType
     {
