@@ -91,13 +91,16 @@ public class RectTransform : Transform
     public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();
 
     /// <summary>The canvas at the top of this rectangle's chain, which decides the screen scale.</summary>
-    public Canvas? rootCanvas
+    public Canvas? rootCanvas => topOfChain.gameObject.GetComponent<Canvas>();
+
+    /// <summary>The topmost rectangle of the chain this one belongs to.</summary>
+    internal RectTransform topOfChain
     {
         get
         {
-            Transform top = this;
-            while (top.parent is RectTransform p) top = p;
-            return top.gameObject.GetComponent<Canvas>();
+            RectTransform top = this;
+            while (top.parent is RectTransform up) top = up;
+            return top;
         }
     }
 
