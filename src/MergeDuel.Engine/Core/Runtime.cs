@@ -349,11 +349,8 @@ public sealed class Runtime : IDisposable
     private void MarkDestroyed(Object obj)
     {
         if (obj is GameObject go) MarkTree(go);
-        else
-        {
-            if (obj is Transform t) MarkTree(t.gameObject);
-            else obj.destroyed = true;
-        }
+        else if (obj is Transform t) MarkTree(t.gameObject);
+        else obj.destroyed = true;
     }
 
     private static void MarkTree(GameObject go)
