@@ -155,7 +155,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
             Vector2 position = content.anchoredPosition;
             for (int axis = 0; axis < 2; axis++)
             {
-                float v = Get(_velocity, axis), p = Get(position, axis), o = Get(offset, axis);
+                float v = _velocity[axis], p = position[axis], o = offset[axis];
                 if (movementType == MovementType.Elastic && o != 0f)
                 {
                     p = SmoothDamp(p, p + o, ref v, MathF.Max(elasticity, 1e-3f), dt);
@@ -168,8 +168,8 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
                     p += v * dt;
                 }
                 else v = 0f;
-                Set(ref _velocity, axis, v);
-                Set(ref position, axis, p);
+                _velocity[axis] = v;
+                position[axis] = p;
             }
             if (movementType == MovementType.Clamped)
             {
@@ -281,14 +281,6 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     private static float Min(Rect r, int axis) => axis == 0 ? r.xMin : r.yMin;
 
     private static float Size(Rect r, int axis) => axis == 0 ? r.width : r.height;
-
-    private static float Get(Vector2 v, int axis) => axis == 0 ? v.x : v.y;
-
-    private static void Set(ref Vector2 v, int axis, float value)
-    {
-        if (axis == 0) v.x = value;
-        else v.y = value;
-    }
 
     private static float NonZero(float s) => MathF.Abs(s) < 1e-8f ? 1f : s;
 
