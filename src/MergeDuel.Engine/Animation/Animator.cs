@@ -27,7 +27,7 @@ public sealed class Animator : Behaviour
     [NonSerialized] private Dictionary<string, AnimatorBinding?>? _bindingsByPath;
     [NonSerialized] private Dictionary<AnimationClip, AnimatorBinding?[]>? _bindingsByClip;
     [NonSerialized] private Dictionary<AnimationEvent, AnimationEventReceivers>? _receivers;
-    [NonSerialized] private HashSet<string>? _reported;
+    [NonSerialized] private HashSet<(string kind, string name)>? _reported;
 
     public AnimatorController? runtimeAnimatorController
     {
@@ -108,7 +108,8 @@ public sealed class Animator : Behaviour
         var s = _controller!.FindState(stateName);
         if (s == null)
         {
-            ReportOnce("state:" + stateName, $"Animator on {gameObject.name}: no state named {stateName}", LogType.Warning);
+            if (FirstReport("state", stateName))
+                Report(LogType.Warning, $"Animator on {gameObject.name}: no state named {stateName}");
             return;
         }
         Enter(s, float.IsFinite(normalizedTime) ? MathF.Max(0f, normalizedTime) * s.length : 0f);
@@ -235,8 +236,11 @@ public sealed class Animator : Behaviour
         if (!EnsureReady()) return -1;
         int i = _controller!.ParameterIndex(name);
         if (i >= 0 && _controller.parameters[i].type == type) return i;
-        string problem = i < 0 ? "does not exist" : $"is a {_controller.parameters[i].type}, not a {type}";
-        ReportOnce("param:" + name, $"Animator on {gameObject.name}: parameter {name} {problem}", LogType.Warning);
+        if (FirstReport("param", name))
+        {
+            string problem = i < 0 ? "does not exist" : $"is a {_controller.parameters[i].type}, not a {type}";
+            Report(LogType.Warning, $"Animator on {gameObject.name}: parameter {name} {problem}");
+        }
         return -1;
     }
 
@@ -340,8 +344,8 @@ public sealed class Animator : Behaviour
                 var target = path.Length == 0 ? transform : transform.Find(path);
                 binding = target != null ? new AnimatorBinding(target) : null;
                 _bindingsByPath[path] = binding;
-                if (binding == null)
-                    ReportOnce("path:" + path, $"Animator on {gameObject.name}: clip {clip.name} animates missing child {path}", LogType.Warning);
+                if (binding == null && FirstReport("path", path))
+                    Report(LogType.Warning, $"Animator on {gameObject.name}: clip {clip.name} animates missing child {path}");
             }
             result[i] = binding;
         }
@@ -389,18 +393,15 @@ public sealed class Animator : Behaviour
             receivers = AnimationEventReceivers.Bind(go, evt.functionName);
             _receivers[evt] = receivers;
         }
-        if (receivers.isEmpty)
-            ReportOnce("event:" + evt.functionName,
-                $"Animator on {go.name}: no behaviour has a method {evt.functionName} for the event of clip {clip.name}", LogType.Error);
-        else
-            receivers.Invoke(evt, Runtime.Current.Log);
+        if (!receivers.isEmpty) receivers.Invoke(evt, Runtime.Current.Log);
+        else if (FirstReport("event", evt.functionName))
+            Report(LogType.Error, $"Animator on {go.name}: no behaviour has a method {evt.functionName} for the event of clip {clip.name}");
         return _state == state && isActiveAndEnabled;
     }
 
-    private void ReportOnce(string key, string message, LogType type)
-    {
-        _reported ??= new HashSet<string>();
-        if (!_reported.Add(key)) return;
-        Runtime.Current.Log.Write(type, message);
-    }
+    /// <summary>True the first time a problem is seen; the message is only built then, since the same misuse can
+    /// repeat every frame.</summary>
+    private bool FirstReport(string kind, string name) => (_reported ??= new()).Add((kind, name));
+
+    private static void Report(LogType type, string message) => Runtime.Current.Log.Write(type, message);
 }

@@ -111,12 +111,12 @@ public sealed class Runtime : IDisposable
             Clock.Advance(unscaledDelta);
             for (int i = 0; i < _systems.Count; i++) _systems[i].OnInput();
             RunStarts();
-            RunUpdates();
+            RunUpdates(_updaters, late: false);
             Scenes.StepOperations();
             Resources.StepRequests();
             Routines.ResumeFrame();
             Invokes.RunDue();
-            RunLateUpdates();
+            RunUpdates(_lateUpdaters, late: true);
             for (int i = 0; i < _systems.Count; i++) _systems[i].OnLate();
             RunDestroyQueue();
             draw?.Invoke();
@@ -182,9 +182,9 @@ public sealed class Runtime : IDisposable
         list.Insert(i, b);
     }
 
-    private void RunUpdates()
+    /// <summary>One pass of Update (or LateUpdate) over a list kept in creation order.</summary>
+    private void RunUpdates(List<Behaviour> list, bool late)
     {
-        var list = _updaters;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
@@ -192,26 +192,8 @@ public sealed class Runtime : IDisposable
             if (b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
             try
             {
-                b.Update();
-            }
-            catch (Exception e)
-            {
-                LogFailure(e);
-            }
-        }
-    }
-
-    private void RunLateUpdates()
-    {
-        var list = _lateUpdaters;
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = list[i];
-            if (b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
-            try
-            {
-                b.LateUpdate();
+                if (late) b.LateUpdate();
+                else b.Update();
             }
             catch (Exception e)
             {
@@ -367,11 +349,8 @@ public sealed class Runtime : IDisposable
     private void MarkDestroyed(Object obj)
     {
         if (obj is GameObject go) MarkTree(go);
-        else
-        {
-            if (obj is Transform t) MarkTree(t.gameObject);
-            else obj.destroyed = true;
-        }
+        else if (obj is Transform t) MarkTree(t.gameObject);
+        else obj.destroyed = true;
     }
 
     private static void MarkTree(GameObject go)

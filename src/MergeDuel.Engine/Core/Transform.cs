@@ -112,10 +112,8 @@ public class Transform : Component
     {
         Vector3 p = _parent == null ? world : _parent.InverseTransformPoint(world);
         p = new Quaternion(-_localAngle) * (p - _localPosition);
-        return new Vector3(SafeDivide(p.x, _localScale.x), SafeDivide(p.y, _localScale.y), SafeDivide(p.z, _localScale.z));
+        return new Vector3(Mathf.SafeDivide(p.x, _localScale.x), Mathf.SafeDivide(p.y, _localScale.y), Mathf.SafeDivide(p.z, _localScale.z));
     }
-
-    private static float SafeDivide(float v, float s) => MathF.Abs(s) < 1e-8f ? 0f : v / s;
 
     public void Translate(Vector3 delta) => position += delta;
 
@@ -164,7 +162,7 @@ public class Transform : Component
             position = worldPos;
             rotation = new Quaternion(worldRot);
             Vector3 ps = newParent?.lossyScale ?? Vector3.one;
-            _localScale = new Vector3(SafeDivide(worldScale.x, ps.x), SafeDivide(worldScale.y, ps.y), SafeDivide(worldScale.z, ps.z));
+            _localScale = new Vector3(Mathf.SafeDivide(worldScale.x, ps.x), Mathf.SafeDivide(worldScale.y, ps.y), Mathf.SafeDivide(worldScale.z, ps.z));
         }
 
         bool nowActive = gameObject.activeInHierarchy;

@@ -44,4 +44,7 @@ public static class Mathf
     public static int FloorToInt(float v) => (int)MathF.Floor(v);
     public static int CeilToInt(float v) => (int)MathF.Ceiling(v);
     public static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
+
+    /// <summary>v / s, or 0 when s is about zero: a collapsed scale maps everything to the origin, never to infinity.</summary>
+    internal static float SafeDivide(float v, float s) => MathF.Abs(s) < 1e-8f ? 0f : v / s;
 }

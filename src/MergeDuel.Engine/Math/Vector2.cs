@@ -16,6 +16,23 @@ public struct Vector2 : IEquatable<Vector2>
     public static Vector2 up => new(0f, 1f);
     public static Vector2 right => new(1f, 0f);
 
+    /// <summary>0 is x, 1 is y: lets axis-generic layout and scrolling code pick a component.</summary>
+    public float this[int index]
+    {
+        readonly get => index switch
+        {
+            0 => x,
+            1 => y,
+            _ => throw new IndexOutOfRangeException("Vector2 index must be 0 or 1"),
+        };
+        set
+        {
+            if (index == 0) x = value;
+            else if (index == 1) y = value;
+            else throw new IndexOutOfRangeException("Vector2 index must be 0 or 1");
+        }
+    }
+
     public readonly float magnitude => MathF.Sqrt(x * x + y * y);
     public readonly float sqrMagnitude => x * x + y * y;
 

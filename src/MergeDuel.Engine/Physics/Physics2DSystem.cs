@@ -168,16 +168,7 @@ public sealed class Physics2DSystem : RuntimeSystem
         Collider2D? best = null;
         int bestOrder = 0;
         for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (!c.OverlapPoint(point)) continue;
-            int order = WorldSorting.OrderOf(c.gameObject);
-            if (best == null || WorldSorting.IsAbove(c, order, best, bestOrder))
-            {
-                best = c;
-                bestOrder = order;
-            }
-        }
+            if (_colliders[i].OverlapPoint(point)) KeepTopmost(_colliders[i], ref best, ref bestOrder);
         return best;
     }
 
@@ -187,17 +178,16 @@ public sealed class Physics2DSystem : RuntimeSystem
         Collider2D? best = null;
         int bestOrder = 0;
         for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (!c.OverlapCircle(centre, radius)) continue;
-            int order = WorldSorting.OrderOf(c.gameObject);
-            if (best == null || WorldSorting.IsAbove(c, order, best, bestOrder))
-            {
-                best = c;
-                bestOrder = order;
-            }
-        }
+            if (_colliders[i].OverlapCircle(centre, radius)) KeepTopmost(_colliders[i], ref best, ref bestOrder);
         return best;
+    }
+
+    private static void KeepTopmost(Collider2D c, ref Collider2D? best, ref int bestOrder)
+    {
+        int order = WorldSorting.OrderOf(c.gameObject);
+        if (best != null && !WorldSorting.IsAbove(c, order, best, bestOrder)) return;
+        best = c;
+        bestOrder = order;
     }
 
     /// <summary>Fills <paramref name="results"/> with every live collider touching the circle; returns the count.</summary>

@@ -100,8 +100,9 @@ public sealed class WorldRenderList : RuntimeSystem
         if (go.transform is RectTransform rt)
         {
             if (go.GetComponent<Canvas>() != null) return;
-            var space = rt.parent;
-            float spaceAngle = space != null ? space.worldAngle : 0f;
+            var parent = rt.parent;
+            var space = new UISpace(parent, parent != null ? parent.lossyScale : Vector3.one);
+            float spaceAngle = parent != null ? parent.worldAngle : 0f;
             AddGraphics(rt, rt.ComputeFrame(), WorldSorting.UIOrderOf(rt), 1f, spaceAngle, space);
             return;
         }
@@ -109,7 +110,7 @@ public sealed class WorldRenderList : RuntimeSystem
         for (int i = 0; i < children.Count; i++) FindWorldUI(children[i].gameObject);
     }
 
-    private void AddGraphics(RectTransform rt, in RectFrame frame, int order, float alpha, float angle, Transform? space)
+    private void AddGraphics(RectTransform rt, in RectFrame frame, int order, float alpha, float angle, in UISpace space)
     {
         angle += rt.localEulerAngles.z;
         Graphic? graphic = null;
@@ -131,12 +132,13 @@ public sealed class WorldRenderList : RuntimeSystem
         }
     }
 
-    private void AddGraphic(Graphic graphic, RectTransform rt, in RectFrame frame, int order, float alpha, float angle, Transform? space)
+    private void AddGraphic(Graphic graphic, RectTransform rt, in RectFrame frame, int order, float alpha, float angle, in UISpace space)
     {
         Rect local = frame.canvasRect;
         Vector2 centre = local.center;
-        Vector3 spaceScale = space != null ? space.lossyScale : Vector3.one;
-        Vector3 position = space != null ? space.TransformPoint(new Vector3(centre.x, centre.y, 0f)) : new Vector3(centre.x, centre.y, 0f);
+        Vector3 spaceScale = space.scale;
+        var local3 = new Vector3(centre.x, centre.y, 0f);
+        Vector3 position = space.transform != null ? space.transform.TransformPoint(local3) : local3;
         position.z = rt.position.z;
         _items.Add(new WorldDrawItem
         {
@@ -151,6 +153,9 @@ public sealed class WorldRenderList : RuntimeSystem
             alpha = alpha,
         });
     }
+
+    /// <summary>The plain transform a world UI tree is laid out in, with its world scale taken once per tree.</summary>
+    private readonly record struct UISpace(Transform? transform, Vector3 scale);
 
     private static int CompareDrawOrder(WorldDrawItem a, WorldDrawItem b)
     {

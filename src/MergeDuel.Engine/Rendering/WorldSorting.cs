@@ -31,11 +31,7 @@ public static class WorldSorting
     }
 
     /// <summary>The topmost rectangle of the chain that <paramref name="rt"/> belongs to.</summary>
-    public static RectTransform TopOfUITree(RectTransform rt)
-    {
-        while (rt.parent is RectTransform up) rt = up;
-        return rt;
-    }
+    public static RectTransform TopOfUITree(RectTransform rt) => rt.topOfChain;
 
     /// <summary>True if <paramref name="a"/> is drawn above <paramref name="b"/>: higher order, then nearer the
     /// viewer (lower z), then created later.</summary>

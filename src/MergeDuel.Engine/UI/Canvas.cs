@@ -35,8 +35,7 @@ public sealed class Canvas : UIBehaviour
         get
         {
             var root = isRootCanvas ? this : rootCanvas;
-            float refHeight = root.referenceResolution.y > 0f ? root.referenceResolution.y : 720f;
-            return Screen.height / refHeight;
+            return Screen.height / root.referenceHeight;
         }
     }
 
@@ -45,11 +44,13 @@ public sealed class Canvas : UIBehaviour
     {
         get
         {
-            float refHeight = referenceResolution.y > 0f ? referenceResolution.y : 720f;
+            float refHeight = referenceHeight;
             float k = Screen.height / refHeight;
             return new Vector2(Screen.width / k, refHeight);
         }
     }
+
+    private float referenceHeight => referenceResolution.y > 0f ? referenceResolution.y : 720f;
 
     /// <summary>True if this canvas draws and is hit as its own layer (a root, or nested with its own sorting).</summary>
     internal bool isSortingRoot => isRootCanvas || overrideSorting;

@@ -21,6 +21,14 @@ public static class LayoutUtility
 
     public static float GetMinHeight(RectTransform rt) => GetMinSize(rt, 1);
 
+    /// <summary>The three sizes together, measuring the minimum once; a nested group's totals cost a walk each.</summary>
+    internal static void GetSizes(RectTransform rt, int axis, out float min, out float preferred, out float flexible)
+    {
+        min = Get(rt, axis, Kind.Min);
+        preferred = MathF.Max(min, Get(rt, axis, Kind.Preferred));
+        flexible = Get(rt, axis, Kind.Flexible);
+    }
+
     /// <summary>True if the object takes part in its parent's layout.</summary>
     internal static bool Participates(RectTransform rt)
     {

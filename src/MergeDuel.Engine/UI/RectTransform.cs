@@ -72,7 +72,7 @@ public class RectTransform : Transform
                 RectFrame pf = p.ComputeFrame();
                 Vector2 now = pf.ChildFrame(this).pivotPoint(pivot);
                 Vector2 d = value - now;
-                anchoredPosition += new Vector2(SafeDivide(d.x, pf.scale.x), SafeDivide(d.y, pf.scale.y));
+                anchoredPosition += new Vector2(Mathf.SafeDivide(d.x, pf.scale.x), Mathf.SafeDivide(d.y, pf.scale.y));
             }
             else
             {
@@ -91,13 +91,16 @@ public class RectTransform : Transform
     public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();
 
     /// <summary>The canvas at the top of this rectangle's chain, which decides the screen scale.</summary>
-    public Canvas? rootCanvas
+    public Canvas? rootCanvas => topOfChain.gameObject.GetComponent<Canvas>();
+
+    /// <summary>The topmost rectangle of the chain this one belongs to.</summary>
+    internal RectTransform topOfChain
     {
         get
         {
-            Transform top = this;
-            while (top.parent is RectTransform p) top = p;
-            return top.gameObject.GetComponent<Canvas>();
+            RectTransform top = this;
+            while (top.parent is RectTransform up) top = up;
+            return top;
         }
     }
 
@@ -122,7 +125,7 @@ public class RectTransform : Transform
     {
         RectFrame f = ComputeFrame();
         Vector2 p = f.pivotPoint(pivot);
-        return new Vector2(SafeDivide(canvasPoint.x - p.x, f.scale.x), SafeDivide(canvasPoint.y - p.y, f.scale.y));
+        return new Vector2(Mathf.SafeDivide(canvasPoint.x - p.x, f.scale.x), Mathf.SafeDivide(canvasPoint.y - p.y, f.scale.y));
     }
 
     /// <summary>
@@ -138,8 +141,6 @@ public class RectTransform : Transform
         var origin = new Vector2(anchoredPosition.x - pivot.x * sizeDelta.x * s.x, anchoredPosition.y - pivot.y * sizeDelta.y * s.y);
         return new RectFrame(origin, s, sizeDelta);
     }
-
-    private static float SafeDivide(float v, float s) => MathF.Abs(s) < 1e-8f ? 0f : v / s;
 
     public enum Axis
     {

@@ -109,8 +109,8 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         if (MathF.Abs(shift) < 1e-5f) return;
         Vector2 scale = ParentScale();
         Vector2 pos = content.anchoredPosition;
-        if (axis == 0) pos.x += SafeDivide(shift, scale.x);
-        else pos.y += SafeDivide(shift, scale.y);
+        if (axis == 0) pos.x += Mathf.SafeDivide(shift, scale.x);
+        else pos.y += Mathf.SafeDivide(shift, scale.y);
         content.anchoredPosition = pos;
         UpdateScrollbars();
     }
@@ -131,14 +131,14 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         if (!_dragging || !IsActive() || content == null) return;
         Vector2 scale = ParentScale();
         Vector2 moved = CanvasPoint(eventData.position) - _pointerStart;
-        Vector2 position = _contentStart + new Vector2(SafeDivide(moved.x, scale.x), SafeDivide(moved.y, scale.y));
+        Vector2 position = _contentStart + new Vector2(Mathf.SafeDivide(moved.x, scale.x), Mathf.SafeDivide(moved.y, scale.y));
         Vector2 offset = CalculateOffset(position - content.anchoredPosition);
         position += offset;
         if (movementType == MovementType.Elastic)
         {
             Rect view = viewRect.GetCanvasRect();
-            if (offset.x != 0f) position.x -= RubberDelta(offset.x, SafeDivide(view.width, scale.x));
-            if (offset.y != 0f) position.y -= RubberDelta(offset.y, SafeDivide(view.height, scale.y));
+            if (offset.x != 0f) position.x -= RubberDelta(offset.x, Mathf.SafeDivide(view.width, scale.x));
+            if (offset.y != 0f) position.y -= RubberDelta(offset.y, Mathf.SafeDivide(view.height, scale.y));
         }
         SetContentPosition(position);
     }
@@ -155,7 +155,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
             Vector2 position = content.anchoredPosition;
             for (int axis = 0; axis < 2; axis++)
             {
-                float v = Get(_velocity, axis), p = Get(position, axis), o = Get(offset, axis);
+                float v = _velocity[axis], p = position[axis], o = offset[axis];
                 if (movementType == MovementType.Elastic && o != 0f)
                 {
                     p = SmoothDamp(p, p + o, ref v, MathF.Max(elasticity, 1e-3f), dt);
@@ -168,8 +168,8 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
                     p += v * dt;
                 }
                 else v = 0f;
-                Set(ref _velocity, axis, v);
-                Set(ref position, axis, p);
+                _velocity[axis] = v;
+                position[axis] = p;
             }
             if (movementType == MovementType.Clamped)
             {
@@ -282,17 +282,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     private static float Size(Rect r, int axis) => axis == 0 ? r.width : r.height;
 
-    private static float Get(Vector2 v, int axis) => axis == 0 ? v.x : v.y;
-
-    private static void Set(ref Vector2 v, int axis, float value)
-    {
-        if (axis == 0) v.x = value;
-        else v.y = value;
-    }
-
     private static float NonZero(float s) => MathF.Abs(s) < 1e-8f ? 1f : s;
-
-    private static float SafeDivide(float v, float s) => MathF.Abs(s) < 1e-8f ? 0f : v / s;
 
     public enum MovementType
     {

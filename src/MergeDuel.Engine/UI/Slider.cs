@@ -88,8 +88,8 @@ public class Slider : Selectable, IDragHandler
             else
             {
                 Vector2 min = Vector2.zero, max = Vector2.one;
-                if (reversed) Set(ref min, axis, 1f - t);
-                else Set(ref max, axis, t);
+                if (reversed) min[axis] = 1f - t;
+                else max[axis] = t;
                 fillRect.anchorMin = min;
                 fillRect.anchorMax = max;
             }
@@ -98,17 +98,11 @@ public class Slider : Selectable, IDragHandler
         {
             Vector2 min = Vector2.zero, max = Vector2.one;
             float at = reversed ? 1f - t : t;
-            Set(ref min, axis, at);
-            Set(ref max, axis, at);
+            min[axis] = at;
+            max[axis] = at;
             handleRect.anchorMin = min;
             handleRect.anchorMax = max;
         }
-    }
-
-    private static void Set(ref Vector2 v, int axis, float value)
-    {
-        if (axis == 0) v.x = value;
-        else v.y = value;
     }
 
     public override void OnPointerDown(PointerEventData eventData)
