@@ -63,7 +63,7 @@ public sealed class CanvasRenderer
                 k = canvas.scaleFactor;
             }
 
-            Color tint = Tint(graphic.color, item.alpha, item.grey);
+            Color tint = _grey.Tint(graphic.color, item.alpha, item.grey);
             int caret = editing != null && ReferenceEquals(editing.textComponent, graphic) ? editing.caretPosition : -1;
             if (tint.A == 0 && caret < 0)
             {
@@ -98,7 +98,7 @@ public sealed class CanvasRenderer
                 Rlgl.Translatef(-px, -py, 0f);
             }
 
-            _grey.Apply(_grey.IsAvailable ? item.grey : 0f);
+            _grey.Apply(item.grey);
             switch (graphic)
             {
                 case Image image:
@@ -155,17 +155,5 @@ public sealed class CanvasRenderer
         _lastHeldShine = held;
         Rect r = holder.GetCanvasRect();
         ShineDrawer.Draw(held, new Rectangle(r.x * k, screenHeight - ((r.y + r.height) * k), r.width * k, r.height * k), alpha, _scissor);
-    }
-
-    /// <summary>The graphic's colour with the groups' alpha, greyed by tint where there is no shader.</summary>
-    public Color Tint(Engine.Color colour, float alpha, float grey)
-    {
-        if (grey > 0f && !_grey.IsAvailable)
-        {
-            float l = (colour.r * 0.299f) + (colour.g * 0.587f) + (colour.b * 0.114f);
-            colour = Engine.Color.Lerp(colour, new Engine.Color(l, l, l, colour.a), grey);
-        }
-
-        return Colors.ToRaylib(colour, alpha);
     }
 }

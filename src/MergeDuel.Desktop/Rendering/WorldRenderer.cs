@@ -159,14 +159,7 @@ public sealed class WorldRenderer
     private void DrawGraphic(Graphic graphic, in WorldDrawItem item, WorldView view, float time)
     {
         float grey = UIGrayscale.GetFactor(graphic.transform);
-        Engine.Color colour = graphic.color;
-        if (grey > 0f && !_grey.IsAvailable)
-        {
-            float l = (colour.r * 0.299f) + (colour.g * 0.587f) + (colour.b * 0.114f);
-            colour = Engine.Color.Lerp(colour, new Engine.Color(l, l, l, colour.a), grey);
-        }
-
-        Color tint = Colors.ToRaylib(colour, item.alpha);
+        Color tint = _grey.Tint(graphic.color, item.alpha, grey);
         if (tint.A == 0)
         {
             return;
@@ -185,7 +178,7 @@ public sealed class WorldRenderer
             Rlgl.Translatef(-at.X, -at.Y, 0f);
         }
 
-        _grey.Apply(_grey.IsAvailable ? grey : 0f);
+        _grey.Apply(grey);
         switch (graphic)
         {
             case Image image:
