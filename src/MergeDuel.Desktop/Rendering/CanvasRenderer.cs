@@ -71,11 +71,10 @@ public sealed class CanvasRenderer
             }
 
             Rect r = item.rect;
-            var dest = new Rectangle(r.x * k, screenHeight - ((r.y + r.height) * k), r.width * k, r.height * k);
+            Rectangle dest = ToScreen(r, k, screenHeight);
             if (item.clipped)
             {
-                Rect c = item.clip;
-                var clip = new Rectangle(c.x * k, screenHeight - ((c.y + c.height) * k), c.width * k, c.height * k);
+                Rectangle clip = ToScreen(item.clip, k, screenHeight);
                 if (clip.Width <= 0f || clip.Height <= 0f)
                 {
                     continue;
@@ -153,7 +152,10 @@ public sealed class CanvasRenderer
         }
 
         _lastHeldShine = held;
-        Rect r = holder.GetCanvasRect();
-        ShineDrawer.Draw(held, new Rectangle(r.x * k, screenHeight - ((r.y + r.height) * k), r.width * k, r.height * k), alpha, _scissor);
+        ShineDrawer.Draw(held, ToScreen(holder.GetCanvasRect(), k, screenHeight), alpha, _scissor);
     }
+
+    /// <summary>A canvas rectangle (units, y up) in screen pixels with a top-left origin.</summary>
+    private static Rectangle ToScreen(Rect r, float k, int screenHeight) =>
+        new(r.x * k, screenHeight - ((r.y + r.height) * k), r.width * k, r.height * k);
 }
