@@ -87,15 +87,7 @@ public sealed class CanvasRenderer
                 _scissor.Clear();
             }
 
-            bool rotated = MathF.Abs(item.angle % 360f) > 0.01f;
-            if (rotated)
-            {
-                float px = item.pivot.x * k, py = screenHeight - (item.pivot.y * k);
-                Rlgl.PushMatrix();
-                Rlgl.Translatef(px, py, 0f);
-                Rlgl.Rotatef(-item.angle, 0f, 0f, 1f);
-                Rlgl.Translatef(-px, -py, 0f);
-            }
+            bool rotated = Rotation.Begin(item.pivot.x * k, screenHeight - (item.pivot.y * k), item.angle);
 
             _grey.Apply(item.grey);
             switch (graphic)
@@ -110,11 +102,7 @@ public sealed class CanvasRenderer
             }
 
             DrawShine(graphic, dest, item.alpha, k, screenHeight);
-            if (rotated)
-            {
-                Rlgl.PopMatrix();
-            }
-
+            Rotation.End(rotated);
             drawn++;
         }
 

@@ -169,14 +169,7 @@ public sealed class WorldRenderer
         float h = item.size.y * view.PixelsPerUnit;
         Vector2 at = view.ToScreen(item.position.x, item.position.y);
         var dest = new Rectangle(at.X - (w * 0.5f), at.Y - (h * 0.5f), w, h);
-        bool rotated = MathF.Abs(item.angle % 360f) > 0.01f;
-        if (rotated)
-        {
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(at.X, at.Y, 0f);
-            Rlgl.Rotatef(-item.angle, 0f, 0f, 1f);
-            Rlgl.Translatef(-at.X, -at.Y, 0f);
-        }
+        bool rotated = Rotation.Begin(at.X, at.Y, item.angle);
 
         _grey.Apply(grey);
         switch (graphic)
@@ -192,9 +185,6 @@ public sealed class WorldRenderer
                 break;
         }
 
-        if (rotated)
-        {
-            Rlgl.PopMatrix();
-        }
+        Rotation.End(rotated);
     }
 }
