@@ -41,6 +41,7 @@ public sealed class TextureCache : IDisposable
                 Image image = Raylib.GenImageColor(8, 8, Color.White);
                 SpriteTexture white = _atlas.Add(image, 0);
                 Raylib.UnloadImage(image);
+                _atlas.RefreshMipmaps();
                 Rectangle r = white.Source;
                 _white = white with { Source = new Rectangle(r.X + 2f, r.Y + 2f, 4f, 4f) };
             }
@@ -74,6 +75,7 @@ public sealed class TextureCache : IDisposable
         }
 
         found = Upload(path, Paint(path));
+        _atlas.RefreshMipmaps();
         _byPath[path] = found;
         return found;
     }
@@ -108,6 +110,7 @@ public sealed class TextureCache : IDisposable
             _byPath[_wanted[i]] = Upload(_wanted[i], painted[i]);
         }
 
+        _atlas.RefreshMipmaps();
         _wanted.Clear();
     }
 
