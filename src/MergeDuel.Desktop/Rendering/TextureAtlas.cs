@@ -23,8 +23,6 @@ public sealed class TextureAtlas : IDisposable
     private int _y;
     private int _shelf;
 
-    public int PageCount => _pages.Count;
-
     public static bool Fits(int width, int height) => width <= LargestPiece && height <= LargestPiece && width > 0 && height > 0;
 
     /// <summary>

@@ -28,8 +28,6 @@ public sealed class TextureCache : IDisposable
         _logError = logError ?? Console.Error.WriteLine;
     }
 
-    public int Count => _byPath.Count;
-
     /// <summary>A plain white texel, for images without a sprite.</summary>
     public SpriteTexture White
     {
@@ -175,9 +173,6 @@ public sealed class TextureCache : IDisposable
         _standalone.Add(texture);
         return new SpriteTexture(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), border);
     }
-
-    /// <summary>Atlas pages in use (for tools and tests).</summary>
-    public int AtlasPages => _atlas.PageCount;
 
     public void Dispose()
     {
