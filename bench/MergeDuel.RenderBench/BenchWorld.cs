@@ -1,3 +1,4 @@
+using MergeDuel.Desktop.Rendering;
 using MergeDuel.Engine;
 using MergeDuel.Game;
 
@@ -11,6 +12,9 @@ public sealed class BenchWorld
         "Towers/archer", "Towers/fire", "Towers/ice", "Towers/thunder", "Monsters/normal", "Monsters/fast", "Monsters/big",
     ];
 
+    private const float SpriteScale = 0.45f;
+
+    private readonly Camera _camera;
     private readonly Transform[] _sprites;
     private readonly Vector3[] _home;
     private readonly Text[] _labels;
@@ -19,7 +23,8 @@ public sealed class BenchWorld
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.transform.position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>().orthographicSize = 3.6f;
+        _camera = camera.AddComponent<Camera>();
+        _camera.orthographicSize = 3.6f;
 
         var random = new System.Random(7);
         _sprites = new Transform[spriteCount];
@@ -29,7 +34,7 @@ public sealed class BenchWorld
             var go = new GameObject("Sprite " + i);
             var home = new Vector3((float)(random.NextDouble() * 14.4 - 7.2), (float)(random.NextDouble() * 6.8 - 3.4), 0f);
             go.transform.position = home;
-            go.transform.localScale = new Vector3(0.45f, 0.45f, 1f);
+            go.transform.localScale = new Vector3(SpriteScale, SpriteScale, 1f);
             var renderer = go.AddComponent<SpriteRenderer>();
             renderer.sprite = new Sprite(Paths[i % Paths.Length]);
             renderer.color = new Color(0.5f + (float)random.NextDouble() * 0.5f, 0.5f + (float)random.NextDouble() * 0.5f, 0.5f + (float)random.NextDouble() * 0.5f);
@@ -66,12 +71,13 @@ public sealed class BenchWorld
     /// <summary>The sprite rectangles in window pixels, for the bare loop to draw the same work.</summary>
     public void ScreenRects(int width, int height, Span<Raylib_cs.Rectangle> into)
     {
-        float ppu = height / 7.2f;
+        WorldView view = WorldView.Of(_camera, width, height);
+        float size = SpriteScale * view.PixelsPerUnit;
         for (int i = 0; i < _sprites.Length; i++)
         {
             Vector3 p = _sprites[i].position;
-            float size = 0.45f * ppu;
-            into[i] = new Raylib_cs.Rectangle((width * 0.5f) + (p.x * ppu) - (size * 0.5f), (height * 0.5f) - (p.y * ppu) - (size * 0.5f), size, size);
+            System.Numerics.Vector2 at = view.ToScreen(p.x, p.y);
+            into[i] = new Raylib_cs.Rectangle(at.X - (size * 0.5f), at.Y - (size * 0.5f), size, size);
         }
     }
 }

@@ -69,7 +69,8 @@ public sealed class GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(DefaultFrameRate);
 
-        DeviceAudioBackend audio = OpenAudio(log);
+        var device = AudioDevice.Open();
+        DeviceAudioBackend audio = OpenAudio(device, log);
         var fonts = new FontCache(new FontLocator().FindBoldSans());
         _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message));
         _drawFrame = DrawFrame;
@@ -119,10 +120,7 @@ public sealed class GameHost
         _renderer.Dispose();
         fonts.Dispose();
         audio.Dispose();
-        if (Raylib.IsAudioDeviceReady())
-        {
-            Raylib.CloseAudioDevice();
-        }
+        device.Dispose();
 
         Raylib.CloseWindow();
         return 0;
@@ -134,10 +132,9 @@ public sealed class GameHost
         _stopRequested = true;
     }
 
-    private static DeviceAudioBackend OpenAudio(LogSink log)
+    private static DeviceAudioBackend OpenAudio(AudioDevice device, LogSink log)
     {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        if (!device.IsAvailable)
         {
             return DeviceAudioBackend.Silent();
         }

@@ -18,11 +18,6 @@ public sealed class RaylibAudioStreamPlayer : IDisposable
     private AudioStream _stream;
     private bool _disposed;
 
-    public RaylibAudioStreamPlayer(int voiceCount = 32, int framesPerBuffer = DefaultFramesPerBuffer)
-        : this(new AudioMixer(voiceCount), framesPerBuffer)
-    {
-    }
-
     /// <summary>Plays whatever <paramref name="mixer"/> holds; the caller may keep starting voices on it.</summary>
     public RaylibAudioStreamPlayer(AudioMixer mixer, int framesPerBuffer = DefaultFramesPerBuffer)
     {
@@ -45,19 +40,6 @@ public sealed class RaylibAudioStreamPlayer : IDisposable
         Update();
         Raylib.PlayAudioStream(_stream);
     }
-
-    public int Play(float[] samples, float volume, float pitch, bool loop) => _mixer.Play(samples, volume, pitch, loop);
-
-    public void Stop(int voice) => _mixer.Stop(voice);
-
-    public void StopAll() => _mixer.StopAll();
-
-    public void SetVolume(int voice, float volume) => _mixer.SetVolume(voice, volume);
-
-    public bool IsPlaying(int voice) => _mixer.IsPlaying(voice);
-
-    /// <summary>Position inside the clip in seconds. It runs ahead of what is heard by up to two buffers.</summary>
-    public double Position(int voice) => _mixer.Position(voice);
 
     /// <summary>Call once per frame.</summary>
     public void Update()

@@ -63,7 +63,7 @@ public sealed class CanvasRenderer
                 k = canvas.scaleFactor;
             }
 
-            Color tint = Tint(graphic.color, item.alpha, item.grey);
+            Color tint = _grey.Tint(graphic.color, item.alpha, item.grey);
             int caret = editing != null && ReferenceEquals(editing.textComponent, graphic) ? editing.caretPosition : -1;
             if (tint.A == 0 && caret < 0)
             {
@@ -71,11 +71,10 @@ public sealed class CanvasRenderer
             }
 
             Rect r = item.rect;
-            var dest = new Rectangle(r.x * k, screenHeight - ((r.y + r.height) * k), r.width * k, r.height * k);
+            Rectangle dest = ToScreen(r, k, screenHeight);
             if (item.clipped)
             {
-                Rect c = item.clip;
-                var clip = new Rectangle(c.x * k, screenHeight - ((c.y + c.height) * k), c.width * k, c.height * k);
+                Rectangle clip = ToScreen(item.clip, k, screenHeight);
                 if (clip.Width <= 0f || clip.Height <= 0f)
                 {
                     continue;
@@ -88,17 +87,9 @@ public sealed class CanvasRenderer
                 _scissor.Clear();
             }
 
-            bool rotated = MathF.Abs(item.angle % 360f) > 0.01f;
-            if (rotated)
-            {
-                float px = item.pivot.x * k, py = screenHeight - (item.pivot.y * k);
-                Rlgl.PushMatrix();
-                Rlgl.Translatef(px, py, 0f);
-                Rlgl.Rotatef(-item.angle, 0f, 0f, 1f);
-                Rlgl.Translatef(-px, -py, 0f);
-            }
+            bool rotated = Rotation.Begin(item.pivot.x * k, screenHeight - (item.pivot.y * k), item.angle);
 
-            _grey.Apply(_grey.IsAvailable ? item.grey : 0f);
+            _grey.Apply(item.grey);
             switch (graphic)
             {
                 case Image image:
@@ -111,11 +102,7 @@ public sealed class CanvasRenderer
             }
 
             DrawShine(graphic, dest, item.alpha, k, screenHeight);
-            if (rotated)
-            {
-                Rlgl.PopMatrix();
-            }
-
+            Rotation.End(rotated);
             drawn++;
         }
 
@@ -153,19 +140,10 @@ public sealed class CanvasRenderer
         }
 
         _lastHeldShine = held;
-        Rect r = holder.GetCanvasRect();
-        ShineDrawer.Draw(held, new Rectangle(r.x * k, screenHeight - ((r.y + r.height) * k), r.width * k, r.height * k), alpha, _scissor);
+        ShineDrawer.Draw(held, ToScreen(holder.GetCanvasRect(), k, screenHeight), alpha, _scissor);
     }
 
-    /// <summary>The graphic's colour with the groups' alpha, greyed by tint where there is no shader.</summary>
-    public Color Tint(Engine.Color colour, float alpha, float grey)
-    {
-        if (grey > 0f && !_grey.IsAvailable)
-        {
-            float l = (colour.r * 0.299f) + (colour.g * 0.587f) + (colour.b * 0.114f);
-            colour = Engine.Color.Lerp(colour, new Engine.Color(l, l, l, colour.a), grey);
-        }
-
-        return Colors.ToRaylib(colour, alpha);
-    }
+    /// <summary>A canvas rectangle (units, y up) in screen pixels with a top-left origin.</summary>
+    private static Rectangle ToScreen(Rect r, float k, int screenHeight) =>
+        new(r.x * k, screenHeight - ((r.y + r.height) * k), r.width * k, r.height * k);
 }

@@ -4,7 +4,7 @@ namespace MergeDuel.Desktop.Rendering;
 
 /// <summary>
 /// Blends what is drawn toward its own luminance, for grey-out. Changing the amount flushes the batch, so callers
-/// set it only when it changes. Without shader support the renderer falls back to a grey tint.
+/// set it only when it changes. Without shader support <see cref="Tint"/> greys the colour instead.
 /// </summary>
 public sealed class GreyShader : IDisposable
 {
@@ -68,6 +68,18 @@ public sealed class GreyShader : IDisposable
 
         Raylib.BeginShaderMode(_shader);
         Raylib.SetShaderValue(_shader, _greyLocation, grey, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The colour with the groups' alpha, greyed by tint where there is no shader.</summary>
+    public Color Tint(Engine.Color colour, float alpha, float grey)
+    {
+        if (grey > 0f && !IsAvailable)
+        {
+            float l = (colour.r * 0.299f) + (colour.g * 0.587f) + (colour.b * 0.114f);
+            colour = Engine.Color.Lerp(colour, new Engine.Color(l, l, l, colour.a), grey);
+        }
+
+        return Colors.ToRaylib(colour, alpha);
     }
 
     public void Dispose()

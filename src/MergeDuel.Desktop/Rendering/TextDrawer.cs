@@ -70,13 +70,7 @@ public sealed class TextDrawer
         for (int l = 0; l < lineCount && l < lines.Count; l++)
         {
             TextLine line = lines[l];
-            float lineWidth = line.Width * fontSize;
-            float x = column switch
-            {
-                0 => 0f,
-                1 => (width - lineWidth) * 0.5f,
-                _ => width - lineWidth,
-            };
+            float x = LineLeft(column, width, line.Width * fontSize);
             float penY = top + ((y + (l * lineHeight) + glyphInset) * pixelsPerUnit);
             float penX = left + (x * pixelsPerUnit);
             for (int i = line.Start; i < line.End; i++)
@@ -100,18 +94,24 @@ public sealed class TextDrawer
         float caretX;
         if (lines.Count == 0)
         {
-            caretX = column switch { 0 => 0f, 1 => width * 0.5f, _ => width };
+            caretX = LineLeft(column, width, 0f);
         }
         else
         {
             TextLine line = lines[caretLine];
-            float lineWidth = line.Width * fontSize;
-            float start = column switch { 0 => 0f, 1 => (width - lineWidth) * 0.5f, _ => width - lineWidth };
-            caretX = start + (_layout.OffsetOf(s, line, caret) * fontSize);
+            caretX = LineLeft(column, width, line.Width * fontSize) + (_layout.OffsetOf(s, line, caret) * fontSize);
         }
 
         float caretTop = top + ((y + (Math.Min(caretLine, lineCount - 1) * lineHeight)) * pixelsPerUnit);
         float thickness = Math.Max(1f, pixelSize * 0.07f);
         Raylib.DrawRectangleRec(new Rectangle(left + (caretX * pixelsPerUnit), caretTop + (pixelSize * 0.1f), thickness, lineHeight * pixelsPerUnit * 0.85f), tint);
     }
+
+    /// <summary>Where a line of <paramref name="lineWidth"/> starts in a box of <paramref name="width"/>, by alignment column.</summary>
+    private static float LineLeft(int column, float width, float lineWidth) => column switch
+    {
+        0 => 0f,
+        1 => (width - lineWidth) * 0.5f,
+        _ => width - lineWidth,
+    };
 }

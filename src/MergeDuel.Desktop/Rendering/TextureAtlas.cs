@@ -18,15 +18,17 @@ public sealed class TextureAtlas : IDisposable
     public const int LargestPiece = 512;
 
     private readonly List<Texture2D> _pages = new();
+    private readonly List<bool> _mipmapsStale = new();
     private int _x;
     private int _y;
     private int _shelf;
 
-    public int PageCount => _pages.Count;
-
     public static bool Fits(int width, int height) => width <= LargestPiece && height <= LargestPiece && width > 0 && height > 0;
 
-    /// <summary>Copies <paramref name="image"/> into a page (the image is not freed here).</summary>
+    /// <summary>
+    /// Copies <paramref name="image"/> into a page (the image is not freed here). The page's smaller levels lag
+    /// until <see cref="RefreshMipmaps"/>, so a batch of pictures rebuilds them once rather than once each.
+    /// </summary>
     public SpriteTexture Add(Image image, int border)
     {
         int w = image.Width, h = image.Height;
@@ -49,9 +51,25 @@ public sealed class TextureAtlas : IDisposable
             }
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
-        _pages[page] = texture;
+        _mipmapsStale[page] = true;
         return new SpriteTexture(texture, new Rectangle(x + Margin, y + Margin, w, h), border);
+    }
+
+    /// <summary>Rebuilds the smaller levels of every page changed since the last call.</summary>
+    public void RefreshMipmaps()
+    {
+        for (int i = 0; i < _pages.Count; i++)
+        {
+            if (!_mipmapsStale[i])
+            {
+                continue;
+            }
+
+            Texture2D texture = _pages[i];
+            Raylib.GenTextureMipmaps(ref texture);
+            _pages[i] = texture;
+            _mipmapsStale[i] = false;
+        }
     }
 
     private bool Reserve(int cellW, int cellH)
@@ -82,6 +100,7 @@ public sealed class TextureAtlas : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _pages.Add(texture);
+        _mipmapsStale.Add(false);
         _x = 0;
         _y = 0;
         _shelf = 0;
@@ -123,5 +142,6 @@ public sealed class TextureAtlas : IDisposable
         }
 
         _pages.Clear();
+        _mipmapsStale.Clear();
     }
 }

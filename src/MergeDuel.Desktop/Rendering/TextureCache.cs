@@ -28,8 +28,6 @@ public sealed class TextureCache : IDisposable
         _logError = logError ?? Console.Error.WriteLine;
     }
 
-    public int Count => _byPath.Count;
-
     /// <summary>A plain white texel, for images without a sprite.</summary>
     public SpriteTexture White
     {
@@ -41,6 +39,7 @@ public sealed class TextureCache : IDisposable
                 Image image = Raylib.GenImageColor(8, 8, Color.White);
                 SpriteTexture white = _atlas.Add(image, 0);
                 Raylib.UnloadImage(image);
+                _atlas.RefreshMipmaps();
                 Rectangle r = white.Source;
                 _white = white with { Source = new Rectangle(r.X + 2f, r.Y + 2f, 4f, 4f) };
             }
@@ -74,6 +73,7 @@ public sealed class TextureCache : IDisposable
         }
 
         found = Upload(path, Paint(path));
+        _atlas.RefreshMipmaps();
         _byPath[path] = found;
         return found;
     }
@@ -108,6 +108,7 @@ public sealed class TextureCache : IDisposable
             _byPath[_wanted[i]] = Upload(_wanted[i], painted[i]);
         }
 
+        _atlas.RefreshMipmaps();
         _wanted.Clear();
     }
 
@@ -172,9 +173,6 @@ public sealed class TextureCache : IDisposable
         _standalone.Add(texture);
         return new SpriteTexture(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), border);
     }
-
-    /// <summary>Atlas pages in use (for tools and tests).</summary>
-    public int AtlasPages => _atlas.PageCount;
 
     public void Dispose()
     {

@@ -159,14 +159,7 @@ public sealed class WorldRenderer
     private void DrawGraphic(Graphic graphic, in WorldDrawItem item, WorldView view, float time)
     {
         float grey = UIGrayscale.GetFactor(graphic.transform);
-        Engine.Color colour = graphic.color;
-        if (grey > 0f && !_grey.IsAvailable)
-        {
-            float l = (colour.r * 0.299f) + (colour.g * 0.587f) + (colour.b * 0.114f);
-            colour = Engine.Color.Lerp(colour, new Engine.Color(l, l, l, colour.a), grey);
-        }
-
-        Color tint = Colors.ToRaylib(colour, item.alpha);
+        Color tint = _grey.Tint(graphic.color, item.alpha, grey);
         if (tint.A == 0)
         {
             return;
@@ -176,16 +169,9 @@ public sealed class WorldRenderer
         float h = item.size.y * view.PixelsPerUnit;
         Vector2 at = view.ToScreen(item.position.x, item.position.y);
         var dest = new Rectangle(at.X - (w * 0.5f), at.Y - (h * 0.5f), w, h);
-        bool rotated = MathF.Abs(item.angle % 360f) > 0.01f;
-        if (rotated)
-        {
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(at.X, at.Y, 0f);
-            Rlgl.Rotatef(-item.angle, 0f, 0f, 1f);
-            Rlgl.Translatef(-at.X, -at.Y, 0f);
-        }
+        bool rotated = Rotation.Begin(at.X, at.Y, item.angle);
 
-        _grey.Apply(_grey.IsAvailable ? grey : 0f);
+        _grey.Apply(grey);
         switch (graphic)
         {
             case Image image:
@@ -199,9 +185,6 @@ public sealed class WorldRenderer
                 break;
         }
 
-        if (rotated)
-        {
-            Rlgl.PopMatrix();
-        }
+        Rotation.End(rotated);
     }
 }
