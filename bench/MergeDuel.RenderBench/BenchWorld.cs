@@ -1,6 +1,6 @@
 using MergeDuel.Desktop.Rendering;
 using MergeDuel.Engine;
-using MergeDuel.Game;
+using MergeDuel.Game.Match;
 
 namespace MergeDuel.RenderBench;
 

@@ -1,4 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Screens;
+using MergeDuel.Game.Shell;
 
 namespace MergeDuel.Game;
 

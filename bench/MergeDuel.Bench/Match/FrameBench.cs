@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using MergeDuel.Engine;
-using MergeDuel.Game;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
 
 namespace MergeDuel.Bench;
 

@@ -1,5 +1,5 @@
 using MergeDuel.Engine;
-using MergeDuel.Game;
+using MergeDuel.Game.Match;
 
 namespace MergeDuel.Bench;
 

@@ -1,5 +1,10 @@
 using MergeDuel.Engine;
 using MergeDuel.Game;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Scenes;
+using MergeDuel.Game.Units;
 using Utility;
 
 namespace MergeDuel.Bench;

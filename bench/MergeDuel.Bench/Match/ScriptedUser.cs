@@ -1,5 +1,6 @@
-using MergeDuel.Engine;
-using MergeDuel.Game;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Units;
 
 namespace MergeDuel.Bench;
 

@@ -2,7 +2,6 @@ using MergeDuel.Engine;
 using Raylib_cs;
 using Image = MergeDuel.Engine.Image;
 using Color = Raylib_cs.Color;
-using Transform = MergeDuel.Engine.Transform;
 
 namespace MergeDuel.Desktop.Rendering;
 

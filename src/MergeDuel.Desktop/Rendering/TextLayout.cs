@@ -1,5 +1,3 @@
-using MergeDuel.Engine;
-
 namespace MergeDuel.Desktop.Rendering;
 
 /// <summary>

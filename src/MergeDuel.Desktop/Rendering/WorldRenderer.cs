@@ -1,9 +1,7 @@
-using System.Numerics;
 using MergeDuel.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Image = MergeDuel.Engine.Image;
-using Transform = MergeDuel.Engine.Transform;
 using Vector2 = System.Numerics.Vector2;
 
 namespace MergeDuel.Desktop.Rendering;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using MergeDuel.Engine;
 using Vector2 = System.Numerics.Vector2;
 

@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Audio;
 
 /// <summary>
 /// One playing sound, a copy of a template that carries its audio source. It fades toward a volume target and

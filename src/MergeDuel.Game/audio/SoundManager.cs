@@ -2,7 +2,7 @@ using System.Collections;
 using System.Runtime.CompilerServices;
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Audio;
 
 /// <summary>
 /// Plays the game's sounds by key. A key names the resource "SoundControllers/" + key, the variants of one sound;

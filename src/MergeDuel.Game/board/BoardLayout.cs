@@ -16,7 +16,7 @@
 
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Board;
 
 /// <summary>
 /// The geometry of a side's castle, in world units relative to the castle's base (its bottom centre), for the

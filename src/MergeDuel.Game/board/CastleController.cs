@@ -1,7 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Match;
 using Utility;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Board;
 
 /// <summary>
 /// A side's castle: four floors of slots, the ground floor open from the start, the others opened one at a time,

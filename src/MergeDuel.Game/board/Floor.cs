@@ -1,6 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Board;
 
 /// <summary>One castle floor: its tower slots, and while locked the lock drawn over it and its price panel.</summary>
 public class Floor : MonoBehaviour

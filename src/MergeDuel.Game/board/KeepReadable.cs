@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Board;
 
 /// <summary>
 /// Turns a badge or label back when it sits in a mirrored part of the board (the bot's castle), so that numbers

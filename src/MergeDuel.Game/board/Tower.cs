@@ -1,6 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Units;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Board;
 
 /// <summary>
 /// One placed unit on a slot of a side's board: the body with its rank badge, the unit behaviour on the same

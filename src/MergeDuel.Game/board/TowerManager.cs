@@ -1,8 +1,14 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Shell;
+using MergeDuel.Game.Units;
 using Utility;
 using Random = MergeDuel.Engine.Random;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Board;
 
 /// <summary>
 /// One side's board: the numbered tower slots of its castle, which are free, the towers on them and the units

@@ -1,7 +1,10 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
 using Utility;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Board;
 
 /// <summary>
 /// One side's in-match upgrade button for one unit kind: it spends mana to raise the unit's level for every tower

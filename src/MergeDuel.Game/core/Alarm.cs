@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Core;
 
 /// <summary>
 /// A one-shot countdown on game time that can be paused. Its owner polls <see cref="Check"/> every frame; nothing

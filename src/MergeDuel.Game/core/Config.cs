@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Core;
 
 /// <summary>The game configuration, read from "Configs/unit", whose member names differ from the field names.</summary>
 public class Config

@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Core;
 
 /// <summary>What raising a unit from one level to the next costs.</summary>
 public class LevelRequirement

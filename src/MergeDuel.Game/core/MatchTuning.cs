@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using MergeDuel.Game.Units;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Core;
 
 /// <summary>
 /// The values the match scene sets on its objects, read from "Configs/match" so that balance changes need no

@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Core;
 
 /// <summary>
 /// Fires on the first call, then once per period of game time counted from each firing. Missed periods are not

@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Core;
 
 /// <summary>One owned unit of the profile. Persisted as part of <see cref="UserModel"/>.</summary>
 public class UnitModel

@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Core;
 
 /// <summary>
 /// The whole profile. Stored as compact JSON with these field names in this order, so the declaration order

@@ -1,6 +1,11 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Screens;
+using MergeDuel.Game.Shell;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Match;
 
 /// <summary>
 /// The match's conductor: counts matches on the device, starts a match against a named opponent and ends it

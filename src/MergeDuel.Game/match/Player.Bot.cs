@@ -1,7 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Board;
 using Random = MergeDuel.Engine.Random;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Match;
 
 /// <summary>
 /// The bot's side of <see cref="Player"/>: at a cadence that grows with the matches played it buys a random

@@ -1,7 +1,12 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Units;
 using Utility;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Match;
 
 /// <summary>
 /// One side of the duel: its lives, mana, tower price, the monsters on its path, building, and its heads-up

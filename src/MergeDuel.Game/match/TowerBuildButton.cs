@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Match;
 
 /// <summary>The user's build button: the next tower's price and whether the side can afford it.</summary>
 public class TowerBuildButton : MonoBehaviour

@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Match;
 
 /// <summary>
 /// The first match on a device doubles as the tutorial. This part hands out the user's first three towers,

@@ -1,6 +1,7 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Board;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Match;
 
 /// <summary>
 /// Lines up the upgrade buttons created under it side by side, left to right in creation order. The buttons

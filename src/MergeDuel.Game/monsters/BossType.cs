@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Monsters;
 
 /// <summary>The four bosses the roulette chooses from. The names are part of the icon paths.</summary>
 public enum BossType

@@ -2,7 +2,7 @@ using System.Collections;
 using MergeDuel.Engine;
 using Random = MergeDuel.Engine.Random;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Monsters;
 
 /// <summary>
 /// The boss roulette: a strip of boss items slides under a marker, slowing as it nears the item in the 25th

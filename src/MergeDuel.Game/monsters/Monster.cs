@@ -1,6 +1,10 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Units;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Monsters;
 
 /// <summary>
 /// One enemy walking a side's path toward that side's castle. Bosses are monsters too, with their skill beside

@@ -1,7 +1,10 @@
 using System.Collections;
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Monsters;
 
 /// <summary>
 /// The boss cycle: a roulette picks the next boss, the waves run for <see cref="bossSpawnInterval"/> seconds,

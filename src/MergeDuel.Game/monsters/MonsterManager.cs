@@ -1,7 +1,9 @@
 using System.Collections;
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Monsters;
 
 /// <summary>
 /// The match's single spawner: identical waves of normal, fast and big monsters down both paths, each side's

@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Monsters;
 
 /// <summary>One waypoint of a side's path.</summary>
 public class MonsterPath : MonoBehaviour

@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Monsters;
 
 /// <summary>One pending spawn in a side's queue.</summary>
 public class SpawnData

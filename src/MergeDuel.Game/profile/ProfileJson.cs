@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Profile;
 
 /// <summary>
 /// The stored form of the profile: compact JSON with the record's field names in declaration order.

@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Profile;
 
 /// <summary>The result of one finished match: what the result screen shows and what a claim adds.</summary>
 public sealed class ResultData

@@ -1,6 +1,8 @@
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Units;
 using Random = MergeDuel.Engine.Random;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Profile;
 
 /// <summary>Turns a finished match into progress, and spends cards and gold on unit levels.</summary>
 public sealed partial class UserManager

@@ -1,8 +1,14 @@
 using System.Collections;
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Scenes;
+using MergeDuel.Game.Shell;
+using MergeDuel.Game.Units;
 using Random = MergeDuel.Engine.Random;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Profile;
 
 /// <summary>
 /// The app's start-up object, alive for the whole run: fixes the frame settings, loads the configuration and the

@@ -1,7 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Shell;
 using Utility;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Scenes;
 
 /// <summary>
 /// Lays out the boot scene, which stays for the whole run: the toast host, the log console, the loading screen,

@@ -1,6 +1,13 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Screens;
+using MergeDuel.Game.Shell;
+using MergeDuel.Game.Units;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Scenes;
 
 /// <summary>
 /// Lays out the "Game" scene: camera, field, the match conductor, both sides with their castles and paths

@@ -1,7 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Match;
 using Object = MergeDuel.Engine.Object;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Scenes;
 
 /// <summary>Places a side's castle board: the user's on the left, the bot's mirrored on the right.</summary>
 public static class GameSceneCastle

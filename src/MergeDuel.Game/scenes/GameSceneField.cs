@@ -1,6 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Scenes;
 
 /// <summary>The battlefield: grass, the river between the sides, and each side's path with its waypoints.</summary>
 public static class GameSceneField

@@ -1,7 +1,11 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Shell;
+using MergeDuel.Game.Units;
 using Object = MergeDuel.Engine.Object;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Scenes;
 
 /// <summary>
 /// The match HUD: both sides' corner panels, the user's build button and skill button, the boss countdown with

@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Scenes;
 
 /// <summary>
 /// Where the match scene puts things, in world units for the user's side (the left half of a 14.8 × 7.2 view).

@@ -1,6 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Screens;
+using MergeDuel.Game.Shell;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Scenes;
 
 /// <summary>
 /// Lays out the "Home" scene: the menu pages, each a full-screen layer, under one page registry that is added

@@ -1,6 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Shell;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Scenes;
 
 /// <summary>One side's part of the match HUD: name, hearts, mana and the parent of its upgrade buttons.</summary>
 public sealed class SideHud

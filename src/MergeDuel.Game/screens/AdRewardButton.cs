@@ -1,8 +1,9 @@
 using System.Globalization;
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
 using Utility;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Screens;
 
 /// <summary>
 /// The rewarded-ad button: a countdown to the stored claim date, then a claim effect. With no ad service a

@@ -1,6 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Shell;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Screens;
 
 /// <summary>
 /// The page a rewarded ad would end on: it lists the match's rewards and pays them as soon as it opens. Nothing

@@ -1,8 +1,14 @@
 using System.Collections;
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Scenes;
+using MergeDuel.Game.Shell;
 using Random = MergeDuel.Engine.Random;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Screens;
 
 /// <summary>
 /// Stages the search for an opponent: flips through pictures for one to three seconds, makes up a name and a

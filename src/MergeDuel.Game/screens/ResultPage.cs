@@ -1,6 +1,10 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Scenes;
+using MergeDuel.Game.Shell;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Screens;
 
 /// <summary>
 /// The match result page: victory or defeat, the win streak and the experience counting up, the cups, gold,

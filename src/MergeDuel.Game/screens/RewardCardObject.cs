@@ -1,6 +1,7 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Profile;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Screens;
 
 /// <summary>One reward card: a unit's picture and the number of its cards won; hidden for an empty reward.</summary>
 public sealed class RewardCardObject : MonoBehaviour

@@ -1,6 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Shell;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Screens;
 
 /// <summary>
 /// The win-streak bar: counts the stored streak up after a win or down to 0 after a loss, and pays a card

@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>A named menu page that the scene's registry hands out.</summary>
 public interface IPage

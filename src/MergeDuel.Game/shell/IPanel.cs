@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>An animated dialog frame.</summary>
 public interface IPanel

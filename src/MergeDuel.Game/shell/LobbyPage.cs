@@ -1,7 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Screens;
 using Utility;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>
 /// The home page of the menus: the profile summary, the deck, the play button and the side buttons. Every

@@ -1,7 +1,7 @@
 using System.Text;
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>
 /// The in-app log console: a see-through overlay with the latest log lines, for testers. Hidden until something

@@ -1,6 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Profile;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>The name dialog of the first run. The name is taken exactly as typed, empty included.</summary>
 public class NameChangePanel : MonoBehaviour, IPage

@@ -1,6 +1,7 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>
 /// An animated dialog frame: "open" and "close" triggers on the animator of its object, opacity and touch

@@ -1,6 +1,7 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>The terms dialog of the first run: once accepted, every later showing passes straight on.</summary>
 public class PoliciesPanel : MonoBehaviour, IPage

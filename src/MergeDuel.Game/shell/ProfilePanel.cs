@@ -1,6 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Profile;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>The lobby's profile summary: name, account level, experience toward the next level, cups.</summary>
 public class ProfilePanel : MonoBehaviour

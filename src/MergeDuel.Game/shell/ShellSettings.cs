@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>The web addresses the menus open, kept in "Configs/settings" so they change without a build.</summary>
 public sealed class ShellSettings

@@ -1,6 +1,7 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Profile;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>The deck's unit icons in the lobby, rebuilt on every showing.</summary>
 public class UnitPanel : MonoBehaviour

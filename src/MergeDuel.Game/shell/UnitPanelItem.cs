@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>One deck icon in the lobby.</summary>
 public class UnitPanelItem : MonoBehaviour

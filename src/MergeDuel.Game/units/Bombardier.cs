@@ -1,7 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Monsters;
 using Random = MergeDuel.Engine.Random;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// The bombardier ("bombardier"): its shells may stun, with a chance that falls with every stun the monster has

@@ -1,6 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// A homing shot: it flies at its monster's aim point, and on arrival runs the unit's hit handler, then deals the

@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>Removes its object a fixed time after it appears; effects that clean up after themselves carry one.</summary>
 public sealed class EffectLifetime : MonoBehaviour

@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The "+n" that rises over a unit's mana payout and fades away within a second.</summary>
 public sealed class GenerateManaEffect : MonoBehaviour

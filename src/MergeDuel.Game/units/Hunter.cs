@@ -1,4 +1,6 @@
-namespace MergeDuel.Game;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// The hunter ("hunter"): shoots through its own shooter, whose first shot at each monster carries

@@ -1,6 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// The hunter's shooter: the first shot it fires at each monster carries the hunter's bonus percentage of its

@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// The hurricane ("hurricane"): normal cadence for the record's activation interval, then rapid fire for its

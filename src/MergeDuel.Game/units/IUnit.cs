@@ -1,6 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The fighting half of a tower: one class per unit kind, on the tower's own object.</summary>
 public interface IUnit

@@ -1,6 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// One link of a thunder chain on a monster: it deals its share at once and shows the flash for 0.3 seconds. The

@@ -1,6 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// An area spell for templates that want one: while its particle effect plays, every monster that enters its

@@ -1,6 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// One strike of the lightning storm: it hits every monster of the side within its radius that stands level with

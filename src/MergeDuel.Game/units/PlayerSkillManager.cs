@@ -1,7 +1,10 @@
 using System.Collections;
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// A side's lightning storm: once the cool-down has run, a use calls down three strikes, one second apart, on the

@@ -1,6 +1,7 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The user's skill button: it fills with the cool-down and lights up with a shine once the skill is ready.</summary>
 public sealed class PlayerSkillPanel : MonoBehaviour

@@ -1,4 +1,5 @@
-namespace MergeDuel.Game;
+using MergeDuel.Game.Monsters;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// The poisoner ("poisoner"): the first poisoner to hit a monster poisons it for the rest of its life, at that

@@ -1,4 +1,5 @@
-namespace MergeDuel.Game;
+using MergeDuel.Game.Match;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// The priest ("priest"): when its tower leaves the board it pays out mana by its rank, so a merge of two priests

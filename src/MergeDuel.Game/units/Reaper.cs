@@ -1,7 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Monsters;
 using Random = MergeDuel.Engine.Random;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The reaper ("reaper"): a hit may kill an ordinary monster outright. Bosses are not tagged and never are.</summary>
 public sealed class Reaper : ShootingUnit<ReaperConfig, ReaperLevelConfig>

@@ -1,6 +1,7 @@
-using MergeDuel.Engine;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// The common shooter: at the unit's interval it aims at one monster of its side, turns the unit toward it and

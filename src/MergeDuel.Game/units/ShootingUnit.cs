@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>A unit kind that fires through the common shooter of its template.</summary>
 public abstract class ShootingUnit<TConfig, TLevelConfig> : UnitBase<TConfig, TLevelConfig>

@@ -1,6 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Monsters;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// A bombardier's stun on one monster: it stands still with its animation off until the alarm runs out. A later,

@@ -1,6 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// The thunder unit ("thunder"): each hit strikes a chain of the target and the two monsters nearest to it, at

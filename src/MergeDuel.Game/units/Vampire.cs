@@ -1,6 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// The vampire ("vampire"): once its activation interval has run, its next hit turns into mana, and the interval

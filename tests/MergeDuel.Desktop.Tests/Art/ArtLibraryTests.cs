@@ -1,5 +1,8 @@
 using MergeDuel.Desktop.Art;
-using MergeDuel.Game;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Screens;
+using MergeDuel.Game.Units;
 using Raylib_cs;
 
 namespace MergeDuel.Desktop.Tests.Art;

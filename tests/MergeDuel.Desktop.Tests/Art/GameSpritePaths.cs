@@ -1,4 +1,9 @@
-using MergeDuel.Game;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Scenes;
+using MergeDuel.Game.Screens;
+using MergeDuel.Game.Shell;
+using MergeDuel.Game.Units;
 
 namespace MergeDuel.Desktop.Tests.Art;
 
@@ -36,7 +41,7 @@ public static class GameSpritePaths
             CastleTemplate.BuildingSprite, CastleTemplate.FloorSprite, CastleTemplate.SlotSprite, CastleTemplate.LockSprite,
             CastleTemplate.PanelSprite,
             TowerTemplates.ShadowSprite, TowerTemplates.LevelUpSprite, MonsterTemplates.ShadowSprite,
-            BoardEffectTemplates.MergeSprite, BulletTemplates.ImpactSprite, EffectTemplates.DeathSprite,
+            BoardEffectTemplates.MergeSprite, BulletTemplates.ImpactSprite, MonsterEffectTemplates.DeathSprite,
             UnitEffectTemplates.StunSprite, UnitEffectTemplates.PoisonSprite, UnitEffectTemplates.LightningSprite,
             UnitEffectTemplates.ReapSprite, UnitEffectTemplates.IceSprite,
             SideHud.FullHeartSprite, SideHud.EmptyHeartSprite, SideHud.ManaSprite, "UI/panel_user", "UI/panel_bot",

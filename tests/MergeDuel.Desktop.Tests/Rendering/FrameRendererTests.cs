@@ -1,6 +1,6 @@
 using MergeDuel.Desktop.Tests.Harness;
 using MergeDuel.Engine;
-using MergeDuel.Game;
+using MergeDuel.Game.Match;
 using Image = MergeDuel.Engine.Image;
 
 namespace MergeDuel.Desktop.Tests.Rendering;

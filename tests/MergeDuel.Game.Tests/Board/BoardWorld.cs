@@ -1,5 +1,11 @@
 using MergeDuel.Engine;
-using Utility;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Shell;
+using MergeDuel.Game.Units;
 
 namespace MergeDuel.Game.Tests;
 

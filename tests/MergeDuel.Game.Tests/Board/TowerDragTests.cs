@@ -1,4 +1,5 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Board;
 
 namespace MergeDuel.Game.Tests;
 

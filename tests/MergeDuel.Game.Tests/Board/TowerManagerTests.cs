@@ -1,4 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Units;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,3 +1,5 @@
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Match;
 namespace MergeDuel.Game.Tests;
 
 public class TowerUpgradeTests

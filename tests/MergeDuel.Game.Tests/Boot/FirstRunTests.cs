@@ -1,4 +1,10 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Scenes;
+using MergeDuel.Game.Shell;
+using MergeDuel.Game.Units;
 
 namespace MergeDuel.Game.Tests;
 

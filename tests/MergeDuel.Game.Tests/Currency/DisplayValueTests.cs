@@ -1,4 +1,4 @@
-using MergeDuel.Engine;
+using MergeDuel.Game.Shell;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,3 +1,5 @@
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Shell;
 namespace MergeDuel.Game.Tests;
 
 [Collection(BootWorldCollection.Name)]

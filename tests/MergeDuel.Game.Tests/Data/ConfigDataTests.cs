@@ -1,3 +1,5 @@
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Units;
 namespace MergeDuel.Game.Tests;
 
 public class ConfigDataTests

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Tests;
 

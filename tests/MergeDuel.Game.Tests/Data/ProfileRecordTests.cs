@@ -1,4 +1,5 @@
 using System.Text.Json;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Tests;
 

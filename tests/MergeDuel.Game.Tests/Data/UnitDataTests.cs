@@ -1,3 +1,4 @@
+using MergeDuel.Game.Units;
 namespace MergeDuel.Game.Tests;
 
 public class UnitDataTests

@@ -1,4 +1,6 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Screens;
+using MergeDuel.Game.Shell;
 
 namespace MergeDuel.Game.Tests;
 

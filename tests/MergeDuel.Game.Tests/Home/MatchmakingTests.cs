@@ -1,4 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Scenes;
+using MergeDuel.Game.Screens;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,4 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Scenes;
+using MergeDuel.Game.Shell;
+using MergeDuel.Game.Units;
 using Utility;
 
 namespace MergeDuel.Game.Tests;

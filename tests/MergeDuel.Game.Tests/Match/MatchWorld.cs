@@ -1,4 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Scenes;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,4 +1,6 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Match;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,4 +1,6 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,4 +1,6 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Units;
 
 namespace MergeDuel.Game.Tests;
 

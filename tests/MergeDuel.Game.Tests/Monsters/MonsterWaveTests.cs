@@ -1,3 +1,5 @@
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Monsters;
 namespace MergeDuel.Game.Tests;
 
 public class MonsterWaveTests

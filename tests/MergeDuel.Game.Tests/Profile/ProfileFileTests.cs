@@ -1,4 +1,5 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Profile;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Profile;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,4 +1,7 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Scenes;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,4 +1,6 @@
-using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Screens;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,4 +1,8 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Screens;
+using MergeDuel.Game.Shell;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,4 +1,5 @@
-using MergeDuel.Engine;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Screens;
 
 namespace MergeDuel.Game.Tests;
 

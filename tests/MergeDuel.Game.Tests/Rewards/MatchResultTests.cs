@@ -1,3 +1,5 @@
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Profile;
 namespace MergeDuel.Game.Tests;
 
 public class MatchResultTests

@@ -1,4 +1,6 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Profile;
 
 namespace MergeDuel.Game.Tests;
 

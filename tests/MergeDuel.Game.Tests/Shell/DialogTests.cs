@@ -1,4 +1,6 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Profile;
+using MergeDuel.Game.Shell;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,4 +1,7 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Scenes;
+using MergeDuel.Game.Shell;
 
 namespace MergeDuel.Game.Tests;
 

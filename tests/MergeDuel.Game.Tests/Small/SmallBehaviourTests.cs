@@ -1,4 +1,5 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Shell;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,4 +1,5 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
 
 namespace MergeDuel.Game.Tests;
 

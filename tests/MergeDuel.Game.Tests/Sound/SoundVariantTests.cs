@@ -1,3 +1,4 @@
+using MergeDuel.Game.Audio;
 namespace MergeDuel.Game.Tests;
 
 public sealed class SoundVariantTests : IDisposable

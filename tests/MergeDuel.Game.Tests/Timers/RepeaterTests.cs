@@ -1,3 +1,4 @@
+using MergeDuel.Game.Core;
 namespace MergeDuel.Game.Tests;
 
 public sealed class RepeaterTests : IDisposable

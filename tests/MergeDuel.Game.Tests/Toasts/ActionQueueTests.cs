@@ -1,3 +1,4 @@
+using MergeDuel.Game.Shell;
 namespace MergeDuel.Game.Tests;
 
 public sealed class ActionQueueTests : IDisposable

@@ -1,4 +1,7 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Units;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>The counters' small state machine: the icon pulses while a count runs.</summary>
 public static class CurrencyAnimations

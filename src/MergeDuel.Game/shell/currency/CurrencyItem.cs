@@ -1,7 +1,7 @@
 using System.Globalization;
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>One currency counter: shows a whole number and counts up over one second when it rises.</summary>
 public sealed class CurrencyItem : MonoBehaviour

@@ -1,6 +1,9 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Profile;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>The gold and diamond counters of a menu page, bound to the profile.</summary>
 public sealed class CurrencyPanel : MonoBehaviour

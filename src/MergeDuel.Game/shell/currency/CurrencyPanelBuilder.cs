@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>
 /// Lays out a menu page's currency panel: a gold pill over a diamond pill in the top-right corner, left of the

@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>One flying piece of an <see cref="ObjectFlow"/> and the leg it is on.</summary>
 public sealed class FlowObject

@@ -1,7 +1,7 @@
 using MergeDuel.Engine;
 using Random = MergeDuel.Engine.Random;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>
 /// Bursts a handful of pieces out of this object's position and lets them fly into <see cref="Target"/>, following

@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>Idle items kept first in, first out; a miss makes a new one. Items handed out are not tracked.</summary>
 public sealed class ObjectPool<T>

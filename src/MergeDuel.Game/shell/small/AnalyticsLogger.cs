@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>The analytics sink. Events are described where they happen and go nowhere: the game collects nothing.</summary>
 public static class AnalyticsLogger

@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>Relays three animation events to the actions wired in the scene, in the order wired.</summary>
 public sealed class AnimatorEventController : MonoBehaviour

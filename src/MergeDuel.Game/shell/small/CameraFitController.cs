@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>
 /// Keeps the designed width in view on every aspect: the scene sets the size for a 37:18 screen, and the size is

@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>A decorative creature that walks from its first frame on.</summary>
 public sealed class Deamon : MonoBehaviour

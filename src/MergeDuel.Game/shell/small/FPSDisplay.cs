@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>Shows the frame rate of the last frame. Each value's text is made once, so a steady rate makes no garbage.</summary>
 public sealed class FPSDisplay : MonoBehaviour

@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>Gives a decoration a random roll before its first frame, so repeated pieces do not look stamped.</summary>
 public sealed class RandomRotation : MonoBehaviour

@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>A first-in first-out queue of deferred actions, run one at a time on request.</summary>
 public static class ActionQueue

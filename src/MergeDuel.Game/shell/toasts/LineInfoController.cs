@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>One toast: opens with its message, closes after its lifetime, and is removed when "close" has played.</summary>
 public sealed class LineInfoController : MonoBehaviour

@@ -1,6 +1,6 @@
 using MergeDuel.Engine;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Shell;
 
 /// <summary>
 /// Glides a scroll view's content until a chosen item rests at the pivot point, with user scrolling locked

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The archer: a plain shooter. Loaded from "Configs/archer" and shared read-only.</summary>
 public sealed class ArcherConfig : IUnitConfig<ArcherLevelConfig>

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The bombardier: its shells may stun the target. Loaded from "Configs/bombardier" and shared read-only.</summary>
 public sealed class BombardierConfig : IUnitConfig<BombardierLevelConfig>

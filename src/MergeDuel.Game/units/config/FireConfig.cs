@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The fire unit: each hit splashes the monsters around the target. Loaded from "Configs/fire" and shared read-only.</summary>
 public sealed class FireConfig : IUnitConfig<FireLevelConfig>

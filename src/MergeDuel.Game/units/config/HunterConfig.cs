@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The hunter: its first shot at each monster carries a percentage of its damage. Loaded from "Configs/hunter" and shared read-only.</summary>
 public sealed class HunterConfig : IUnitConfig<HunterLevelConfig>

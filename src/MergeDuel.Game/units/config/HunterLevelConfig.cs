@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>One unit level of the hunter record.</summary>
 public sealed class HunterLevelConfig : ILevelConfig

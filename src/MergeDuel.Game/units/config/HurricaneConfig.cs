@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The hurricane: it switches to rapid fire on a fixed cycle. Loaded from "Configs/hurricane" and shared read-only.</summary>
 public sealed class HurricaneConfig : IUnitConfig<HurricaneLevelConfig>

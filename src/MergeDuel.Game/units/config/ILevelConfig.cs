@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The per-level row classes of the unit records.</summary>
 public interface ILevelConfig

@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>What every unit record answers, whatever its kind.</summary>
 public interface IUnitConfig

@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>A unit record together with the type of its level rows.</summary>
 public interface IUnitConfig<out TLevelConfig> : IUnitConfig

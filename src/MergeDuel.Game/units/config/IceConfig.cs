@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The ice unit: every hit slows the target a little more. Loaded from "Configs/ice" and shared read-only.</summary>
 public sealed class IceConfig : IUnitConfig<IceLevelConfig>

@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>One unit level of the ice record.</summary>
 public sealed class IceLevelConfig : ILevelConfig

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The poisoner: its first hit on a monster poisons it for good. Loaded from "Configs/poisoner" and shared read-only.</summary>
 public sealed class PoisonerConfig : IUnitConfig<PoisonerLevelConfig>

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The priest: its tower pays mana when it leaves the board. Loaded from "Configs/priest" and shared read-only.</summary>
 public sealed class PriestConfig : IUnitConfig<PriestLevelConfig>

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The reaper: a hit may kill an ordinary monster outright. Loaded from "Configs/reaper" and shared read-only.</summary>
 public sealed class ReaperConfig : IUnitConfig<ReaperLevelConfig>

@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>How a unit picks the monster for each shot.</summary>
 public enum TargetType

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The thunder unit: each hit strikes a lightning chain of three monsters. Loaded from "Configs/thunder" and shared read-only.</summary>
 public sealed class ThunderConfig : IUnitConfig<ThunderLevelConfig>

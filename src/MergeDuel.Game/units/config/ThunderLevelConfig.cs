@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>One unit level of the thunder record.</summary>
 public sealed class ThunderLevelConfig : ILevelConfig

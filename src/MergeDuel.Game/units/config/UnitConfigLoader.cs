@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using MergeDuel.Game.Core;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// Turns the texts of "Configs/unit" and "Configs/" + key into records. Data errors are logged once and the

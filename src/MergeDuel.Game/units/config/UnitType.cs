@@ -1,4 +1,4 @@
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The kind of a unit as shown on its information panel; nothing else depends on it.</summary>
 public enum UnitType

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace MergeDuel.Game;
+namespace MergeDuel.Game.Units;
 
 /// <summary>The vampire: a hit turns into mana at most once per activation interval. Loaded from "Configs/vampire" and shared read-only.</summary>
 public sealed class VampireConfig : IUnitConfig<VampireLevelConfig>

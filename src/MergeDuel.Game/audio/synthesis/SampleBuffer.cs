@@ -1,0 +1,134 @@
+namespace MergeDuel.Game.Audio;
+
+/// <summary>
+/// Mono samples being mixed: tones with pitch glides, filtered noise and drum hits are added on top of each other.
+/// A looping buffer wraps what rings past its end back to its start, so the loop joins without a click.
+/// </summary>
+public sealed class SampleBuffer
+{
+    public const int SampleRate = 44100;
+
+    private readonly float[] _samples;
+    private readonly bool _wrap;
+    private uint _noiseState;
+
+    public SampleBuffer(float seconds, bool wrap = false, uint noiseSeed = 0x9E3779B9u)
+    {
+        _samples = new float[Math.Max(1, (int)(seconds * SampleRate))];
+        _wrap = wrap;
+        _noiseState = noiseSeed == 0 ? 1u : noiseSeed;
+    }
+
+    public float Seconds => _samples.Length / (float)SampleRate;
+
+    public float[] Samples => _samples;
+
+    /// <summary>A tone whose frequency glides (exponentially) from <paramref name="fromHz"/> to <paramref name="toHz"/>.</summary>
+    public void Tone(float start, float length, float fromHz, float toHz, Waveform wave, float amplitude, Envelope envelope)
+    {
+        int first = (int)(start * SampleRate);
+        int count = (int)(length * SampleRate);
+        double phase = 0;
+        double ratio = fromHz > 0f && toHz > 0f ? Math.Log(toHz / fromHz) : 0;
+        for (int i = 0; i < count; i++)
+        {
+            float t = i / (float)SampleRate;
+            double hz = ratio == 0 ? fromHz : fromHz * Math.Exp(ratio * (t / length));
+            phase += hz / SampleRate;
+            phase -= Math.Floor(phase);
+            Add(first + i, amplitude * envelope.Gain(t, length) * Shape(wave, phase));
+        }
+    }
+
+    /// <summary>A tone at one pitch.</summary>
+    public void Note(float start, float length, float hz, Waveform wave, float amplitude, Envelope envelope) =>
+        Tone(start, length, hz, hz, wave, amplitude, envelope);
+
+    /// <summary>
+    /// Noise through a one-pole filter: <paramref name="brightness"/> near 1 keeps the hiss, near 0 leaves a rumble;
+    /// <paramref name="highPass"/> takes the rumble out instead, for hats and crackle.
+    /// </summary>
+    public void Noise(float start, float length, float amplitude, float brightness, bool highPass, Envelope envelope)
+    {
+        int first = (int)(start * SampleRate);
+        int count = (int)(length * SampleRate);
+        float low = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            float white = NextNoise();
+            low += brightness * (white - low);
+            float value = highPass ? white - low : low;
+            Add(first + i, amplitude * envelope.Gain(i / (float)SampleRate, length) * value);
+        }
+    }
+
+    /// <summary>A drum body: a sine that drops in pitch and dies away exponentially.</summary>
+    public void Thump(float start, float length, float fromHz, float toHz, float amplitude)
+    {
+        int first = (int)(start * SampleRate);
+        int count = (int)(length * SampleRate);
+        double phase = 0;
+        for (int i = 0; i < count; i++)
+        {
+            float t = i / (float)SampleRate;
+            double hz = toHz + (fromHz - toHz) * Math.Exp(-t * 30.0);
+            phase += hz / SampleRate;
+            float decay = MathF.Exp(-t * 5f / length) * (1f - t / length);
+            Add(first + i, amplitude * decay * MathF.Sin((float)(2.0 * Math.PI * phase)));
+        }
+    }
+
+    /// <summary>A bell: a few inharmonic partials with their own exponential decays.</summary>
+    public void Bell(float start, float length, float hz, float amplitude)
+    {
+        Note(start, length, hz, Waveform.Sine, amplitude * 0.6f, new Envelope(0.002f, length * 0.9f, 0f, 0.01f));
+        Note(start, length * 0.6f, hz * 2.76f, Waveform.Sine, amplitude * 0.25f, new Envelope(0.002f, length * 0.5f, 0f, 0.01f));
+        Note(start, length * 0.35f, hz * 5.4f, Waveform.Sine, amplitude * 0.15f, new Envelope(0.001f, length * 0.3f, 0f, 0.01f));
+    }
+
+    /// <summary>Scales the mix so its loudest sample reaches <paramref name="peak"/>.</summary>
+    public float[] Normalised(float peak = 0.9f)
+    {
+        float max = 0f;
+        for (int i = 0; i < _samples.Length; i++) max = MathF.Max(max, MathF.Abs(_samples[i]));
+        if (max <= 0f) return _samples;
+        float gain = peak / max;
+        for (int i = 0; i < _samples.Length; i++) _samples[i] *= gain;
+        return _samples;
+    }
+
+    private void Add(int index, float value)
+    {
+        if (index < 0) return;
+        if (index >= _samples.Length)
+        {
+            if (!_wrap) return;
+            index %= _samples.Length;
+        }
+
+        _samples[index] += value;
+    }
+
+    private static float Shape(Waveform wave, double phase)
+    {
+        float p = (float)phase;
+        return wave switch
+        {
+            Waveform.Sine => MathF.Sin(2f * MathF.PI * p),
+            Waveform.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
+            Waveform.Square => p < 0.5f ? 0.7f : -0.7f,
+            _ => 2f * p - 1f,
+        };
+    }
+
+    // A small xorshift, so every build of a sound is the same.
+    private float NextNoise()
+    {
+        uint x = _noiseState;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        _noiseState = x;
+        return (x / (float)uint.MaxValue) * 2f - 1f;
+    }
+}
