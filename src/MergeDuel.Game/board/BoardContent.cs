@@ -3,26 +3,14 @@ using MergeDuel.Game.Units;
 
 namespace MergeDuel.Game.Board;
 
-/// <summary>
-/// Registers the board's templates: the eleven towers, their bullets and impact, the castle with its floors, the
-/// merge effect and the upgrade button.
-/// </summary>
+/// <summary>Registers the board's templates: the castle with its floors, the merge effect and the upgrade button.</summary>
 public static class BoardContent
 {
     public const string CastlePath = "Board/Castle";
     public const string TowerUpgradePath = "UI/TowerUpgrade";
 
-    public static readonly string[] UnitKeys =
-    {
-        "archer", "bombardier", "fire", "hunter", "hurricane", "ice", "poisoner", "priest", "reaper", "thunder", "vampire",
-    };
-
     public static void Register(ResourceRegistry resources)
     {
-        TowerTemplates.Register(resources);
-        BulletTemplates.Register(resources);
-        UnitEffectTemplates.Register(resources);
-        PlayerSkillTemplates.Register(resources);
         resources.RegisterTemplate(CastlePath, CastleTemplate.Build);
         resources.RegisterTemplate(Tower.MergeEffectPath, BoardEffectTemplates.BuildMergeEffect);
         resources.RegisterTemplate(TowerUpgradePath, TowerUpgradeTemplate.Build);

@@ -173,7 +173,7 @@ public class TowerManager : MonoBehaviour
     public void AddBotUnits(int level)
     {
         var candidates = new List<IUnitConfig>();
-        foreach (IUnitConfig config in UserManager.Instance!.UnitConfigs.Values)
+        foreach (IUnitConfig config in UnitRecords.Current.ByKey.Values)
         {
             if (config.ClaimLevel <= level) candidates.Add(config);
         }

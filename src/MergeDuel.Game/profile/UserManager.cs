@@ -1,28 +1,23 @@
-using System.Collections;
 using MergeDuel.Engine;
-using MergeDuel.Game.Audio;
 using MergeDuel.Game.Core;
-using MergeDuel.Game.Match;
-using MergeDuel.Game.Scenes;
 using MergeDuel.Game.Shell;
 using MergeDuel.Game.Units;
-using Random = MergeDuel.Engine.Random;
 
 namespace MergeDuel.Game.Profile;
 
 /// <summary>
-/// The app's start-up object, alive for the whole run: fixes the frame settings, loads the configuration and the
-/// unit records, reads or creates the profile (with the first-run dialogs) and hands over to the first scene.
+/// The app's start-up object, alive for the whole run, and the face the rest of the game asks for the profile.
+/// The work sits behind it: <see cref="ProfileStore"/> reads and writes the profile, <see cref="Progression"/>
+/// changes it, <see cref="BootFlow"/> leads from the start to the first scene, <see cref="UnitRecords"/> holds
+/// the unit records.
 /// </summary>
 public sealed partial class UserManager : MonoBehaviour
 {
-    public const int ModelVersion = 4;
-    public const string ModelVersionKey = "model_version";
-    public const string UserKey = "user";
-    public const string JsonConvertFail = "Json convert fail";
-    public const string TutorialEnemyName = "Trainer";
-    public const int TutorialEnemyLevel = 1;
-    public const string LobbyPageName = LobbyPage.PageName;
+    public const int ModelVersion = ProfileStore.ModelVersion;
+    public const string ModelVersionKey = ProfileStore.ModelVersionKey;
+    public const string UserKey = ProfileStore.UserKey;
+    public const string JsonConvertFail = ProfileStore.JsonConvertFail;
+    public const int MaxUnitLevel = Progression.MaxUnitLevel;
 
     [ThreadStatic] private static UserManager? t_instance;
 
@@ -30,19 +25,26 @@ public sealed partial class UserManager : MonoBehaviour
     public PoliciesPanel? policiesPanel;
     public NameChangePanel? nameChangePanel;
 
-    [NonSerialized] private bool _first;
     [NonSerialized] private bool _hasProfile;
-    [NonSerialized] private List<IUnitConfig> _orderedConfigs = new();
+    [NonSerialized] private Progression? _progression;
+    [NonSerialized] private BootFlow? _boot;
 
     public static UserManager? Instance => t_instance;
 
     public Config Config { get; private set; } = new();
 
     /// <summary>Every unit record by key, iterated by ascending claim level (catalogue order among equals).</summary>
-    public Dictionary<string, IUnitConfig> UnitConfigs { get; private set; } = new();
+    public Dictionary<string, IUnitConfig> UnitConfigs => UnitRecords.Current.ByKey;
 
     /// <summary>The profile. Others change its fields in place.</summary>
-    public UserModel UserModel { get; private set; } = new();
+    public UserModel UserModel => Progress.User;
+
+    private Progression Progress => _progression ??= new Progression(() => Config, UnitRecords.Current);
+
+    private BootFlow Boot => _boot ??= new BootFlow(this);
+
+    /// <summary>Experience needed to leave account level <paramref name="level"/>.</summary>
+    public static int ExpToLevelUp(int level) => Progression.ExpToLevelUp(level);
 
     protected override void Awake() => t_instance = this;
 
@@ -53,17 +55,7 @@ public sealed partial class UserManager : MonoBehaviour
         Application.runInBackground = true;
         t_instance = this;
         LoadConfigs();
-        sceneLoader?.Show();
-        _first = !PlayerPrefs.HasKey(ModelVersionKey);
-        if (!_first)
-        {
-            GetUserData();
-            LoadHome();
-            return;
-        }
-
-        if (policiesPanel != null) policiesPanel.Show(OnAcceptPolices);
-        else OnAcceptPolices();
+        Boot.Begin();
     }
 
     protected override void OnApplicationPause(bool pause)
@@ -89,138 +81,55 @@ public sealed partial class UserManager : MonoBehaviour
         return result;
     }
 
-    private void LoadConfigs()
+    /// <summary>Applies experience, level and an unlocked unit now; cups, gold and cards wait for the claim.</summary>
+    public ResultData CalculateMatchResult(bool win) => Progress.CalculateMatchResult(win);
+
+    /// <summary>A random count of cards for a random owned unit below the top level, or ("empty", 0).</summary>
+    public KeyValuePair<string, int> CalculateCardReward() => Progress.CalculateCardReward();
+
+    /// <summary>Adds the claimed cups, gold and cards to the profile; a record already paid out adds nothing.</summary>
+    public void TakeReward(ResultData resultData) => Progress.TakeReward(resultData);
+
+    /// <summary>Raises an owned unit by one level and charges its cost; the caller has checked it can pay.</summary>
+    public void UnitUpgrade(string modelKey) => Progress.UnitUpgrade(modelKey);
+
+    /// <summary>Reads the stored profile, or makes and saves a new one when there is none to read.</summary>
+    internal void GetUserData()
     {
-        TextAsset? text = Resources.Load<TextAsset>(UnitConfigLoader.ConfigResourcePath);
-        Config? config = text == null ? null : UnitConfigLoader.ParseConfig(text.text, Debug.LogError);
-        if (text == null) Debug.LogError("Missing resource " + UnitConfigLoader.ConfigResourcePath);
-        Config = config ?? new Config();
-
-        var loaded = new List<IUnitConfig>();
-        foreach (string key in Config.unitKeys)
+        UserModel? stored = ProfileStore.Read();
+        if (stored == null)
         {
-            TextAsset? record = Resources.Load<TextAsset>(UnitConfigLoader.ResourcePath(key));
-            if (record == null)
-            {
-                Debug.LogError(UnitConfigLoader.MissingUnitKey + key);
-                continue;
-            }
-
-            IUnitConfig? unit = UnitConfigLoader.Parse(key, record.text, Debug.LogError);
-            if (unit != null) loaded.Add(unit);
-        }
-
-        // List.Sort is not stable; an insertion pass keeps catalogue order among equal claim levels.
-        _orderedConfigs = new List<IUnitConfig>(loaded.Count);
-        foreach (IUnitConfig unit in loaded)
-        {
-            int at = _orderedConfigs.Count;
-            while (at > 0 && _orderedConfigs[at - 1].ClaimLevel > unit.ClaimLevel) at--;
-            _orderedConfigs.Insert(at, unit);
-        }
-
-        // Filled once in that order and never removed from, so the map iterates in it too.
-        UnitConfigs = new Dictionary<string, IUnitConfig>();
-        foreach (IUnitConfig unit in _orderedConfigs) UnitConfigs.TryAdd(unit.Key, unit);
-    }
-
-    private void OnAcceptPolices() => StartCoroutine(AcceptPolicesRoutine());
-
-    private IEnumerator AcceptPolicesRoutine()
-    {
-        GetUserData();
-        yield return new WaitForSecondsRealtime(1f);
-        if (nameChangePanel != null) nameChangePanel.Show(LoadHome);
-        else LoadHome();
-    }
-
-    private void GetUserData()
-    {
-        if (PlayerPrefs.HasKey(ModelVersionKey) && PlayerPrefs.GetInt(ModelVersionKey, 0) == ModelVersion)
-        {
-            string text = PlayerPrefs.GetString(UserKey, "");
-            UserModel? parsed = ProfileJson.Read(text);
-            if (parsed == null)
-            {
-                Debug.LogError(JsonConvertFail);
-                ProfileJson.KeepAside(text);
-                CreateUserData();
-                return;
-            }
-
-            UserModel = parsed;
-            _hasProfile = true;
-            AddClaimableUnits();
+            CreateUserData();
             return;
         }
 
-        // Another version is replaced, not converted; its text is kept aside so nothing is lost.
-        if (PlayerPrefs.HasKey(UserKey)) ProfileJson.KeepAside(PlayerPrefs.GetString(UserKey, ""));
-        CreateUserData();
+        Progress.User = stored;
+        _hasProfile = true;
+        Progress.AddClaimableUnits();
     }
 
-    private void AddClaimableUnits()
+    /// <summary>The home step begins.</summary>
+    internal void LoadHome()
     {
-        foreach (IUnitConfig config in _orderedConfigs)
-        {
-            if (config.ClaimLevel > UserModel.level || FindOwnedUnit(config.Key) != null) continue;
-            UserModel.units.Add(NewUnit(config));
-        }
+        // The generated leaderboard is created here once it exists in the game.
+        StartCoroutine(Boot.WaitingForConfig());
+    }
+
+    private void LoadConfigs()
+    {
+        Config = UnitConfigLoader.LoadConfig(Debug.LogError);
+        UnitRecords.Current.Load(Config.unitKeys);
     }
 
     private void CreateUserData()
     {
-        var user = new UserModel { name = string.Format("Player{0}", Random.Range(15, 500) + 1000) };
-        foreach (IUnitConfig config in _orderedConfigs)
-        {
-            if (config.ClaimLevel <= 1) user.units.Add(NewUnit(config));
-        }
-
-        for (int i = 0; i < user.units.Count && i < 5; i++) user.deck.Add(user.units[i].key);
-        UserModel = user;
+        Progress.User = Progress.CreateUserData();
         _hasProfile = true;
         SaveUser();
     }
 
     private void SaveUser()
     {
-        if (!_hasProfile) return;
-        PlayerPrefs.SetInt(ModelVersionKey, ModelVersion);
-        PlayerPrefs.SetString(UserKey, ProfileJson.Write(UserModel));
-        PlayerPrefs.Save();
+        if (_hasProfile) ProfileStore.Write(UserModel);
     }
-
-    private void LoadHome()
-    {
-        // The generated leaderboard is created here once it exists in the game.
-        StartCoroutine(WaitingForConfig());
-    }
-
-    private IEnumerator WaitingForConfig()
-    {
-        HomeStep();
-        yield return null;
-    }
-
-    private void HomeStep()
-    {
-        SoundManager.PlaySoundEffect("logo");
-        if (sceneLoader == null)
-        {
-            Debug.LogError("UserManager has no scene loader");
-            return;
-        }
-
-        if (_first)
-        {
-            AnalyticsLogger.Log("tutorial_match", new List<(string, string)>());
-            sceneLoader.Load(GameScene.SceneName, true, 0f, _ => GameManager.Instance?.Play((TutorialEnemyName, TutorialEnemyLevel)));
-            return;
-        }
-
-        AnalyticsLogger.Log("load_home", new List<(string, string)>());
-        sceneLoader.Load(HomeScene.SceneName, true, 0f, _ => PageManager.Instance?.GetPage(LobbyPageName)?.Show());
-    }
-
-    private static UnitModel NewUnit(IUnitConfig config) => new() { key = config.Key, level = config.StartLevel, cardCount = 0 };
 }

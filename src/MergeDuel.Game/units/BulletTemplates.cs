@@ -21,9 +21,9 @@ public static class BulletTemplates
 
     public static string BulletPath(string key) => BulletPathPrefix + key;
 
-    public static void Register(ResourceRegistry resources)
+    public static void Register(ResourceRegistry resources, UnitCatalog catalog)
     {
-        foreach (string key in BoardContent.UnitKeys)
+        foreach (string key in catalog.Keys)
         {
             resources.RegisterTemplate(BulletPath(key), () => Build(key));
         }

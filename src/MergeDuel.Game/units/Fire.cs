@@ -1,4 +1,5 @@
 using MergeDuel.Game.Monsters;
+
 namespace MergeDuel.Game.Units;
 
 /// <summary>The fire unit ("fire"): each hit splashes the other monsters within 2 units of the target.</summary>

@@ -1,5 +1,6 @@
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Match;
+
 namespace MergeDuel.Game.Units;
 
 /// <summary>

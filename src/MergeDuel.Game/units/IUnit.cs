@@ -14,6 +14,9 @@ public interface IUnit
     /// <summary>The side that owns the unit.</summary>
     Player Player { get; set; }
 
+    /// <summary>The kind's record the unit reads its numbers from.</summary>
+    IUnitConfig Record { get; }
+
     /// <summary>The damage of the next shot.</summary>
     int Damage { get; }
 

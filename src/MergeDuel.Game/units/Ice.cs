@@ -1,4 +1,5 @@
 using MergeDuel.Game.Monsters;
+
 namespace MergeDuel.Game.Units;
 
 /// <summary>The ice unit ("ice"): every hit adds to its target's slow, up to the monster's cap.</summary>

@@ -1,4 +1,5 @@
 using MergeDuel.Game.Monsters;
+
 namespace MergeDuel.Game.Units;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using MergeDuel.Game.Match;
+
 namespace MergeDuel.Game.Units;
 
 /// <summary>

@@ -25,6 +25,8 @@ public abstract class UnitBase<TConfig, TLevelConfig> : MonoBehaviour, IUnit
 
     public Tower tower { get; set; } = null!;
 
+    public IUnitConfig Record => config;
+
     public int Damage => _levelConfig.Damage + config.LevelUpDamageIncrease * (UpgradeLevel - 1);
 
     public virtual float ShootInterval => config.AttackInterval / tower.Rank;

@@ -21,12 +21,15 @@ internal sealed class BoardWorld : IDisposable
     public static readonly Vector3 UserCastleBase = new(-6f, -3f, 0f);
 
     /// <param name="earlierMatches">Matches played before this one; from 9 on the bot earns and pays in full.</param>
-    public BoardWorld(string[] userUnits, string[]? botUnits = null, int seed = 7, int unitLevel = 0, int earlierMatches = 9)
+    /// <param name="catalog">The unit kinds the world's templates and records are made from; the game's by default.</param>
+    public BoardWorld(string[] userUnits, string[]? botUnits = null, int seed = 7, int unitLevel = 0, int earlierMatches = 9, UnitCatalog? catalog = null)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(GameManager.MatchCountKey, earlierMatches);
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = prefs });
-        GameContent.RegisterAll(Runtime.Resources);
+        catalog ??= UnitCatalog.Default;
+        Runtime.GetSystem<UnitRecords>().Catalog = catalog;
+        GameContent.RegisterAll(Runtime.Resources, catalog);
         Screen.SetSize(1480, 720);
 
         var cameraObject = new GameObject("Camera") { tag = "MainCamera" };
@@ -91,7 +94,8 @@ internal sealed class BoardWorld : IDisposable
 
         foreach (string key in keys)
         {
-            int level = unitLevel > 0 ? unitLevel : GameData.Unit(key).StartLevel;
+            // A kind that only a test declares starts at level 1.
+            int level = unitLevel > 0 ? unitLevel : Array.IndexOf(GameData.UnitKeys, key) >= 0 ? GameData.Unit(key).StartLevel : 1;
             board.units.Add(new UnitModel { key = key, level = level, cardCount = 0 });
         }
 

@@ -1,5 +1,6 @@
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Shell;
+
 namespace MergeDuel.Game.Tests;
 
 [Collection(BootWorldCollection.Name)]

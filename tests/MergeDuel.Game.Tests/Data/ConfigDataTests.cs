@@ -1,5 +1,6 @@
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Units;
+
 namespace MergeDuel.Game.Tests;
 
 public class ConfigDataTests

@@ -1,5 +1,6 @@
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Units;
+
 namespace MergeDuel.Game.Tests;
 
 // The packaged data files as the build copies them next to the tests.

@@ -1,6 +1,7 @@
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Screens;
 using MergeDuel.Game.Shell;
+
 namespace MergeDuel.Game.Tests;
 
 /// <summary>Starts a world with a stored profile and runs it to the lobby.</summary>

@@ -2,6 +2,7 @@ using MergeDuel.Game.Match;
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Screens;
 using MergeDuel.Game.Shell;
+
 namespace MergeDuel.Game.Tests;
 
 public class GameManagerTests

@@ -2,6 +2,7 @@ using MergeDuel.Game.Core;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Monsters;
 using MergeDuel.Game.Profile;
+
 namespace MergeDuel.Game.Tests;
 
 public class PlayerTests

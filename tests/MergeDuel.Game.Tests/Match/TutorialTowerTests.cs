@@ -1,5 +1,6 @@
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Match;
+
 namespace MergeDuel.Game.Tests;
 
 public class TutorialTowerTests

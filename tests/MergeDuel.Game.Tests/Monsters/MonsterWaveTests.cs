@@ -1,5 +1,6 @@
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Monsters;
+
 namespace MergeDuel.Game.Tests;
 
 public class MonsterWaveTests

@@ -1,5 +1,6 @@
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Profile;
+
 namespace MergeDuel.Game.Tests;
 
 public class MatchResultTests

@@ -1,4 +1,5 @@
 using MergeDuel.Game.Audio;
+
 namespace MergeDuel.Game.Tests;
 
 public sealed class SoundVariantTests : IDisposable

@@ -1,4 +1,5 @@
 using MergeDuel.Game.Core;
+
 namespace MergeDuel.Game.Tests;
 
 public sealed class RepeaterTests : IDisposable

@@ -1,4 +1,5 @@
 using MergeDuel.Game.Shell;
+
 namespace MergeDuel.Game.Tests;
 
 public sealed class ActionQueueTests : IDisposable

@@ -1,4 +1,5 @@
 using MergeDuel.Game.Units;
+
 namespace MergeDuel.Game.Tests;
 
 public class LevelConfigTests

@@ -1,4 +1,5 @@
 using MergeDuel.Game.Units;
+
 namespace MergeDuel.Game.Tests;
 
 // Each record kind returns its own row type; tests that walk all eleven kinds go through here.

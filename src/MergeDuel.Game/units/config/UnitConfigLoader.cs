@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using MergeDuel.Engine;
 using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Units;
@@ -26,28 +27,34 @@ public static class UnitConfigLoader
     /// <summary>The resource path of the record of one unit kind.</summary>
     public static string ResourcePath(string key) => "Configs/" + key;
 
+    /// <summary>The packaged game configuration; an empty one, with an error line, when it is missing or unreadable.</summary>
+    public static Config LoadConfig(Action<string> logError)
+    {
+        TextAsset? text = Resources.Load<TextAsset>(ConfigResourcePath);
+        if (text == null)
+        {
+            logError("Missing resource " + ConfigResourcePath);
+            return new Config();
+        }
+
+        return ParseConfig(text.text, logError) ?? new Config();
+    }
+
     /// <summary>Parses the game configuration; null (with one error line) when the text yields none.</summary>
     public static Config? ParseConfig(string json, Action<string> logError) => Deserialize<Config>(json, logError);
 
     /// <summary>
     /// Parses the record of the unit kind named by key into that kind's record class. Null, with one error line,
-    /// for a key no kind answers to or a text that yields no record.
+    /// for a key no kind of the catalogue answers to or a text that yields no record.
     /// </summary>
-    public static IUnitConfig? Parse(string key, string json, Action<string> logError) => key switch
+    public static IUnitConfig? Parse(string key, string json, Action<string> logError) => Parse(UnitCatalog.Default, key, json, logError);
+
+    /// <summary>As <see cref="Parse(string, string, Action{string})"/>, with the kinds of the given catalogue.</summary>
+    public static IUnitConfig? Parse(UnitCatalog catalog, string key, string json, Action<string> logError)
     {
-        "archer" => Deserialize<ArcherConfig>(json, logError),
-        "bombardier" => Deserialize<BombardierConfig>(json, logError),
-        "fire" => Deserialize<FireConfig>(json, logError),
-        "hunter" => Deserialize<HunterConfig>(json, logError),
-        "hurricane" => Deserialize<HurricaneConfig>(json, logError),
-        "ice" => Deserialize<IceConfig>(json, logError),
-        "poisoner" => Deserialize<PoisonerConfig>(json, logError),
-        "priest" => Deserialize<PriestConfig>(json, logError),
-        "reaper" => Deserialize<ReaperConfig>(json, logError),
-        "thunder" => Deserialize<ThunderConfig>(json, logError),
-        "vampire" => Deserialize<VampireConfig>(json, logError),
-        _ => UnknownKey(key, logError),
-    };
+        UnitKind? kind = catalog.Find(key);
+        return kind == null ? UnknownKey(key, logError) : kind.ParseRecord(json, logError);
+    }
 
     private static IUnitConfig? UnknownKey(string key, Action<string> logError)
     {
@@ -55,7 +62,8 @@ public static class UnitConfigLoader
         return null;
     }
 
-    private static T? Deserialize<T>(string json, Action<string> logError)
+    /// <summary>A record of one class read from its text; null, with one error line, for a text that yields none.</summary>
+    public static T? Deserialize<T>(string json, Action<string> logError)
         where T : class
     {
         T? result;

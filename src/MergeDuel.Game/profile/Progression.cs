@@ -4,8 +4,11 @@ using Random = MergeDuel.Engine.Random;
 
 namespace MergeDuel.Game.Profile;
 
-/// <summary>Turns a finished match into progress, and spends cards and gold on unit levels.</summary>
-public sealed partial class UserManager
+/// <summary>
+/// What changes a profile: a new profile's starting units, units that become claimable, a finished match turned
+/// into progress, and cards and gold spent on unit levels.
+/// </summary>
+public sealed class Progression
 {
     public const int MaxUnitLevel = 13;
     public const int WinCups = 10;
@@ -13,14 +16,50 @@ public sealed partial class UserManager
     public const int WinGold = 100;
     public const int WinExp = 120;
     public const int LossExp = 50;
+    public const int StartDeckSize = 5;
+
+    private readonly Func<Config> _config;
+    private readonly UnitRecords _records;
+
+    public Progression(Func<Config> config, UnitRecords records)
+    {
+        _config = config;
+        _records = records;
+    }
+
+    /// <summary>The profile in play.</summary>
+    public UserModel User { get; set; } = new();
 
     /// <summary>Experience needed to leave account level <paramref name="level"/>.</summary>
     public static int ExpToLevelUp(int level) => 100 * level;
 
+    /// <summary>A new profile: the generated name, every unit claimable at level 1, the first five of them as the deck.</summary>
+    public UserModel CreateUserData()
+    {
+        var user = new UserModel { name = string.Format("Player{0}", Random.Range(15, 500) + 1000) };
+        foreach (IUnitConfig config in _records.ByKey.Values)
+        {
+            if (config.ClaimLevel <= 1) user.units.Add(NewUnit(config));
+        }
+
+        for (int i = 0; i < user.units.Count && i < StartDeckSize; i++) user.deck.Add(user.units[i].key);
+        return user;
+    }
+
+    /// <summary>Adds every unit the profile's level allows and it does not own yet, in record order.</summary>
+    public void AddClaimableUnits()
+    {
+        foreach (IUnitConfig config in _records.ByKey.Values)
+        {
+            if (config.ClaimLevel > User.level || FindOwnedUnit(config.Key) != null) continue;
+            User.units.Add(NewUnit(config));
+        }
+    }
+
     /// <summary>Applies experience, level and an unlocked unit now; cups, gold and cards wait for the claim.</summary>
     public ResultData CalculateMatchResult(bool win)
     {
-        UserModel user = UserModel;
+        UserModel user = User;
         var result = new ResultData { Win = win, OldExp = user.exp, OldLevel = user.level };
         if (win) result.CardReward = CalculateCardReward();
         result.Cup = win ? WinCups : LossCups;
@@ -39,6 +78,7 @@ public sealed partial class UserManager
             result.UnitReward = unlocked.Key;
             user.units.Add(NewUnit(unlocked));
         }
+
         return result;
     }
 
@@ -46,12 +86,15 @@ public sealed partial class UserManager
     public KeyValuePair<string, int> CalculateCardReward()
     {
         var candidates = new List<UnitModel>();
-        foreach (UnitModel unit in UserModel.units)
+        foreach (UnitModel unit in User.units)
+        {
             if (unit.level != MaxUnitLevel) candidates.Add(unit);
+        }
+
         if (candidates.Count == 0) return new KeyValuePair<string, int>(ResultData.EmptyCardKey, 0);
 
         UnitModel picked = candidates[Random.Range(0, candidates.Count)];
-        int count = Random.Range(1, 2 * UserModel.level);
+        int count = Random.Range(1, 2 * User.level);
         return new KeyValuePair<string, int>(picked.key, count);
     }
 
@@ -60,8 +103,8 @@ public sealed partial class UserManager
     {
         if (resultData.Claimed) return;
         resultData.Claimed = true;
-        UserModel.cups += resultData.Cup;
-        UserModel.gold += resultData.Gold;
+        User.cups += resultData.Cup;
+        User.gold += resultData.Gold;
         AddCards(resultData.CardReward);
         AddCards(resultData.WinStreakReward);
     }
@@ -71,10 +114,21 @@ public sealed partial class UserManager
     {
         UnitModel? unit = FindOwnedUnit(modelKey);
         if (unit == null) return;
-        LevelRequirement requirement = Config.levelRequirements[unit.level - 1];
+        LevelRequirement requirement = _config().levelRequirements[unit.level - 1];
         unit.cardCount -= requirement.card;
-        UserModel.gold -= requirement.gold;
+        User.gold -= requirement.gold;
         unit.level += 1;
+    }
+
+    /// <summary>The owned unit of a key, or null.</summary>
+    public UnitModel? FindOwnedUnit(string key)
+    {
+        foreach (UnitModel unit in User.units)
+        {
+            if (unit.key == key) return unit;
+        }
+
+        return null;
     }
 
     private void AddCards(KeyValuePair<string, int> reward)
@@ -86,18 +140,14 @@ public sealed partial class UserManager
 
     private IUnitConfig? FirstClaimableUnit(int level)
     {
-        foreach (string key in Config.unitKeys)
+        foreach (string key in _config().unitKeys)
         {
             if (FindOwnedUnit(key) != null) continue;
-            if (UnitConfigs.TryGetValue(key, out IUnitConfig? config) && config.ClaimLevel <= level) return config;
+            if (_records.ByKey.TryGetValue(key, out IUnitConfig? config) && config.ClaimLevel <= level) return config;
         }
+
         return null;
     }
 
-    private UnitModel? FindOwnedUnit(string key)
-    {
-        foreach (UnitModel unit in UserModel.units)
-            if (unit.key == key) return unit;
-        return null;
-    }
+    private static UnitModel NewUnit(IUnitConfig config) => new() { key = config.Key, level = config.StartLevel, cardCount = 0 };
 }
