@@ -60,6 +60,12 @@ public class GameManager : MonoBehaviour
         AnalyticsLogger.Log(string.Format("match_count_{0}", MatchCount), new List<(string, string)>());
     }
 
+    // The sides are wired by the scene before the first frame; from then on their reports reach the player.
+    protected override void Start()
+    {
+        if (player1 != null && player2 != null) MatchFeedback.Listen(player1, player2);
+    }
+
     protected override void OnDestroy()
     {
         if (t_instance == this) t_instance = null;

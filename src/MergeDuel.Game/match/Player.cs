@@ -1,10 +1,8 @@
 using MergeDuel.Engine;
-using MergeDuel.Game.Audio;
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Monsters;
 using MergeDuel.Game.Units;
-using Utility;
 
 namespace MergeDuel.Game.Match;
 
@@ -56,6 +54,21 @@ public partial class Player : MonoBehaviour
     public int TowerBuildCost => _towerBuildCost;
 
     public bool IsLocked => _lock;
+
+    /// <summary>The user's side refused a build; the message says why and the refusal is heard.</summary>
+    public event Action<string>? Refused;
+
+    /// <summary>The user's side was told why a build did nothing, without the refusal sound.</summary>
+    public event Action<string>? Told;
+
+    /// <summary>The user's side built a tower.</summary>
+    public event Action? TowerBuilt;
+
+    /// <summary>The side lost a life, before the last one ends the match.</summary>
+    public event Action<Player>? HeartLost;
+
+    /// <summary>A monster of the side was killed (not one that reached the castle).</summary>
+    public event Action<Monster>? MonsterKilled;
 
     /// <summary>The upgrade buttons in the order of the side's units.</summary>
     public IReadOnlyList<TowerUpgrade> UpgradeButtons => _upgradeOrder;
@@ -134,7 +147,7 @@ public partial class Player : MonoBehaviour
         {
             if (!gameManager.autoUnlockCastle)
             {
-                if (!isBot) LineInfo.Instance?.Show(NoSlotMessage, ToastSeconds);
+                if (!isBot) Told?.Invoke(NoSlotMessage);
                 return;
             }
 
@@ -152,14 +165,13 @@ public partial class Player : MonoBehaviour
         towerManager.CreateTower(1, slot, customUnit);
 
         RefreshHUD();
-        if (!isBot) SoundManager.PlaySoundEffect("click");
+        if (!isBot) TowerBuilt?.Invoke();
     }
 
     private void Refuse(string message)
     {
         if (isBot) return;
-        LineInfo.Instance?.Show(message, ToastSeconds);
-        SoundManager.PlaySoundEffect("button_error");
+        Refused?.Invoke(message);
     }
 
     /// <summary>Loses one life; the last one ends the match.</summary>
@@ -171,7 +183,7 @@ public partial class Player : MonoBehaviour
         if (Lives < hearts.Count) hearts[Lives].sprite = emptyHealthIcon;
         if (damageUIAnimator != null) damageUIAnimator.SetTrigger("Show");
         if (castleAnimator != null) castleAnimator.SetTrigger("hit");
-        SoundManager.PlaySoundEffect(this == gameManager.player1 ? "door_hit" : "enemy_hit");
+        HeartLost?.Invoke(this);
 
         if (Lives == 0) gameManager.GameOver();
     }
@@ -186,6 +198,9 @@ public partial class Player : MonoBehaviour
     public void AddMonster(Monster monster) => monsters.Add(monster);
 
     public void OnMonsterDie(Monster monster) => monsters.Remove(monster);
+
+    /// <summary>Reports a monster of the side killed by its towers or its skill.</summary>
+    public void ReportKill(Monster monster) => MonsterKilled?.Invoke(monster);
 
     /// <summary>Every tower of the unit plays its level-up animation.</summary>
     public void TowerLevelUp(string unitType)

@@ -1,5 +1,4 @@
 using MergeDuel.Engine;
-using MergeDuel.Game.Audio;
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Units;
@@ -70,6 +69,9 @@ public class Monster : MonoBehaviour
 
     /// <summary>A wave monster: when it leaves play the wave manager sends one replacement.</summary>
     public bool CanReborn => _canReborn;
+
+    /// <summary>A monster that may be reborn has left play: its spawner sends the next one.</summary>
+    public event Action<Player>? Reborn;
 
     public void Init(int health, TowerManager tower, List<MonsterPath> path, bool canReborn)
     {
@@ -173,7 +175,7 @@ public class Monster : MonoBehaviour
         RenderHealth(CurrentHealth);
         if (CurrentHealth > 0) return;
 
-        if (!player.isBot) SoundManager.PlaySoundEffect("monster_die");
+        player.ReportKill(this);
         player.AddMana(mana);
         Remove(0.2f, player);
     }
@@ -183,9 +185,9 @@ public class Monster : MonoBehaviour
         Alive = false;
         RunOnDeath(player);
         player.OnMonsterDie(this);
-        CreateDeathEffect();
+        CreateDeathEffect(player);
         Destroy(gameObject, destroyDelay);
-        if (_canReborn) GameManager.Instance!.monsterManager.RespawnMonster(player);
+        if (_canReborn) Reborn?.Invoke(player);
     }
 
     /// <summary>Leaves play at once to be folded into a boss; returns the health it had.</summary>
@@ -194,7 +196,7 @@ public class Monster : MonoBehaviour
         Alive = false;
         Player side = TargetTower.Player;
         RunOnDeath(side);
-        GameObject? effect = CreateDeathEffect();
+        GameObject? effect = CreateDeathEffect(side);
         if (effect != null) effect.transform.DOMove(side.monsterSpawnPoint.position, 1f);
         Destroy(gameObject);
         return CurrentHealth;
@@ -205,10 +207,10 @@ public class Monster : MonoBehaviour
         for (int i = 0; i < onDeath.Count; i++) onDeath[i](this, player);
     }
 
-    private GameObject? CreateDeathEffect()
+    private GameObject? CreateDeathEffect(Player side)
     {
         var template = Resources.Load<GameObject>(DeathEffectPath);
-        GameManager? match = GameManager.Instance;
+        GameManager? match = side.gameManager;
         if (template == null || match == null) return null;
         Transform anchor = effectParent != null ? effectParent : transform;
         GameObject effect = Instantiate(template, match.transform);

@@ -133,6 +133,7 @@ public partial class MonsterManager : MonoBehaviour
         Monster monster = Instantiate(template, player.monsterSpawnPoint);
         player.AddMonster(monster);
         monster.Init(health, player.towerManager, player.path, canReborn);
+        if (canReborn) monster.Reborn += RespawnMonster;
         return monster;
     }
 
