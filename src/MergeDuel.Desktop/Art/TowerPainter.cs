@@ -1,3 +1,5 @@
+using MergeDuel.Game.Units;
+
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>
@@ -9,12 +11,10 @@ public static class TowerPainter
     public const int Resolution = 256;
     private const float O = Figure.Outline;
 
-    public static bool IsUnit(string key) => Array.IndexOf(UnitKeys, key) >= 0;
+    public static bool IsUnit(string key) => UnitCatalog.Default.Contains(key);
 
-    public static readonly string[] UnitKeys =
-    {
-        "archer", "bombardier", "fire", "hunter", "hurricane", "ice", "poisoner", "priest", "reaper", "thunder", "vampire",
-    };
+    /// <summary>The unit kinds to paint, as the game declares them.</summary>
+    public static IReadOnlyList<string> UnitKeys => UnitCatalog.Default.Keys;
 
     public static ArtCanvas Paint(string key, int resolution = Resolution)
     {

@@ -53,9 +53,9 @@ public sealed class ArtLibraryTests
 
     public static IEnumerable<object[]> Families()
     {
-        yield return new object[] { "unit bodies", BoardContent.UnitKeys.Select(k => TowerTemplates.BodySpritePrefix + k).ToArray() };
-        yield return new object[] { "weapons", BoardContent.UnitKeys.Select(k => TowerTemplates.WeaponSpritePrefix + k).ToArray() };
-        yield return new object[] { "bullets", BoardContent.UnitKeys.Select(BulletTemplates.BulletPath).ToArray() };
+        yield return new object[] { "unit bodies", UnitCatalog.Default.Keys.Select(k => TowerTemplates.BodySpritePrefix + k).ToArray() };
+        yield return new object[] { "weapons", UnitCatalog.Default.Keys.Select(k => TowerTemplates.WeaponSpritePrefix + k).ToArray() };
+        yield return new object[] { "bullets", UnitCatalog.Default.Keys.Select(BulletTemplates.BulletPath).ToArray() };
         yield return new object[] { "monsters", new[] { MonsterTemplates.NormalPath, MonsterTemplates.FastPath, MonsterTemplates.BigPath, MonsterTemplates.ChildPath } };
         yield return new object[] { "bosses", Enum.GetValues<BossType>().Select(MonsterTemplates.BossPath).ToArray() };
         yield return new object[] { "boss icons", Enum.GetValues<BossType>().Select(b => MonsterManager.BossIconPath + b).ToArray() };

@@ -68,7 +68,7 @@ public static class GameSpritePaths
 
         for (int i = 0; i < HomeScene.CharacterCount; i++) paths.Add(HomeScene.CharacterSpritePrefix + i);
 
-        foreach (string key in BoardContent.UnitKeys)
+        foreach (string key in UnitCatalog.Default.Keys)
         {
             paths.Add(TowerTemplates.BodySpritePrefix + key);
             paths.Add(TowerTemplates.WeaponSpritePrefix + key);
