@@ -14,7 +14,6 @@ namespace MergeDuel.Game.Match;
 public class GameManager : MonoBehaviour
 {
     public const string MatchCountKey = "match_count";
-    public const string ResultPageName = "Result";
 
     public Player player1 = null!;
     public Player player2 = null!;
@@ -114,6 +113,6 @@ public class GameManager : MonoBehaviour
         }
 
         Result = users.CalculateMatchResult(win);
-        PageManager.Instance?.GetPage<ResultPage>(ResultPageName)?.Show(Result);
+        PageManager.Instance?.GetPage<ResultPage>(ResultPage.PageName)?.Show(Result);
     }
 }

@@ -42,7 +42,7 @@ public static class HomeScene
 
     private static LobbyPage BuildLobby(Transform parent, ShellSettings settings)
     {
-        Canvas canvas = ShellUi.Canvas("Lobby", parent, 0);
+        Canvas canvas = ShellUi.Canvas(LobbyPage.PageName, parent, 0);
         Transform root = canvas.transform;
         var lobby = canvas.gameObject.AddComponent<LobbyPage>();
         lobby.canvas = canvas;
@@ -127,7 +127,7 @@ public static class HomeScene
 
     private static MatchmakingPage BuildMatchmaking(Transform parent)
     {
-        Canvas canvas = ShellUi.Canvas("Matchmaking", parent, 10);
+        Canvas canvas = ShellUi.Canvas(MatchmakingPage.PageName, parent, 10);
         Transform root = canvas.transform;
         var page = canvas.gameObject.AddComponent<MatchmakingPage>();
         page.canvas = canvas;

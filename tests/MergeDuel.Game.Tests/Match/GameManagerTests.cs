@@ -74,7 +74,7 @@ public class GameManagerTests
         world.Play();
         for (int i = 0; i < Player.StartLives; i++) world.User.RemoveHeart();
         ResultData first = world.Game.Result!;
-        ResultPage page = PageManager.Instance!.GetPage<ResultPage>(GameManager.ResultPageName)!;
+        ResultPage page = PageManager.Instance!.GetPage<ResultPage>(ResultPage.PageName)!;
         Assert.True(page.Visible);
         Assert.Same(first, page.Data);
         Assert.Equal(1, world.Heard("battle_lose_effect"));
