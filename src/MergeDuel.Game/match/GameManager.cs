@@ -14,6 +14,7 @@ namespace MergeDuel.Game.Match;
 public class GameManager : MonoBehaviour
 {
     public const string MatchCountKey = "match_count";
+    public const string MatchScreen = "Match";
 
     public Player player1 = null!;
     public Player player2 = null!;
@@ -90,6 +91,7 @@ public class GameManager : MonoBehaviour
         player1.Play(profile.name ?? "");
         player2.Play(enemy.name);
         OnBegin?.Invoke();
+        ScreenLog.Shown(MatchScreen);
     }
 
     /// <summary>Ends the running match; a second call does nothing.</summary>

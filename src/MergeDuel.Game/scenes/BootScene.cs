@@ -130,7 +130,7 @@ public static class BootScene
 
     private static NameChangePanel BuildNameChangePanel(Transform parent)
     {
-        Panel panel = BuildDialogFrame("NameChange", parent, new Vector2(680f, 400f), "Choose your name", out RectTransform frame);
+        Panel panel = BuildDialogFrame(NameChangePanel.PageName, parent, new Vector2(680f, 400f), "Choose your name", out RectTransform frame);
         var nameChange = panel.gameObject.AddComponent<NameChangePanel>();
         nameChange.panel = panel;
 

@@ -54,6 +54,7 @@ public class MatchmakingPage : MonoBehaviour, IPage
         _repeater = new Repeater();
         _alarm = new Alarm();
         _alarm.Start(Random.Range(1f, 3f));
+        ScreenLog.Shown(PageName);
     }
 
     public void Hide() => canvas.enabled = false;

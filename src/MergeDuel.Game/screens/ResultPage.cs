@@ -46,6 +46,7 @@ public sealed class ResultPage : MonoBehaviour, IPage
     public void Show(ResultData data)
     {
         _resultData = data;
+        ScreenLog.Shown(PageName, data.Win ? "win" : "loss");
         AnalyticsLogger.Log(data.Win ? "game_win" : "game_lose", new List<(string, string)>());
         SoundManager.StopSound("lobby");
         SoundManager.PlaySoundEffect(data.Win ? "battle_win_effect" : "battle_lose_effect");

@@ -37,6 +37,7 @@ public class LobbyPage : MonoBehaviour, IPage
         unitPanel.Init();
         currencyPanel?.Init(false);
         SoundManager.PlayMusic("lobby");
+        ScreenLog.Shown(PageName);
     }
 
     public void Hide() => canvas.enabled = false;

@@ -12,7 +12,9 @@ public class NameChangePanel : MonoBehaviour, IPage
 
     [NonSerialized] private Action? _callback;
 
-    public string Name => "NameChange";
+    public const string PageName = "NameChange";
+
+    public string Name => PageName;
 
     public bool Visible => panel.Visible;
 
@@ -25,6 +27,7 @@ public class NameChangePanel : MonoBehaviour, IPage
     public void Show()
     {
         panel.Show();
+        ScreenLog.Shown(PageName);
         nameInputField.text = UserManager.Instance!.UserModel.name ?? "";
         AnalyticsLogger.Log("name_change_panel", new List<(string, string)>());
     }

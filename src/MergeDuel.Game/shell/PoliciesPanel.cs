@@ -18,7 +18,10 @@ public class PoliciesPanel : MonoBehaviour, IPage
 
     [NonSerialized] private Action? _callback;
 
-    public string Name => "Polices";
+    // Spelled so on purpose: the dialog is known under this name.
+    public const string PageName = "Polices";
+
+    public string Name => PageName;
 
     public bool Visible => panel.Visible;
 
@@ -37,6 +40,7 @@ public class PoliciesPanel : MonoBehaviour, IPage
         }
 
         panel.Show();
+        ScreenLog.Shown(PageName);
         AnalyticsLogger.Log("show_policies", new List<(string, string)>());
     }
 

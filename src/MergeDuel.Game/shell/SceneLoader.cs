@@ -19,6 +19,8 @@ public class SceneLoader : MonoBehaviour
 
     [NonSerialized] private float _targetProgress;
 
+    public const string LoadingScreen = "Loading";
+
     public static SceneLoader? Instance => t_instance;
 
     public bool Visible => canvas.enabled;
@@ -47,6 +49,7 @@ public class SceneLoader : MonoBehaviour
         _targetProgress = 0f;
         loadingBar.value = 0f;
         canvas.enabled = true;
+        ScreenLog.Shown(LoadingScreen);
     }
 
     public void Hide() => canvas.enabled = false;

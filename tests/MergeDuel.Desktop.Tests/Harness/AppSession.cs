@@ -93,6 +93,9 @@ public sealed class AppSession : IDisposable
         return session;
     }
 
+    /// <summary>How many lines of standard output the screen waits have read past.</summary>
+    public int ShownCursor { get; set; }
+
     public IReadOnlyList<string> OutputLines
     {
         get

@@ -22,6 +22,41 @@ public static class LongWaits
         return last!;
     }
 
+    /// <summary>
+    /// The time a page's entrance takes before it answers presses, with room for the first frame of a new screen,
+    /// which may stall while its pictures are painted.
+    /// </summary>
+    public static readonly TimeSpan Entrance = TimeSpan.FromMilliseconds(1500);
+
+    private static readonly TimeSpan ShownTimeout = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// Waits for the game to report the screen ("Shown: " + screen, a detail may follow) on a line after the
+    /// last screen waited for, then lets its entrance play. Returns the whole line.
+    /// </summary>
+    public static string WaitForShown(this AppSession app, string screen, TimeSpan? timeout = null)
+    {
+        string prefix = "Shown: " + screen;
+        string? found = null;
+        Until(app, timeout ?? ShownTimeout, "the game to show " + screen, () =>
+        {
+            IReadOnlyList<string> lines = app.OutputLines;
+            for (int i = app.ShownCursor; i < lines.Count; i++)
+            {
+                if (lines[i] == prefix || lines[i].StartsWith(prefix + " ", StringComparison.Ordinal))
+                {
+                    found = lines[i];
+                    app.ShownCursor = i + 1;
+                    return true;
+                }
+            }
+
+            return false;
+        });
+        Thread.Sleep(Entrance);
+        return found!;
+    }
+
     /// <summary>Waits for a line on standard error that satisfies the condition and returns it.</summary>
     public static string WaitForErrorLine(this AppSession app, TimeSpan timeout, string what, Func<string, bool> condition)
     {

@@ -20,11 +20,12 @@ public sealed class FirstRunPathTests
     {
         using var app = AppSession.Start(_fixture, "path-first-run", withSound: false);
         string prefs = StoredProfile.PrefsPath(app);
+        app.WaitForShown("Polices");
         app.WaitForScreen("the terms dialog", GameScreens.IsTermsDialog);
         Assert.False(File.Exists(prefs), "a profile was saved before the terms were accepted");
 
         app.Click(GameScreens.TermsAccept.X, GameScreens.TermsAccept.Y);
-        app.WaitForScreen("the name dialog", GameScreens.IsNameDialog);
+        app.WaitForShown("NameChange");
 
         // The field holds the generated "Player" name with the caret at its end: erase it, then type.
         // The user takes the opponent's name, so that the two HUD labels can be compared below.
@@ -33,7 +34,8 @@ public sealed class FirstRunPathTests
         app.Pointer.Type("Trainer");
         app.Click(GameScreens.NameAccept.X, GameScreens.NameAccept.Y);
 
-        RgbImage match = app.WaitForScreen(MatchStartTimeout, "the first match", GameScreens.IsMatch);
+        app.WaitForShown("Match", MatchStartTimeout);
+        RgbImage match = app.WaitForScreen("the first match's heads-up display", GameScreens.IsMatch);
         Assert.Equal(3, GameScreens.UserHearts(match));
         TextMask user = GameScreens.UserName(match), bot = GameScreens.BotName(match);
         double similarity = user.Similarity(bot);

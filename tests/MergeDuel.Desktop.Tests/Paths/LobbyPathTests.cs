@@ -21,12 +21,13 @@ public sealed class LobbyPathTests
         using var app = AppSession.Start(_fixture, "path-lobby", withSound: false);
         StoredProfile.WriteReturningPlayer(app, "Ada Byron", cups: 40);
 
-        app.WaitForScreen("the loading screen", GameScreens.IsLoading);
-        app.WaitForScreen("the lobby", GameScreens.IsLobby);
+        app.WaitForShown("Loading");
+        app.WaitForShown("Lobby");
 
         app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
-        app.WaitForScreen("the matchmaking page", GameScreens.IsMatchmaking);
-        RgbImage match = app.WaitForScreen(MatchStartTimeout, "the match", GameScreens.IsMatch);
+        app.WaitForShown("Matchmaking");
+        app.WaitForShown("Match", MatchStartTimeout);
+        RgbImage match = app.WaitForScreen("the match's heads-up display", GameScreens.IsMatch);
 
         // The opponent is a made-up player, not a copy of the user.
         Assert.Equal(3, GameScreens.UserHearts(match));

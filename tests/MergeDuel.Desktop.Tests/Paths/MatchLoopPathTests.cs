@@ -27,22 +27,22 @@ public sealed class MatchLoopPathTests
     {
         using var app = AppSession.Start(_fixture, "path-loop", withSound: false);
         StoredProfile.WriteReturningPlayer(app, "Ada Byron", cups: 40);
-        app.WaitForScreen("the lobby", GameScreens.IsLobby);
+        app.WaitForShown("Lobby");
         app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
-        app.WaitForScreen(MatchStartTimeout, "the match", GameScreens.IsMatch);
+        app.WaitForShown("Match", MatchStartTimeout);
         var clock = Stopwatch.StartNew();
 
         // With nothing built, every monster walks into the user's castle.
-        app.WaitForScreen(MatchEndTimeout, "the result page", GameScreens.IsResultPage);
+        Assert.Equal("Shown: Result loss", app.WaitForShown("Result", MatchEndTimeout));
         _output.WriteLine($"The result page came {clock.Elapsed.TotalSeconds:0} s after the match appeared.");
 
         app.Click(GameScreens.ResultClaim.X, GameScreens.ResultClaim.Y);
-        app.WaitForScreen("the loading screen", GameScreens.IsLoading);
-        app.WaitForScreen("the lobby after the match", GameScreens.IsLobby);
+        app.WaitForShown("Loading");
+        app.WaitForShown("Lobby");
 
         // The lobby of the newly loaded menus answers as the first one did.
         app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
-        app.WaitForScreen("the second matchmaking", GameScreens.IsMatchmaking);
+        app.WaitForShown("Matchmaking");
 
         Assert.Equal(0, app.CloseAndWait());
         Assert.DoesNotContain(app.ErrorLines, GameLog.IsError);

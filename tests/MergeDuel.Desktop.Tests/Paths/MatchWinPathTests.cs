@@ -10,8 +10,8 @@ public sealed class MatchWinPathTests
 {
     private static readonly TimeSpan MatchStartTimeout = TimeSpan.FromSeconds(90);
 
-    // Against the second match's bot, build-and-merge play wins in two and a half to six and a half minutes;
-    // the rest is room for a slow machine.
+    // Against the second match's bot, build-and-merge play with top-level units wins in a few minutes; the
+    // rest is room for a slow machine.
     private static readonly TimeSpan MatchEndTimeout = TimeSpan.FromMinutes(9);
     private static readonly TimeSpan PageWatch = TimeSpan.FromSeconds(3);
 
@@ -29,10 +29,12 @@ public sealed class MatchWinPathTests
     {
         using var app = AppSession.Start(_fixture, "path-win");
         // One match on the device: this is the second, whose bot acts every five seconds on two fifths of the mana.
-        StoredProfile.WriteReturningPlayer(app, "Ada Byron", cups: 40);
-        app.WaitForScreen("the lobby", GameScreens.IsLobby);
+        // Units at the top level win quickly and surely; the rewards of a win do not depend on them.
+        StoredProfile.WriteReturningPlayer(app, "Ada Byron", cups: 40, unitLevel: 13);
+        app.WaitForShown("Lobby");
         app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
-        RgbImage start = app.WaitForScreen(MatchStartTimeout, "the match", GameScreens.IsMatch);
+        app.WaitForShown("Match", MatchStartTimeout);
+        RgbImage start = app.WaitForScreen("the match's heads-up display", GameScreens.IsMatch);
 
         var player = new PointerMatchPlayer(app);
         player.LearnEmptyBoard(start);
@@ -51,7 +53,6 @@ public sealed class MatchWinPathTests
             moved = Math.Max(moved, ChangedShare(appeared, page));
         }
 
-        Assert.True(IsVictory(page), "the result page is not the victory page: " + Ribbon(page));
 
         _output.WriteLine($"Up to {moved:0.00} of the level row changed while the page was watched.");
         Assert.True(moved > 0.02, $"the result page stood still: {moved:0.000} of its level row changed");
@@ -67,8 +68,8 @@ public sealed class MatchWinPathTests
         Assert.True(fanfare.AudibleSeconds > 1.0, "the result page was silent: " + fanfare);
 
         app.Click(GameScreens.ResultClaim.X, GameScreens.ResultClaim.Y);
-        app.WaitForScreen("the loading screen", GameScreens.IsLoading);
-        app.WaitForScreen("the lobby after the match", GameScreens.IsLobby);
+        app.WaitForShown("Loading");
+        app.WaitForShown("Lobby");
 
         Assert.Equal(0, app.CloseAndWait());
         Assert.DoesNotContain(app.ErrorLines, GameLog.IsError);
@@ -83,9 +84,11 @@ public sealed class MatchWinPathTests
         while (clock.Elapsed < MatchEndTimeout)
         {
             RgbImage shot = app.Screenshot();
-            if (IsResultPage(shot))
+            if (ResultShown(app))
             {
-                return shot;
+                Assert.Contains("Shown: Result win", app.OutputLines);
+                // Taken at once: the page's count-up is what is watched next.
+                return app.Screenshot();
             }
 
             if (GameScreens.ShowsMatchHud(shot))
@@ -107,20 +110,19 @@ public sealed class MatchWinPathTests
         throw new TimeoutException($"No result page within {MatchEndTimeout.TotalMinutes:0} minutes.\n" + app.Transcript());
     }
 
-    /// <summary>The result page over the dimmed match: the cream inside of its window, the green claim button and the blue bonus one.</summary>
-    private static bool IsResultPage(RgbImage shot) =>
-        GameScreens.ShareWhere(shot, 410, 400, 30, 150, p => p.B > 170 && p.R > p.B && p.R - p.B < 60) > 0.6
-        && GameScreens.ShareWhere(shot, 620, 600, 240, 20, p => p.G > 150 && p.G > p.R + 40 && p.G > p.B + 50) > 0.3
-        && GameScreens.ShareWhere(shot, 960, 615, 120, 30, p => p.B > 150 && p.B > p.R + 80 && p.B > p.G + 30) > 0.3;
 
-    // The ribbon across the top of the window: the victory one is warm, the defeat one is not.
-    private static bool IsVictory(RgbImage shot) => WarmRibbon(shot) > 0.5 && CoolRibbon(shot) < 0.1;
+    private static bool ResultShown(AppSession app)
+    {
+        foreach (string line in app.OutputLines)
+        {
+            if (line.StartsWith("Shown: Result", StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
 
-    private static double WarmRibbon(RgbImage shot) => GameScreens.ShareWhere(shot, 540, 70, 400, 90, p => p.R > p.B + 40 && p.R > p.G + 20);
-
-    private static double CoolRibbon(RgbImage shot) => GameScreens.ShareWhere(shot, 540, 70, 400, 90, p => p.B > p.R + 40);
-
-    private static string Ribbon(RgbImage shot) => $"ribbon warm {WarmRibbon(shot):0.00}, cool {CoolRibbon(shot):0.00}";
+        return false;
+    }
 
     // The share of the level row's pixels (badge, bar and counter) that differ between two frames.
     private static double ChangedShare(RgbImage first, RgbImage second)

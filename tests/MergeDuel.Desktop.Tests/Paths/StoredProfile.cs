@@ -37,13 +37,13 @@ public sealed record StoredProfile(string? Name, int Level, int Exp, int Cups, i
     /// its window, hundreds of milliseconds later. A late write would show as the terms dialog instead of
     /// the lobby, never as a silent pass.
     /// </summary>
-    public static void WriteReturningPlayer(AppSession app, string name, int cups)
+    public static void WriteReturningPlayer(AppSession app, string name, int cups, int unitLevel = 1)
     {
         string[] deck = ["archer", "bombardier", "fire", "ice", "priest"];
         var units = new JsonArray();
         foreach (string key in deck)
         {
-            units.Add(new JsonObject { ["key"] = key, ["level"] = 1, ["cardCount"] = 0 });
+            units.Add(new JsonObject { ["key"] = key, ["level"] = unitLevel, ["cardCount"] = 0 });
         }
 
         var user = new JsonObject

@@ -58,6 +58,15 @@ public class FirstRunTests
         Assert.True(BootWorld.IsLoaded(GameScene.SceneName));
         Assert.False(BootWorld.IsLoaded(HomeScene.SceneName));
         Assert.False(world.Loader.Visible);
+
+        // Each screen says in the log that it came up, in the order the player met them.
+        var shown = new List<string>();
+        foreach (LogEntry entry in world.Log.Entries)
+        {
+            if (entry.message.StartsWith(ScreenLog.Prefix, StringComparison.Ordinal)) shown.Add(entry.message);
+        }
+
+        Assert.Equal(new[] { "Shown: Loading", "Shown: Polices", "Shown: NameChange", "Shown: Match" }, shown);
         Assert.Equal("Trainer", GameManager.Instance!.player2.nameText!.text);
         Assert.Equal(saved.name + " & Zoë", GameManager.Instance.player1.nameText!.text);
         Assert.True(TutorialManager.Instance!.Active);
