@@ -49,38 +49,10 @@ public static class Palette
     public static readonly Rgba WoodDark = Rgba.Hex(0x7A4526);
 
     /// <summary>The main colour of a unit kind; also its bullet's and its card's.</summary>
-    public static Rgba Unit(string key) => key switch
-    {
-        "archer" => Rgba.Hex(0x4FAE4A),
-        "bombardier" => Rgba.Hex(0xE07B2E),
-        "fire" => Rgba.Hex(0xE8402F),
-        "hunter" => Rgba.Hex(0x9A6A3C),
-        "hurricane" => Rgba.Hex(0x3CC9B4),
-        "ice" => Rgba.Hex(0x7FCFF5),
-        "poisoner" => Rgba.Hex(0x8E4FC8),
-        "priest" => Rgba.Hex(0xF4E7B8),
-        "reaper" => Rgba.Hex(0x3B3550),
-        "thunder" => Rgba.Hex(0xF6D12F),
-        "vampire" => Rgba.Hex(0xA3203A),
-        _ => Disabled,
-    };
+    public static Rgba Unit(string key) => UnitArtTable.Find(key)?.Main ?? Disabled;
 
     /// <summary>A second colour per unit kind, for trims and magic.</summary>
-    public static Rgba UnitAccent(string key) => key switch
-    {
-        "archer" => Rgba.Hex(0xC98B4A),
-        "bombardier" => Rgba.Hex(0x4A4E5E),
-        "fire" => Rgba.Hex(0xFFC23A),
-        "hunter" => Rgba.Hex(0x3F6B3A),
-        "hurricane" => Rgba.Hex(0xE4FFF9),
-        "ice" => Rgba.Hex(0xE8F9FF),
-        "poisoner" => Rgba.Hex(0x8FE04A),
-        "priest" => Rgba.Hex(0xFFC530),
-        "reaper" => Rgba.Hex(0x7CF0C8),
-        "thunder" => Rgba.Hex(0x5A66D8),
-        "vampire" => Rgba.Hex(0x2A1B2E),
-        _ => Stone,
-    };
+    public static Rgba UnitAccent(string key) => UnitArtTable.Find(key)?.Accent ?? Stone;
 
     public static Rgba Monster(string kind) => kind switch
     {

@@ -11,7 +11,7 @@ public static class TowerPainter
     public const int Resolution = 256;
     private const float O = Figure.Outline;
 
-    public static bool IsUnit(string key) => UnitCatalog.Default.Contains(key);
+    public static bool IsUnit(string key) => UnitCatalog.Default.Contains(key) && UnitArtTable.Find(key) != null;
 
     /// <summary>The unit kinds to paint, as the game declares them.</summary>
     public static IReadOnlyList<string> UnitKeys => UnitCatalog.Default.Keys;
@@ -19,21 +19,7 @@ public static class TowerPainter
     public static ArtCanvas Paint(string key, int resolution = Resolution)
     {
         var c = new ArtCanvas(100f, 100f, resolution, 5f);
-        switch (key)
-        {
-            case "archer": Archer(c); break;
-            case "bombardier": Bombardier(c); break;
-            case "fire": Fire(c); break;
-            case "hunter": Hunter(c); break;
-            case "hurricane": Hurricane(c); break;
-            case "ice": Ice(c); break;
-            case "poisoner": Poisoner(c); break;
-            case "priest": Priest(c); break;
-            case "reaper": Reaper(c); break;
-            case "thunder": Thunder(c); break;
-            default: Vampire(c); break;
-        }
-
+        UnitArtTable.Get(key).Body(c);
         return c;
     }
 
@@ -48,7 +34,7 @@ public static class TowerPainter
         c.FillShaded(Figure.Head(cx, cy, r), skin ?? Palette.Skin, O, 3f, 0.25f);
     }
 
-    private static void Archer(ArtCanvas c)
+    internal static void Archer(ArtCanvas c)
     {
         Rgba green = Palette.Unit("archer");
         Rgba leather = Palette.UnitAccent("archer");
@@ -75,7 +61,7 @@ public static class TowerPainter
         Figure.Smile(c, 60f, 42f, 6f);
     }
 
-    private static void Bombardier(ArtCanvas c)
+    internal static void Bombardier(ArtCanvas c)
     {
         Rgba orange = Palette.Unit("bombardier");
         Rgba steel = Palette.UnitAccent("bombardier");
@@ -100,7 +86,7 @@ public static class TowerPainter
         Figure.Eyes(c, 57f, 37f, 8f, 2.6f);
     }
 
-    private static void Fire(ArtCanvas c)
+    internal static void Fire(ArtCanvas c)
     {
         Rgba red = Palette.Unit("fire");
         Rgba flame = Palette.UnitAccent("fire");
@@ -125,7 +111,7 @@ public static class TowerPainter
     private static Shape Flame(float x, float y, float r, float tx, float ty) =>
         Shapes.Circle(x, y, r * 0.75f).Union(Shapes.TaperedStroke(r * 1.5f, 0.6f, x, y, ((x + tx) * 0.5f) - 3f, ((y + ty) * 0.5f) + 2f, tx, ty));
 
-    private static void Hunter(ArtCanvas c)
+    internal static void Hunter(ArtCanvas c)
     {
         Rgba coat = Palette.Unit("hunter");
         Rgba green = Palette.UnitAccent("hunter");
@@ -147,7 +133,7 @@ public static class TowerPainter
         c.FillAtop(Shapes.Rect(30f, 19f, 40f, 4f), Rgba.Hex(0x3E2A1C));
     }
 
-    private static void Hurricane(ArtCanvas c)
+    internal static void Hurricane(ArtCanvas c)
     {
         Rgba teal = Palette.Unit("hurricane");
         Rgba light = Palette.UnitAccent("hurricane");
@@ -171,7 +157,7 @@ public static class TowerPainter
         c.Fill(Shapes.Circle(60f, 45f, 2.6f), Palette.Outline);
     }
 
-    private static void Ice(ArtCanvas c)
+    internal static void Ice(ArtCanvas c)
     {
         Rgba blue = Palette.Unit("ice");
         Rgba white = Palette.UnitAccent("ice");
@@ -194,7 +180,7 @@ public static class TowerPainter
     private static Shape Crystal(float x, float y, float halfWidth, float height) =>
         Shapes.Polygon(x, y - height, x + halfWidth, y - (height * 0.35f), x, y + 2f, x - halfWidth, y - (height * 0.35f));
 
-    private static void Poisoner(ArtCanvas c)
+    internal static void Poisoner(ArtCanvas c)
     {
         Rgba purple = Palette.Unit("poisoner");
         Rgba green = Palette.UnitAccent("poisoner");
@@ -224,7 +210,7 @@ public static class TowerPainter
         c.FillOutlined(Shapes.Circle(19f, 42f, 2.4f), green, 1.6f);
     }
 
-    private static void Priest(ArtCanvas c)
+    internal static void Priest(ArtCanvas c)
     {
         Rgba cream = Palette.Unit("priest");
         Rgba gold = Palette.UnitAccent("priest");
@@ -245,7 +231,7 @@ public static class TowerPainter
         Figure.Blush(c, 57f, 40f, 20f);
     }
 
-    private static void Reaper(ArtCanvas c)
+    internal static void Reaper(ArtCanvas c)
     {
         Rgba cloak = Palette.Unit("reaper");
         Rgba glow = Palette.UnitAccent("reaper");
@@ -260,7 +246,7 @@ public static class TowerPainter
         c.FillOutlined(Shapes.RoundRect(46f, 62f, 12f, 7f, 3f), Palette.PaleSkin, 2.2f);
     }
 
-    private static void Thunder(ArtCanvas c)
+    internal static void Thunder(ArtCanvas c)
     {
         Rgba yellow = Palette.Unit("thunder");
         Rgba blue = Palette.UnitAccent("thunder");
@@ -290,7 +276,7 @@ public static class TowerPainter
             x + (7f * scale), y + (16f * scale),
             x - (1f * scale), y + (16f * scale));
 
-    private static void Vampire(ArtCanvas c)
+    internal static void Vampire(ArtCanvas c)
     {
         Rgba crimson = Palette.Unit("vampire");
         Rgba black = Palette.UnitAccent("vampire");

@@ -12,23 +12,19 @@ public static class WeaponPainter
     public static ArtCanvas Paint(string key)
     {
         var c = new ArtCanvas(100f, 100f, 256, 4f);
-        switch (key)
-        {
-            case "archer": Bow(c); break;
-            case "bombardier": Cannon(c); break;
-            case "fire": Staff(c, Rgba.Hex(0x8A2A1A), () => FlameOrb(c, 80f)); break;
-            case "hunter": Crossbow(c); break;
-            case "hurricane": Fan(c); break;
-            case "ice": Staff(c, Rgba.Hex(0xA8D8F0), () => IceTip(c, 78f)); break;
-            case "poisoner": Blowgun(c); break;
-            case "priest": Staff(c, Palette.Unit("priest"), () => HolyTip(c, 78f)); break;
-            case "reaper": Scythe(c); break;
-            case "thunder": Staff(c, Rgba.Hex(0x4A4E7A), () => BoltTip(c, 72f)); break;
-            default: Staff(c, Rgba.Hex(0x2A1B2E), () => BloodTip(c, 78f)); break;
-        }
-
+        UnitArtTable.Get(key).Weapon(c);
         return c;
     }
+
+    internal static void FireStaff(ArtCanvas c) => Staff(c, Rgba.Hex(0x8A2A1A), () => FlameOrb(c, 80f));
+
+    internal static void IceStaff(ArtCanvas c) => Staff(c, Rgba.Hex(0xA8D8F0), () => IceTip(c, 78f));
+
+    internal static void HolyStaff(ArtCanvas c) => Staff(c, Palette.Unit("priest"), () => HolyTip(c, 78f));
+
+    internal static void ThunderStaff(ArtCanvas c) => Staff(c, Rgba.Hex(0x4A4E7A), () => BoltTip(c, 72f));
+
+    internal static void BloodStaff(ArtCanvas c) => Staff(c, Rgba.Hex(0x2A1B2E), () => BloodTip(c, 78f));
 
     private static void Grip(ArtCanvas c) => c.FillShaded(Shapes.Circle(10f, Y, 6f), Palette.Skin, O, 1.5f, 0f);
 
@@ -40,7 +36,7 @@ public static class WeaponPainter
         Grip(c);
     }
 
-    private static void Bow(ArtCanvas c)
+    internal static void Bow(ArtCanvas c)
     {
         Rgba wood = Palette.UnitAccent("archer");
         c.Fill(Shapes.Line(46f, Y - 30f, 46f, Y + 30f, 1.6f), Rgba.Hex(0xF4F0E6));
@@ -52,7 +48,7 @@ public static class WeaponPainter
         Grip(c);
     }
 
-    private static void Cannon(ArtCanvas c)
+    internal static void Cannon(ArtCanvas c)
     {
         Rgba steel = Palette.UnitAccent("bombardier");
         c.FillShaded(Shapes.RoundPolygon(3f, 14f, Y - 13f, 84f, Y - 9f, 84f, Y + 9f, 14f, Y + 13f), steel, O, 2f, 0.35f);
@@ -62,7 +58,7 @@ public static class WeaponPainter
         c.FillShaded(Shapes.Circle(14f, Y, 10f), Palette.Wood, O, 2f, 0f);
     }
 
-    private static void Crossbow(ArtCanvas c)
+    internal static void Crossbow(ArtCanvas c)
     {
         Rgba wood = Palette.Unit("hunter");
         c.FillShaded(Shapes.RoundRect(6f, Y - 5f, 76f, 10f, 4f), wood, O, 1.5f, 0f);
@@ -73,7 +69,7 @@ public static class WeaponPainter
         Grip(c);
     }
 
-    private static void Blowgun(ArtCanvas c)
+    internal static void Blowgun(ArtCanvas c)
     {
         Rgba green = Palette.UnitAccent("poisoner");
         c.FillShaded(Shapes.RoundRect(10f, Y - 5f, 84f, 10f, 5f), Rgba.Hex(0x6A4E8A), O, 1.5f, 0f);
@@ -84,7 +80,7 @@ public static class WeaponPainter
         Grip(c);
     }
 
-    private static void Scythe(ArtCanvas c)
+    internal static void Scythe(ArtCanvas c)
     {
         Rgba blade = Rgba.Hex(0xC9D3DC);
         c.FillShaded(Shapes.Line(8f, Y, 84f, Y, 5.5f), Rgba.Hex(0x4A3E5C), O, 1.2f, 0f);
@@ -105,7 +101,7 @@ public static class WeaponPainter
     }
 
     // A wind fan opening from the hand toward the tip.
-    private static void Fan(ArtCanvas c)
+    internal static void Fan(ArtCanvas c)
     {
         Rgba teal = Palette.Unit("hurricane");
         var points = new List<float> { 12f, Y };
