@@ -44,7 +44,7 @@ public static class GameScene
         gameManager.player2 = bot;
         gameManager.monsterManager = BuildMonsterManager(tuning, hud, user, bot);
 
-        new GameObject("TutorialManager").AddComponent<TutorialManager>();
+        GameSceneTutorial.Build(hud, user);
 
         ResultPageBuilder.Build(hud.canvas.transform);
         ResultPageBuilder.BuildAdReward(hud.canvas.transform);
