@@ -67,7 +67,9 @@ public static class GameScene
     {
         var sideObject = new GameObject(bot ? "Player2" : "Player1");
         var player = sideObject.AddComponent<Player>();
-        sideObject.AddComponent<PlayerSkillManager>().skillCooldown = tuning.skillCooldown;
+        var skill = sideObject.AddComponent<PlayerSkillManager>();
+        skill.skillCooldown = tuning.skillCooldown;
+        GameSceneStatue.Build(skill, bot);
         player.isBot = bot;
         player.gameManager = gameManager;
         player.nameText = side.nameText;
