@@ -1,17 +1,17 @@
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>
-/// The first match's guidance: the pointing hand ("Tutorial/finger", 120 by 140 interface pixels, its fingertip
+/// The first match's guidance: the pointing hand ("Tutorial/finger", 140 by 150 interface pixels, its fingertip
 /// near the bottom-left corner, the arm reaching in from the top right) and the dark side panel that explains the
 /// match ("Tutorial/side_info").
 /// </summary>
 public static class TutorialPainter
 {
-    public const float FingerWidth = 120f;
-    public const float FingerHeight = 140f;
+    public const float FingerWidth = 140f;
+    public const float FingerHeight = 150f;
 
     // The hand leans this far from pointing straight down, so its tip is the lowest, leftmost point.
-    private const float Lean = -32f;
+    private const float Lean = 32f;
 
     public static PaintedArt? Paint(string name) => name switch
     {
@@ -23,9 +23,9 @@ public static class TutorialPainter
     /// <summary>A white-gloved cartoon hand pointing with its index finger, drawn upright and then leaned.</summary>
     public static ArtCanvas Finger()
     {
-        var c = new ArtCanvas(FingerWidth, FingerHeight, 240, 2f);
+        var c = new ArtCanvas(FingerWidth, FingerHeight, 280, 2f);
         // Upright, the tip is at (tipX, tipY); everything turns about it.
-        const float tipX = 17f, tipY = 132f;
+        const float tipX = 17f, tipY = 142f;
         Shape Lean(Shape s) => s.Rotate(TutorialPainter.Lean, tipX, tipY);
 
         Shape index = Lean(Shapes.RoundRect(tipX - 10f, tipY - 70f, 20f, 70f, 10f));

@@ -26,8 +26,8 @@ public static class GameSceneTutorial
     };
 
     // The hand's picture points down and to the left; its tip sits at this fraction of the picture.
-    public static readonly Vector2 FingerTip = new(0.14f, 0.06f);
-    public static readonly Vector2 FingerSize = new(120f, 140f);
+    public static readonly Vector2 FingerTip = new(0.12f, 0.053f);
+    public static readonly Vector2 FingerSize = new(140f, 150f);
 
     public static TutorialManager Build(GameSceneHud hud, Player user)
     {
@@ -45,17 +45,17 @@ public static class GameSceneTutorial
     {
         // Over the user's half, beside the castle it explains.
         var anchor = new Vector2(0.25f, 0.5f);
-        RectTransform panel = ShellUi.Rect("SideInfo", canvas, anchor, new Vector2(0.5f, 0.5f), new Vector2(40f, 10f), new Vector2(560f, 300f));
+        RectTransform panel = ShellUi.Rect("SideInfo", canvas, anchor, new Vector2(0.5f, 0.5f), new Vector2(40f, 10f), new Vector2(640f, 300f));
         ShellUi.Image(panel, SideInfoSprite);
         var group = panel.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         group.blocksRaycasts = false;
 
-        RectTransform title = ShellUi.Rect("Title", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(500f, 50f));
+        RectTransform title = ShellUi.Rect("Title", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(580f, 50f));
         ShellUi.Label(title, Title, 36, TextAnchor.MiddleCenter, ShellUi.Gold);
         for (int i = 0; i < Lines.Length; i++)
         {
-            RectTransform line = ShellUi.Rect("Line" + i, panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(36f, -82f - (i * 52f)), new Vector2(500f, 46f));
+            RectTransform line = ShellUi.Rect("Line" + i, panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(36f, -82f - (i * 52f)), new Vector2(580f, 46f));
             ShellUi.Label(line, "\u2022 " + Lines[i], 25, TextAnchor.MiddleLeft, ShellUi.Cream);
         }
 
