@@ -27,6 +27,12 @@ public class TutorialManager : MonoBehaviour
     public const string TouchTrigger = "touch";
     public const string StepLogPrefix = "Tutorial step ";
 
+    /// <summary>Follows the step in the log when the hand shows: the screen pixel it points at, y up.</summary>
+    public const string FingerLogText = ": finger at ";
+
+    /// <summary>Follows the step in the log when the slide starts: the pixel it slides to, y up.</summary>
+    public const string SlideLogText = ": finger slides to ";
+
     /// <summary>The panel that tells what the match is about, shown at the beginning.</summary>
     public CanvasGroup? sideInfo;
 
@@ -153,6 +159,7 @@ public class TutorialManager : MonoBehaviour
         _fingerStartPosition = WorldToScreen(shown.first.transform.position);
         _fingerTargetPosition = WorldToScreen(shown.second.transform.position);
         ShowFinger(click: false, _fingerStartPosition);
+        Debug.Log(StepLogPrefix + Step + SlideLogText + Pixel(_fingerTargetPosition.x) + "," + Pixel(_fingerTargetPosition.y));
         _fingerSlide = StartCoroutine(FingerSlide());
         yield return new WaitForSeconds(MergeLeadSeconds);
 
@@ -243,7 +250,10 @@ public class TutorialManager : MonoBehaviour
         finger.gameObject.SetActive(true);
         PlaceFinger(screenPoint);
         if (fingerAnimator != null) fingerAnimator.SetBool(ClickBool, click);
+        Debug.Log(StepLogPrefix + Step + FingerLogText + Pixel(screenPoint.x) + "," + Pixel(screenPoint.y));
     }
+
+    private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void HideFinger()
     {
