@@ -41,6 +41,7 @@ public sealed class FirstRunPathTests
         Assert.True(similarity > 0.75, $"the opponent's label ({bot}) does not read like the user's \"Trainer\" ({user}): {similarity:0.00}");
 
         PlayTheTutorial(app);
+        SeeTheWholeFieldInAWideShortWindow(app);
 
         Assert.Equal(0, app.CloseAndWait());
         Assert.DoesNotContain(app.ErrorLines, GameLog.IsError);
@@ -95,6 +96,41 @@ public sealed class FirstRunPathTests
         app.Click(floor.X, floor.Y - 45);
         app.WaitForOutput("the end of the tutorial", line => line == "Tutorial step 10");
         Keep(app, "tutorial-done");
+    }
+
+    /// <summary>
+    /// At 1480 x 500 the game stands in a centred 37:18 box between bars, with the whole field in it: seen through
+    /// the box, scaled back to the designed size, it is the match screen with its HUD, river and castles.
+    /// </summary>
+    private static void SeeTheWholeFieldInAWideShortWindow(AppSession app)
+    {
+        app.Pointer.Resize(app.Window, 1480, 500);
+        Thread.Sleep(1500);
+        RgbImage shot = app.Screen.Capture(app.Window, Path.Combine(AppLocator.ScreenshotDirectory(), "wide-short-window.png"));
+        Assert.Equal((1480, 500), (shot.Width, shot.Height));
+
+        // 500 pixels high takes a box 1028 wide, 226 pixels in from each side.
+        int left = 226, width = 1028;
+        foreach (int x in new[] { 20, left - 10, left + width + 10, 1460 })
+        {
+            Rgb bar = shot[x, 250];
+            Assert.True(bar.R < 40 && bar.G < 40 && bar.B < 40, $"no bar at x {x}: {bar}");
+        }
+
+        var pixels = new byte[1480 * 720 * 3];
+        for (int y = 0; y < 720; y++)
+        {
+            for (int x = 0; x < 1480; x++)
+            {
+                Rgb p = shot[left + (x * width / 1480), y * 500 / 720];
+                int at = ((y * 1480) + x) * 3;
+                (pixels[at], pixels[at + 1], pixels[at + 2]) = (p.R, p.G, p.B);
+            }
+        }
+
+        Assert.True(GameScreens.ShowsMatchHud(new RgbImage(1480, 720, pixels)), "the box does not hold the whole match screen");
+        app.Pointer.Resize(app.Window, 1480, 720);
+        Thread.Sleep(500);
     }
 
     /// <summary>Where the hand pointed at a step, as a window point.</summary>
