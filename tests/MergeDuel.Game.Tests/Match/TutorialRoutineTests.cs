@@ -2,6 +2,7 @@ using MergeDuel.Engine;
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Monsters;
+using Utility;
 
 namespace MergeDuel.Game.Tests;
 
@@ -176,6 +177,12 @@ public class TutorialRoutineTests
         Assert.False(Tutorial.FingerShown);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(world.Log.Contains("Exception"), "an exception was logged");
+
+        // Each lesson's toast stayed up for its own time.
+        foreach (string toast in new[] { "Create a tower! (2 s)", "Nice! (1.5 s)", "Merge Towers (2 s)", "Nice Merged! (2 s)" })
+        {
+            Assert.Equal(1, world.Log.Count(LineInfo.ToastLogPrefix + toast));
+        }
     }
 
     [Fact]
