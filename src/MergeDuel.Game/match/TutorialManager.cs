@@ -150,30 +150,40 @@ public class TutorialManager : MonoBehaviour
         Toast(NiceMessage, ShortToastSeconds);
         HideFinger();
         Pause(false);
-        yield return new WaitUntil(FindMergeTowers);
+        (Tower first, Tower second) pair;
+        while (true)
+        {
+            yield return new WaitUntil(FindMergeTowers);
 
-        EnterStep(5);
-        player.Lock();
-        Toast(MergeMessage, LongToastSeconds);
-        (Tower first, Tower second) shown = _mergeTowers!.Value;
-        _fingerStartPosition = WorldToScreen(shown.first.transform.position);
-        _fingerTargetPosition = WorldToScreen(shown.second.transform.position);
-        ShowFinger(click: false, _fingerStartPosition);
-        Debug.Log(StepLogPrefix + Step + SlideLogText + Pixel(_fingerTargetPosition.x) + "," + Pixel(_fingerTargetPosition.y));
-        _fingerSlide = StartCoroutine(FingerSlide());
-        yield return new WaitForSeconds(MergeLeadSeconds);
+            EnterStep(5);
+            player.Lock();
+            Toast(MergeMessage, LongToastSeconds);
+            pair = _mergeTowers!.Value;
+            _fingerStartPosition = WorldToScreen(pair.first.transform.position);
+            _fingerTargetPosition = WorldToScreen(pair.second.transform.position);
+            ShowFinger(click: false, _fingerStartPosition);
+            Debug.Log(StepLogPrefix + Step + SlideLogText + Pixel(_fingerTargetPosition.x) + "," + Pixel(_fingerTargetPosition.y));
+            _fingerSlide = StartCoroutine(FingerSlide());
+            yield return new WaitForSeconds(MergeLeadSeconds);
+            if (pair.first != null && pair.second != null) break;
+
+            // A boss took a tower of the pair while the game ran: free the side and wait for another pair, rather
+            // than hold the game still for a merge that can no longer happen.
+            StopFingerSlide();
+            player.Unlock();
+            HideFinger();
+            EnterStep(4);
+        }
 
         EnterStep(6);
-        (Tower first, Tower second) pair = _mergeTowers!.Value;
-        if (pair.first != null) pair.first.Lock = false;
-        if (pair.second != null) pair.second.Lock = false;
+        pair.first.Lock = false;
+        pair.second.Lock = false;
         Pause(true);
         int before = towerManager.towers.Count;
         yield return new WaitUntil(() => towerManager.towers.Count < before);
 
         EnterStep(7);
-        if (_fingerSlide != null) StopCoroutine(_fingerSlide);
-        _fingerSlide = null;
+        StopFingerSlide();
         player.Unlock();
         HideFinger();
         Pause(false);
@@ -221,6 +231,12 @@ public class TutorialManager : MonoBehaviour
             t += Time.unscaledDeltaTime;
             yield return tick;
         }
+    }
+
+    private void StopFingerSlide()
+    {
+        if (_fingerSlide != null) StopCoroutine(_fingerSlide);
+        _fingerSlide = null;
     }
 
     private void EnterStep(int step)

@@ -217,6 +217,38 @@ public class TutorialRoutineTests
     }
 
     [Fact]
+    public void APairLostToABossBeforeTheMergeLessonFreesTheSideInsteadOfHoldingTheGameStill()
+    {
+        using var world = new MatchWorld(seed: 5);
+        world.Play("Trainer", 1);
+        world.RunUntilWaves();
+        Assert.True(world.StepUntil(() => Tutorial.Step == 3, 4f));
+        world.User.AddMana(500);
+        for (int i = 0; i < 3; i++) world.User.NewTower();
+        Assert.True(world.StepUntil(() => Tutorial.Step == 5, 0.2f));
+
+        // As the inferno's fireball or the power breaker would, while the game still runs.
+        world.User.towerManager.RemoveTower(TowerOn(world.User, 2));
+        world.StepSeconds(1f);
+
+        Assert.Equal(4, Tutorial.Step);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(world.User.IsLocked);
+        Assert.False(Tutorial.FingerShown);
+
+        // A new pair brings the lesson back: six towers of five units hold one for sure.
+        for (int i = 0; i < 4 && Tutorial.Step != 5; i++)
+        {
+            if (world.User.towerManager.AvailableSpawnPoints.Count == 0) world.User.towerManager.castleController.UnlockFloorButton();
+            world.User.NewTower();
+            world.Step(2);
+        }
+
+        Assert.True(world.StepUntil(() => Tutorial.Step == 6, 2f), "the merge lesson did not come back with a new pair");
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
     public void TheSecondMatchHasNoTutorial()
     {
         using var world = new MatchWorld(seed: 5, earlierMatches: 1);
