@@ -21,6 +21,8 @@ public static class ArtRouter
             "UI" => UiPainter.Paint(rest),
             "Effects" => Effect(rest),
             "PlayerSkills" => Skill(rest),
+            "Tutorial" => TutorialPainter.Paint(rest),
+            "Labels" => LabelPainter.Paint(rest),
             _ => UiPainter.ByWords(new PathWords(rest), rest.EndsWith(UiPainter.PressedSuffix, StringComparison.Ordinal)),
         };
     }

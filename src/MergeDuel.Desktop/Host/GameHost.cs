@@ -24,6 +24,8 @@ public sealed class GameHost
 
     private readonly MouseBridge _mouse = new();
     private readonly KeyboardBridge _keyboard = new();
+    private readonly LetterboxedFrame _frame = new();
+    private Letterbox _box = new(0, 0, DesignWidth, DesignHeight);
     private Runtime _runtime = null!;
     private FrameRenderer _renderer = null!;
     private Action _drawFrame = null!;
@@ -96,7 +98,7 @@ public sealed class GameHost
 
         UISystem ui = _runtime.GetSystem<UISystem>();
         ui.textMeasurer = _renderer.Measurer;
-        ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FitLetterbox(ui);
         _runtime.App.targetFrameRate = DefaultFrameRate;
         _runtime.App.runInBackground = true;
         GameBootstrap.Start(_runtime);
@@ -117,6 +119,7 @@ public sealed class GameHost
         _runtime.Prefs.Save();
         _runtime.Dispose();
 
+        _frame.Dispose();
         _renderer.Dispose();
         fonts.Dispose();
         audio.Dispose();
@@ -160,18 +163,16 @@ public sealed class GameHost
         ApplyFrameSettings();
         TrackMinimised();
 
-        int width = Raylib.GetScreenWidth();
-        int height = Raylib.GetScreenHeight();
         _runtime.MakeCurrent();
-        ui.SetScreenSize(width, height);
+        FitLetterbox(ui);
         _keyboard.Poll();
         if (Raylib.IsWindowFocused())
         {
-            _mouse.Poll(height);
+            _mouse.Poll(_box);
         }
         else
         {
-            _mouse.Release(height);
+            _mouse.Release(_box);
         }
 
         float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
@@ -198,16 +199,26 @@ public sealed class GameHost
         }
     }
 
+    /// <summary>The game's screen is the 37:18 letterbox of the window, so the whole field fits at every size.</summary>
+    private void FitLetterbox(UISystem ui)
+    {
+        _box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignWidth, DesignHeight);
+        ui.SetScreenSize(_box.Width, _box.Height);
+    }
+
     private void DrawFrame()
     {
         _frameDrawn = true;
+        Letterbox box = _box;
         Raylib.BeginDrawing();
+        _frame.Begin(box);
         try
         {
-            _renderer.Draw(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _renderer.Draw(_runtime, box.Width, box.Height);
         }
         finally
         {
+            _frame.Present(box);
             Raylib.EndDrawing();
         }
     }

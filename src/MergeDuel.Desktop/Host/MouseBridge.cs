@@ -5,7 +5,7 @@ namespace MergeDuel.Desktop.Host;
 
 /// <summary>
 /// The mouse as the game's touch: the left button is the finger. Positions go to the engine in its screen
-/// convention, pixels from the bottom-left corner with y up.
+/// convention, pixels from the bottom-left corner of the game's letterbox with y up.
 /// </summary>
 public sealed class MouseBridge
 {
@@ -14,10 +14,11 @@ public sealed class MouseBridge
     private bool _held;
 
     /// <summary>Queues this frame's pointer events on the current world.</summary>
-    public void Poll(int screenHeight)
+    public void Poll(Letterbox box)
     {
         System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
-        var position = new Engine.Vector2(mouse.X, screenHeight - mouse.Y);
+        (float x, float y) = box.ToGame(mouse.X, mouse.Y);
+        var position = new Engine.Vector2(x, y);
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
 
@@ -43,7 +44,7 @@ public sealed class MouseBridge
     }
 
     /// <summary>Lets go of a held press, e.g. when the window loses the mouse.</summary>
-    public void Release(int screenHeight)
+    public void Release(Letterbox box)
     {
         if (!_held)
         {
@@ -52,6 +53,7 @@ public sealed class MouseBridge
 
         _held = false;
         System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
-        PointerInput.Up(new Engine.Vector2(mouse.X, screenHeight - mouse.Y));
+        (float x, float y) = box.ToGame(mouse.X, mouse.Y);
+        PointerInput.Up(new Engine.Vector2(x, y));
     }
 }

@@ -62,6 +62,13 @@ public sealed class WorldRenderer
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly WorldDrawItem item = ref items[i];
+
+            // A greyed panel greys only itself: whatever is drawn after it starts from full colour again.
+            if (item.kind != WorldDrawKind.Graphic)
+            {
+                _grey.Apply(0f);
+            }
+
             switch (item.kind)
             {
                 case WorldDrawKind.Sprite:

@@ -163,12 +163,18 @@ public sealed class Physics2DSystem : RuntimeSystem
     }
 
     /// <summary>The topmost live collider containing the world point, or null.</summary>
-    public Collider2D? OverlapPoint(Vector2 point)
+    public Collider2D? OverlapPoint(Vector2 point) => OverlapPoint(point, null);
+
+    /// <summary>The topmost live collider containing the point that <paramref name="accept"/> takes (all when null), or null.</summary>
+    public Collider2D? OverlapPoint(Vector2 point, Predicate<Collider2D>? accept)
     {
         Collider2D? best = null;
         int bestOrder = 0;
         for (int i = 0; i < _colliders.Count; i++)
-            if (_colliders[i].OverlapPoint(point)) KeepTopmost(_colliders[i], ref best, ref bestOrder);
+        {
+            Collider2D c = _colliders[i];
+            if (c.OverlapPoint(point) && (accept == null || accept(c))) KeepTopmost(c, ref best, ref bestOrder);
+        }
         return best;
     }
 

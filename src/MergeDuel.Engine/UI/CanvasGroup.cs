@@ -34,6 +34,22 @@ public sealed class CanvasGroup : Behaviour
         return a;
     }
 
+    /// <summary>
+    /// False if an enabled group from <paramref name="t"/> up lets pointer hits pass through. World colliders honour
+    /// this too, so one group can make a whole world subtree (a side played in code, say) deaf to the pointer.
+    /// </summary>
+    public static bool AllowsRaycasts(Transform t)
+    {
+        for (Transform? n = t; n != null; n = n.parent)
+        {
+            var g = n.gameObject.GetComponent<CanvasGroup>();
+            if (g == null || !g.enabled) continue;
+            if (!g.blocksRaycasts) return false;
+            if (g.ignoreParentGroups) break;
+        }
+        return true;
+    }
+
     /// <summary>False if an enabled group from <paramref name="t"/> up is not interactable.</summary>
     public static bool AllowsInteraction(Transform t)
     {

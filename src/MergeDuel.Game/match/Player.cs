@@ -84,7 +84,12 @@ public partial class Player : MonoBehaviour
         towerUpgrades = new Dictionary<string, TowerUpgrade>();
         _upgradeOrder.Clear();
         towerManager.Player = this;
-        if (isBot) SetUpBot();
+        if (isBot)
+        {
+            SetUpBot();
+            RefusePointer();
+        }
+
         _skillManager = GetComponent<PlayerSkillManager>();
     }
 
@@ -210,6 +215,15 @@ public partial class Player : MonoBehaviour
         {
             if (towers[i].unitModel.key == unitType) towers[i].ShowLevelUpAnimation();
         }
+    }
+
+    // The bot's side is played in code: none of its panels, towers or buttons, now or built later, takes the
+    // user's pointer. Presses there pass through as if the side were not there.
+    private void RefusePointer()
+    {
+        CanvasGroup group = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        group.interactable = false;
     }
 
     public void Lock()

@@ -1,13 +1,53 @@
+using System.Collections;
 using MergeDuel.Engine;
+using MergeDuel.Game.Board;
+using Utility;
 
 namespace MergeDuel.Game.Match;
 
 /// <summary>
-/// The first match on a device doubles as the tutorial. This part hands out the user's first three towers,
-/// so that a mergeable pair is sure to appear: an archer on slot 1, then an ice tower on slot 0 and one on slot 2.
+/// The first match on a device doubles as the tutorial. It hands out the user's first three towers, so that a
+/// mergeable pair is sure to appear (an archer on slot 1, then an ice tower on slot 0 and one on slot 2), and walks
+/// the user through building, merging and opening a floor with a pointing finger, short toasts and pauses of game
+/// time while the user is expected to act.
 /// </summary>
 public class TutorialManager : MonoBehaviour
 {
+    public const string CreateTowerMessage = "Create a tower!";
+    public const string NiceMessage = "Nice!";
+    public const string MergeMessage = "Merge Towers";
+    public const string MergedMessage = "Nice Merged!";
+    public const float LongToastSeconds = 2f;
+    public const float ShortToastSeconds = 1.5f;
+    public const float SideInfoSeconds = 3f;
+    public const float MergeLeadSeconds = 0.5f;
+    public const float FloorLeadSeconds = 1f;
+    public const float SlideTickSeconds = 0.01f;
+    public const string ClickBool = "click";
+    public const string TouchTrigger = "touch";
+    public const string StepLogPrefix = "Tutorial step ";
+
+    /// <summary>Follows the step in the log when the hand shows: the screen pixel it points at, y up.</summary>
+    public const string FingerLogText = ": finger at ";
+
+    /// <summary>Follows the step in the log when the slide starts: the pixel it slides to, y up.</summary>
+    public const string SlideLogText = ": finger slides to ";
+
+    /// <summary>The panel that tells what the match is about, shown at the beginning.</summary>
+    public CanvasGroup? sideInfo;
+
+    /// <summary>The pointing hand, a rectangle on a screen canvas.</summary>
+    public RectTransform? finger;
+
+    /// <summary>The hand's animation: bool "click" taps on the spot, trigger "touch" taps once.</summary>
+    public Animator? fingerAnimator;
+
+    /// <summary>The build button, where the hand first points.</summary>
+    public RectTransform? towerButton;
+
+    public Player player = null!;
+    public TowerManager towerManager = null!;
+
     [NonSerialized] private readonly List<(int slot, string key)> _customUnitKeys = new()
     {
         (1, "archer"),
@@ -16,6 +56,11 @@ public class TutorialManager : MonoBehaviour
     };
 
     [NonSerialized] private int _customUnitIndex;
+    [NonSerialized] private (Tower first, Tower second)? _mergeTowers;
+    [NonSerialized] private Vector3 _fingerStartPosition;
+    [NonSerialized] private Vector3 _fingerTargetPosition;
+    [NonSerialized] private Coroutine? _fingerSlide;
+    [NonSerialized] private bool _paused;
 
     // One world per thread, so the live instance is per thread too.
     [ThreadStatic] private static TutorialManager? t_instance;
@@ -25,16 +70,34 @@ public class TutorialManager : MonoBehaviour
     /// <summary>The tutorial still hands out fixed towers.</summary>
     public bool Active { get; private set; }
 
+    /// <summary>The routine is walking the user through the match.</summary>
+    public bool Running { get; private set; }
+
+    /// <summary>The step the routine is at (1 to 10), or 0 before it starts and after it ends.</summary>
+    public int Step { get; private set; }
+
+    /// <summary>The pair the user is shown how to merge, once found.</summary>
+    public (Tower first, Tower second)? MergeTowers => _mergeTowers;
+
+    /// <summary>The hand is on screen.</summary>
+    public bool FingerShown => finger != null && finger.gameObject.activeSelf;
+
     protected override void Start()
     {
         t_instance = this;
         GameManager? match = GameManager.Instance;
         Active = match != null && match.MatchCount == 1;
+        HideFinger();
+        SetSideInfo(false);
+        if (Active) StartCoroutine(Routine());
     }
 
     protected override void OnDestroy()
     {
         if (t_instance == this) t_instance = null;
+
+        // A match left while the tutorial holds the game still must not leave the menus frozen.
+        if (_paused) Time.timeScale = 1f;
     }
 
     /// <summary>The next fixed tower as (slot, unit key).</summary>
@@ -44,5 +107,216 @@ public class TutorialManager : MonoBehaviour
         _customUnitIndex++;
         if (_customUnitIndex == _customUnitKeys.Count) Active = false;
         return next;
+    }
+
+    /// <summary>Looks for two towers of the same unit and rank, the first in list order.</summary>
+    public bool FindMergeTowers()
+    {
+        List<Tower> towers = towerManager.towers;
+        for (int i = 0; i < towers.Count; i++)
+        {
+            for (int j = 0; j < towers.Count; j++)
+            {
+                if (i == j) continue;
+                if (towers[i].Rank != towers[j].Rank || towers[i].UnitKey != towers[j].UnitKey) continue;
+                _mergeTowers = (towers[i], towers[j]);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private IEnumerator Routine()
+    {
+        Running = true;
+        GameManager match = GameManager.Instance!;
+
+        EnterStep(1);
+        yield return new WaitUntil(() => match.monsterManager.Play);
+
+        EnterStep(2);
+        SetSideInfo(true);
+        yield return new WaitForSecondsRealtime(SideInfoSeconds);
+
+        EnterStep(3);
+        Pause(true);
+        SetSideInfo(false);
+        Toast(CreateTowerMessage, LongToastSeconds);
+        ShowFinger(click: true, ScreenPointOf(towerButton));
+        yield return new WaitUntil(() => towerManager.towers.Count >= 1);
+
+        EnterStep(4);
+        Toast(NiceMessage, ShortToastSeconds);
+        HideFinger();
+        Pause(false);
+        (Tower first, Tower second) pair;
+        while (true)
+        {
+            yield return new WaitUntil(FindMergeTowers);
+
+            EnterStep(5);
+            player.Lock();
+            Toast(MergeMessage, LongToastSeconds);
+            pair = _mergeTowers!.Value;
+            _fingerStartPosition = WorldToScreen(pair.first.transform.position);
+            _fingerTargetPosition = WorldToScreen(pair.second.transform.position);
+            ShowFinger(click: false, _fingerStartPosition);
+            Debug.Log(StepLogPrefix + Step + SlideLogText + Pixel(_fingerTargetPosition.x) + "," + Pixel(_fingerTargetPosition.y));
+            _fingerSlide = StartCoroutine(FingerSlide());
+            yield return new WaitForSeconds(MergeLeadSeconds);
+            if (pair.first != null && pair.second != null) break;
+
+            // A boss took a tower of the pair while the game ran: free the side and wait for another pair, rather
+            // than hold the game still for a merge that can no longer happen.
+            StopFingerSlide();
+            player.Unlock();
+            HideFinger();
+            EnterStep(4);
+        }
+
+        EnterStep(6);
+        pair.first.Lock = false;
+        pair.second.Lock = false;
+        Pause(true);
+        int before = towerManager.towers.Count;
+        yield return new WaitUntil(() => towerManager.towers.Count < before);
+
+        EnterStep(7);
+        StopFingerSlide();
+        player.Unlock();
+        HideFinger();
+        Pause(false);
+        Toast(MergedMessage, LongToastSeconds);
+        yield return new WaitUntil(() => towerManager.AvailableSpawnPoints.Count == 0);
+
+        EnterStep(8);
+        yield return new WaitForSecondsRealtime(FloorLeadSeconds);
+
+        // The floor to open is the next locked one: floor 1, unless the user has already opened it.
+        EnterStep(9);
+        Floor? floor = towerManager.castleController.LockedFloor;
+        if (floor != null)
+        {
+            ShowFinger(click: true, WorldToScreen(floor.transform.position));
+            yield return new WaitUntil(() => towerManager.AvailableSpawnPoints.Count > 0);
+        }
+
+        EnterStep(10);
+        HideFinger();
+        Running = false;
+        Step = 0;
+        StopAllCoroutines();
+    }
+
+    /// <summary>The hand slides from the first tower of the pair to the second in a second of real time, again
+    /// and again, tapping at the start of each slide. The ends are set before it starts.</summary>
+    private IEnumerator FingerSlide()
+    {
+        float t = 0f;
+        var tick = new WaitForSecondsRealtime(SlideTickSeconds);
+        while (true)
+        {
+            if (t >= 1f)
+            {
+                t = 0f;
+                Touch();
+            }
+            else if (t == 0f)
+            {
+                Touch();
+            }
+
+            PlaceFinger(_fingerStartPosition + ((_fingerTargetPosition - _fingerStartPosition) * Mathf.Clamp01(t)));
+            t += Time.unscaledDeltaTime;
+            yield return tick;
+        }
+    }
+
+    private void StopFingerSlide()
+    {
+        if (_fingerSlide != null) StopCoroutine(_fingerSlide);
+        _fingerSlide = null;
+    }
+
+    private void EnterStep(int step)
+    {
+        Step = step;
+        Debug.Log(StepLogPrefix + step);
+    }
+
+    private void Pause(bool paused)
+    {
+        _paused = paused;
+        Time.timeScale = paused ? 0f : 1f;
+    }
+
+    private static void Toast(string message, float seconds) => LineInfo.Instance?.Show(message, seconds);
+
+    private void SetSideInfo(bool shown)
+    {
+        if (sideInfo == null) return;
+        sideInfo.alpha = shown ? 1f : 0f;
+        sideInfo.blocksRaycasts = shown;
+    }
+
+    private void ShowFinger(bool click, Vector3 screenPoint)
+    {
+        if (finger == null) return;
+        finger.gameObject.SetActive(true);
+        PlaceFinger(screenPoint);
+        if (fingerAnimator != null) fingerAnimator.SetBool(ClickBool, click);
+        Debug.Log(StepLogPrefix + Step + FingerLogText + Pixel(screenPoint.x) + "," + Pixel(screenPoint.y));
+    }
+
+    private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private void HideFinger()
+    {
+        if (fingerAnimator != null) fingerAnimator.SetBool(ClickBool, false);
+        if (finger != null) finger.gameObject.SetActive(false);
+    }
+
+    private void Touch()
+    {
+        if (fingerAnimator != null) fingerAnimator.SetTrigger(TouchTrigger);
+    }
+
+    /// <summary>Puts the tip of the hand on a screen point.</summary>
+    private void PlaceFinger(Vector3 screenPoint)
+    {
+        if (finger == null) return;
+        Canvas? canvas = finger.rootCanvas;
+        float scale = canvas != null ? canvas.scaleFactor : 1f;
+        finger.canvasPosition = new Vector2(screenPoint.x / scale, screenPoint.y / scale);
+    }
+
+    /// <summary>Where the hand's tip is, as a screen point.</summary>
+    public Vector3 FingerScreenPoint
+    {
+        get
+        {
+            if (finger == null) return Vector3.zero;
+            Canvas? canvas = finger.rootCanvas;
+            float scale = canvas != null ? canvas.scaleFactor : 1f;
+            Vector2 p = finger.canvasPosition;
+            return new Vector3(p.x * scale, p.y * scale, 0f);
+        }
+    }
+
+    private static Vector3 WorldToScreen(Vector3 world)
+    {
+        Camera? camera = Camera.main;
+        return camera != null ? camera.WorldToScreenPoint(world) : Vector3.zero;
+    }
+
+    /// <summary>The screen point of a rectangle's centre.</summary>
+    public static Vector3 ScreenPointOf(RectTransform? rect)
+    {
+        if (rect == null) return Vector3.zero;
+        Canvas? canvas = rect.rootCanvas;
+        float scale = canvas != null ? canvas.scaleFactor : 1f;
+        Rect r = rect.GetCanvasRect();
+        return new Vector3(r.center.x * scale, r.center.y * scale, 0f);
     }
 }

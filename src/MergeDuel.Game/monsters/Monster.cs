@@ -158,8 +158,9 @@ public class Monster : MonoBehaviour
 
     private void RenderHealth(int health)
     {
-        // Damage lands many times a second; only build and write a label when what it shows changes.
-        int key = health <= 1000 ? health : -(health / 1000);
+        // Damage lands many times a second; only build and write a label when what it shows changes. Whole
+        // thousands get keys above 1000, so they never meet an exact number (or a negative one) on the same key.
+        int key = health <= 1000 ? health : 1000 + (health / 1000);
         if (key == _lastRenderKey && _lastRenderHealth != null) return;
         string shown = FormatHealth(health);
         _lastRenderKey = key;

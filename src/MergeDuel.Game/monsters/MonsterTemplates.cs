@@ -64,6 +64,7 @@ public static class MonsterTemplates
         monster.projectileTarget = aim.transform;
 
         monster.healthText = WorldLabel.Create(root.transform, new Vector3(0f, height + 0.14f, 0f), 0.22f);
+        HealthLabel.Attach(monster, monster.healthText, height + 0.14f);
         return root;
     }
 }

@@ -44,7 +44,7 @@ public static class GameScene
         gameManager.player2 = bot;
         gameManager.monsterManager = BuildMonsterManager(tuning, hud, user, bot);
 
-        new GameObject("TutorialManager").AddComponent<TutorialManager>();
+        GameSceneTutorial.Build(hud, user);
 
         ResultPageBuilder.Build(hud.canvas.transform);
         ResultPageBuilder.BuildAdReward(hud.canvas.transform);
@@ -67,7 +67,9 @@ public static class GameScene
     {
         var sideObject = new GameObject(bot ? "Player2" : "Player1");
         var player = sideObject.AddComponent<Player>();
-        sideObject.AddComponent<PlayerSkillManager>().skillCooldown = tuning.skillCooldown;
+        var skill = sideObject.AddComponent<PlayerSkillManager>();
+        skill.skillCooldown = tuning.skillCooldown;
+        GameSceneStatue.Build(skill, bot);
         player.isBot = bot;
         player.gameManager = gameManager;
         player.nameText = side.nameText;

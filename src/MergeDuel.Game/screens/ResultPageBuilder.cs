@@ -89,6 +89,9 @@ public static class ResultPageBuilder
         canvas.overrideSorting = true;
         canvas.sortingOrder = sortingOrder;
 
+        // It opens over the match's buttons, where the player may be pressing as the match ends.
+        PressGuard.Add(canvas);
+
         // The dim screen takes every touch, so nothing of the match below can be pressed.
         ShellUi.Image(ShellUi.Stretch("Dim", rect), DimSprite, new Color(0.03f, 0.02f, 0.08f, 0.78f));
         return rect;

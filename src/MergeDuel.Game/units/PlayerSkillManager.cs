@@ -31,13 +31,24 @@ public sealed class PlayerSkillManager : MonoBehaviour
     [NonSerialized] private Player? _player;
     [NonSerialized] private GameManager? _gameManager;
 
+    // The match may begin on the very frame its scene is built, before this side's first frame: listen from
+    // creation on, and a side that still comes too late starts its cool-down from a match already running.
+    protected override void Awake() => Subscribe();
+
     protected override void Start()
     {
         _player = GetComponent<Player>();
-        _gameManager = GameManager.Instance;
-        if (_gameManager != null) _gameManager.OnBegin += OnBeginGame;
-        alarm = new Alarm();
+        Subscribe();
         ShowStatue(statuePassiveSprite);
+    }
+
+    private void Subscribe()
+    {
+        if (_gameManager != null) return;
+        _gameManager = GameManager.Instance;
+        if (_gameManager == null) return;
+        _gameManager.OnBegin += OnBeginGame;
+        if (!_gameManager.gameOver && !alarm.IsStart) OnBeginGame();
     }
 
     protected override void OnDestroy()

@@ -64,6 +64,7 @@ public static class GameSpritePaths
             ResultPageBuilder.StreakIconSprite, ResultPageBuilder.LevelBadgeSprite, ResultPageBuilder.TileSprite,
             ResultPageBuilder.CupSprite, ResultPageBuilder.GoldSprite, ResultPageBuilder.NewUnitSprite,
             ResultPageBuilder.ClaimButtonSprite, ResultPageBuilder.AdButtonSprite, ResultPageBuilder.TimerSprite,
+            GameSceneTutorial.FingerSprite, GameSceneTutorial.SideInfoSprite, Game.Match.WorldLabel.BackingSprite,
         };
 
         for (int i = 0; i < HomeScene.CharacterCount; i++) paths.Add(HomeScene.CharacterSpritePrefix + i);

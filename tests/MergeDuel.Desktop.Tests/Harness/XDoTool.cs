@@ -47,6 +47,10 @@ public sealed class XDoTool
         return new WindowGeometry(values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
+    /// <summary>Resizes the window, as a person dragging its corner would.</summary>
+    public void Resize(long window, int width, int height) =>
+        ProcessRunner.RunChecked(_program, ["windowsize", Id(window), Number(width), Number(height)], _display);
+
     /// <summary>Moves the pointer to a point given in the window's own coordinates.</summary>
     public void MoveTo(long window, int x, int y) =>
         ProcessRunner.RunChecked(_program, ["mousemove", "--window", Id(window), Number(x), Number(y)], _display);

@@ -15,6 +15,7 @@ public static class GameScreens
     public static readonly Point NameAccept = new(740, 480);
     public static readonly Point LobbyBattle = new(740, 624);
     public static readonly Point ResultClaim = new(740, 624);
+    public static readonly Point BuildButton = new(886, 668);
 
     /// <summary>The terms dialog: its blue and green buttons side by side.</summary>
     public static bool IsTermsDialog(RgbImage shot) =>

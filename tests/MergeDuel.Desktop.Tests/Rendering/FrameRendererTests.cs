@@ -183,6 +183,45 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
         Assert.True(shot[890, 200].IsNear(NoCamera, Tolerance), $"masked child above: {shot[890, 200]}");
     }
 
+    [SkippableFact]
+    public void A_greyed_panel_in_the_world_leaves_the_sprites_lines_and_particles_after_it_in_colour()
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            MakeCamera();
+            // A price panel greyed because its side cannot pay, standing in the world like the castle's.
+            var panel = new GameObject("Panel", null, ui: true);
+            panel.transform.position = new Vector3(-4f, 0f, 0f);
+            ((RectTransform)panel.transform).sizeDelta = new Vector2(1f, 1f);
+            panel.AddComponent<Image>().sprite = new Sprite("solid/FF0000");
+            panel.AddComponent<UIGrayscale>().effectFactor = 1f;
+
+            // Drawn after it: a sprite, a line and particles, as towers, bosses and effects are.
+            WorldSprite("solid/FF0000", new Vector3(0f, 0f, 0f), order: 50);
+            LineRenderer line = new GameObject("Line").AddComponent<LineRenderer>();
+            line.positionCount = 2;
+            line.SetPosition(0, new Vector3(2f, 1f, 0f));
+            line.SetPosition(1, new Vector3(4f, 1f, 0f));
+            line.startWidth = line.endWidth = 0.2f;
+            line.startColor = line.endColor = Color.green;
+            var burst = new GameObject("Burst");
+            burst.transform.position = new Vector3(3f, -2f, 0f);
+            ParticleSystem particles = burst.AddComponent<ParticleSystem>();
+            particles.startSpeed = 0f;
+            particles.startSize = 0.5f;
+            particles.startLifetime = 5f;
+            particles.startColor = Color.blue;
+        });
+
+        Rgb grey = shot[340, 360];
+        Assert.True(Math.Abs(grey.R - grey.G) < 6 && Math.Abs(grey.G - grey.B) < 6, $"the panel itself is greyed: {grey}");
+        Assert.True(shot[740, 360].IsNear(Red, Tolerance), $"the sprite after it: {shot[740, 360]}");
+        Assert.True(shot[1040, 260].IsNear(Green, Tolerance), $"the line after it: {shot[1040, 260]}");
+        Rgb spark = shot[1040, 560];
+        Assert.True(spark.B > 180 && spark.R < 40 && spark.G < 40, $"the particles after it: {spark}");
+    }
+
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]

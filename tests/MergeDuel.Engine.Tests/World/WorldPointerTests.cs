@@ -98,6 +98,34 @@ public sealed class WorldPointerTests : IDisposable
     }
 
     [Fact]
+    public void A_canvas_group_that_lets_raycasts_through_makes_its_whole_world_subtree_deaf()
+    {
+        WorldKit.MainCamera();
+        var side = new GameObject("side");
+        var front = WorldKit.Box("front", 0f, 0f, parent: side.transform);
+        WorldKit.Sprite("frontBody", 10, front.transform);
+        var back = WorldKit.Box("back", 0f, 0f, 2f, 2f);
+        WorldKit.Sprite("backBody", 5, back.transform);
+        Recorder(front);
+        Recorder(back);
+        Vector2 at = WorldKit.ScreenOf(0f, 0f);
+        var group = side.AddComponent<CanvasGroup>();
+
+        Tap(at);                        // front: a blocking group changes nothing
+        group.blocksRaycasts = false;
+        Tap(at);                        // back: the press passes through the deaf side
+        var later = WorldKit.Box("later", 0f, 0f, parent: front.transform);
+        WorldKit.Sprite("laterBody", 20, later.transform);
+        Recorder(later);
+        Tap(at);                        // back: also past what is added to the side afterwards
+        group.enabled = false;
+        Tap(at);                        // later: a disabled group has no say
+
+        var clicks = _log.Where(e => e.EndsWith(":click")).ToArray();
+        Assert.Equal(new[] { "front:click", "back:click", "back:click", "later:click" }, clicks);
+    }
+
+    [Fact]
     public void Without_a_main_camera_the_world_is_not_hit()
     {
         var camera = WorldKit.MainCamera();

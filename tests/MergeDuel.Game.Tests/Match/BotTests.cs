@@ -33,6 +33,9 @@ public class BotTests
         Assert.Single(world.Bot.towerManager.towers);
         Assert.Empty(world.User.towerManager.towers);
 
+        // The first match's tutorial holds the game still until the user builds; building at once keeps it running.
+        world.User.NewTower();
+
         world.StepSeconds(9.8f);
         Assert.Single(world.Bot.towerManager.towers);
         world.StepSeconds(0.4f);

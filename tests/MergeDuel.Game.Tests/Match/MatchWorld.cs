@@ -49,6 +49,9 @@ internal sealed class MatchWorld : IDisposable
 
     public float Now => Runtime.Clock.time;
 
+    /// <summary>Seconds of real time, which run while the game is paused.</summary>
+    public float RealNow => Runtime.Clock.unscaledTime;
+
     /// <summary>Starts the match against a bot of the given name and level.</summary>
     public void Play(string name = "Bot", int level = 1)
     {

@@ -17,14 +17,16 @@ public class WholeMatchTests
         using var world = new MatchWorld(seed);
         world.Play("Trainer", 1);
         float start = world.Now;
+
+        // The user acts on real time, so it also answers the tutorial while that holds the game still.
         float nextMove = 0f;
         Assert.True(
             world.StepUntil(
                 () =>
                 {
-                    if (world.Now >= nextMove)
+                    if (world.RealNow >= nextMove)
                     {
-                        nextMove = world.Now + 0.5f;
+                        nextMove = world.RealNow + 0.5f;
                         MergeAPair(world.User.towerManager);
                         if (world.User.Mana >= world.User.TowerBuildCost) BuildOrOpenFloor(world.User);
                     }
@@ -53,6 +55,9 @@ public class WholeMatchTests
             for (int j = i + 1; j < board.towers.Count; j++)
             {
                 if (board.towers[i].unitModel != board.towers[j].unitModel || board.towers[i].Rank != board.towers[j].Rank) continue;
+
+                // A locked tower cannot be picked up (the tutorial locks all but the pair it shows).
+                if (board.towers[i].Lock || board.towers[j].Lock) continue;
                 board.Merge(board.towers[i], board.towers[j]);
                 return;
             }

@@ -36,6 +36,33 @@ public class ClaimTests
     }
 
     [Fact]
+    public void PressesAsThePageAppearsClaimNothingUntilItsEntranceHasPlayedAndThePointerWasLetGo()
+    {
+        using ResultWorld world = ResultWorld.EndMatch(ResultWorld.Profile(), win: true);
+        Button claim = BootWorld.FindButton(world.Page, "ClaimButton");
+        Rect r = ((RectTransform)claim.transform).GetCanvasRect();
+        Vector2 centre = ((RectTransform)claim.transform).rootCanvas!.CanvasToScreenPoint(r.center);
+
+        // A tap on the frame the page appears, where the match's buttons were.
+        world.Boot.Tap(claim);
+        Assert.True(world.Page.Visible, "a press made as the match ended claimed the result");
+        Assert.Equal(0, world.User.cups);
+
+        // A press held from then on through the entrance, let go over the button afterwards.
+        PointerInput.Down(centre);
+        world.Boot.StepSeconds(1f);
+        PointerInput.Up(centre);
+        world.Boot.Step();
+        Assert.True(world.Page.Visible, "a press begun during the entrance claimed the result");
+        Assert.Equal(0, world.User.cups);
+
+        // A fresh press once the page has settled claims.
+        world.Boot.Tap(claim);
+        Assert.False(world.Page.Visible);
+        Assert.Equal(10, world.User.cups);
+    }
+
+    [Fact]
     public void ASecondPressOrAPressDuringTheSceneChangeGrantsNothingMore()
     {
         using ResultWorld world = ResultWorld.EndMatch(ResultWorld.Profile(), win: true);
@@ -76,6 +103,7 @@ public class ClaimTests
         Assert.False(ad.winStreakCardObject.gameObject.activeSelf);
         Assert.Equal(5, world.User.cups);
 
+        world.Boot.StepSeconds(PressGuard.DefaultEntranceSeconds);
         world.Boot.Tap(BootWorld.FindButton(ad, "ClaimButton"));
         Assert.Equal(1, ended);
         Assert.False(ad.Visible);

@@ -1,6 +1,7 @@
 using MergeDuel.Game.Audio;
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Screens;
+using MergeDuel.Game.Shell;
 
 namespace MergeDuel.Game.Tests;
 
@@ -143,6 +144,8 @@ public class ResultPageTests
         Assert.Matches("^0[45]:[0-5][0-9]$", ad.timerText.text);
         Assert.Equal(later, world.Boot.Prefs.GetString(AdRewardButton.NextAdRewardDateKey, ""));
 
+        // The page takes presses once its entrance has played.
+        world.Boot.StepSeconds(PressGuard.DefaultEntranceSeconds);
         world.Boot.Tap(ad);
         Assert.Equal(new[] { AdRewardButton.WaitMessage }, BootWorld.Toasts());
     }

@@ -23,17 +23,21 @@ public sealed class CameraFitControllerTests : IDisposable
 
     [Theory]
     [InlineData(1480, 720, 3.6f)]
-    [InlineData(2960, 720, 1.8f)]
+    [InlineData(2960, 720, 3.6f)]
+    [InlineData(1480, 500, 3.6f)]
     [InlineData(1024, 768, 5.55f)]
     [InlineData(1920, 1080, 4.1625f)]
-    public void Keeps_the_designed_width_in_view_on_every_aspect(int width, int height, float expectedSize)
+    public void Keeps_the_whole_designed_field_in_view_on_every_aspect(int width, int height, float expectedSize)
     {
         Screen.SetSize(width, height);
 
         Camera camera = MakeCamera();
 
+        // The field fits both ways and touches the screen's edges on one of them.
         Assert.Equal(expectedSize, camera.orthographicSize, 3);
-        Assert.Equal(DesignedWidth, 2f * camera.orthographicSize * camera.aspect, 3);
+        float viewWidth = 2f * camera.orthographicSize * camera.aspect, viewHeight = 2f * camera.orthographicSize;
+        Assert.True(viewWidth >= DesignedWidth - 0.001f && viewHeight >= 2f * PresetSize - 0.001f, $"{viewWidth} x {viewHeight} crops the field");
+        Assert.True(Math.Abs(viewWidth - DesignedWidth) < 0.001f || Math.Abs(viewHeight - 2f * PresetSize) < 0.001f);
     }
 
     [Fact]

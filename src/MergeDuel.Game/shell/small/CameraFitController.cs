@@ -3,9 +3,10 @@ using MergeDuel.Engine;
 namespace MergeDuel.Game.Shell;
 
 /// <summary>
-/// Keeps the designed width in view on every aspect: the scene sets the size for a 37:18 screen, and the size is
-/// scaled by 37/18 over the actual aspect. Narrower windows see more height, wider ones less. A resized window is
-/// fitted again from the same designed size.
+/// Keeps the whole designed field in view on every aspect: the scene sets the size for a 37:18 screen. A narrower
+/// screen keeps the designed width (the size grows by 37/18 over its aspect, showing more height); a wider one keeps
+/// the designed height and shows more width, so nothing of the field is ever cut off. A resized window is fitted
+/// again from the same designed size.
 /// </summary>
 public sealed class CameraFitController : MonoBehaviour
 {
@@ -32,6 +33,6 @@ public sealed class CameraFitController : MonoBehaviour
     private void Fit()
     {
         _fittedAspect = camera.aspect;
-        camera.orthographicSize = _presetSize / (_fittedAspect / DesignedAspect);
+        camera.orthographicSize = _presetSize * Mathf.Max(1f, DesignedAspect / _fittedAspect);
     }
 }
