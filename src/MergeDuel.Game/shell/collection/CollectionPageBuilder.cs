@@ -71,7 +71,7 @@ public static class CollectionPageBuilder
         RectTransform deck = ShellUi.Rect("DeckPanel", root, bottom, bottom, new Vector2(0f, 8f), new Vector2(780f, 184f));
         ShellUi.Image(deck, DeckPanelSprite, raycastTarget: false);
         RectTransform deckTitle = ShellUi.Rect("Title", deck, top, top, new Vector2(0f, -6f), new Vector2(400f, 36f));
-        ShellUi.Label(deckTitle, "Battle Deck", 30, TextAnchor.MiddleCenter, ShellUi.Ink);
+        ShellUi.Label(deckTitle, "Battle Deck", 30, TextAnchor.MiddleCenter, ShellUi.Cream);
         RectTransform slots = ShellUi.Rect("Slots", deck, new Vector2(0f, -16f), new Vector2(740f, 140f));
         ShellUi.Row(slots, 16f);
         page.slotContext = slots;
@@ -119,7 +119,7 @@ public static class CollectionPageBuilder
         // The dimmed screen takes the taps that miss the window, so nothing below answers them.
         ShellUi.Image(ShellUi.Stretch("Backdrop", root), null, ShellUi.Shade);
 
-        RectTransform window = ShellUi.Rect(CollectionAnimations.WindowChild, root, new Vector2(0f, -30f), new Vector2(1120f, 580f));
+        RectTransform window = ShellUi.Rect(CollectionAnimations.WindowChild, root, new Vector2(-20f, -50f), new Vector2(1080f, 540f));
         ShellUi.Image(window, InfoWindowSprite, raycastTarget: true);
 
         var left = new Vector2(0f, 0.5f);
@@ -133,13 +133,13 @@ public static class CollectionPageBuilder
         }
 
         var topLeft = new Vector2(0f, 1f);
-        RectTransform name = ShellUi.Rect("Name", window, topLeft, topLeft, new Vector2(400f, -26f), new Vector2(560f, 70f));
+        RectTransform name = ShellUi.Rect("Name", window, topLeft, topLeft, new Vector2(400f, -26f), new Vector2(520f, 70f));
         page.unitNameText = ShellUi.Label(name, "", 56, TextAnchor.MiddleLeft, ShellUi.Ink);
-        RectTransform info = ShellUi.Rect("Info", window, topLeft, topLeft, new Vector2(400f, -104f), new Vector2(660f, 330f));
+        RectTransform info = ShellUi.Rect("Info", window, topLeft, topLeft, new Vector2(390f, -104f), new Vector2(660f, 330f));
         page.unitInfoParent = info;
 
         var bottomLeft = new Vector2(0f, 0f);
-        RectTransform buttons = ShellUi.Rect("Buttons", window, bottomLeft, bottomLeft, new Vector2(400f, 28f), new Vector2(660f, 86f));
+        RectTransform buttons = ShellUi.Rect("Buttons", window, bottomLeft, bottomLeft, new Vector2(390f, 28f), new Vector2(660f, 86f));
         page.buttons = buttons.gameObject;
         RectTransform select = ShellUi.Rect("SelectButton", buttons, bottomLeft, bottomLeft, Vector2.zero, new Vector2(280f, 86f));
         ShellUi.Button(select, UseButtonSprite, out _).onClick.AddListener(page.ButtonSelect);
@@ -151,7 +151,7 @@ public static class CollectionPageBuilder
         page.upgradeButtonObject = upgrade.gameObject;
 
         var topRight = new Vector2(1f, 1f);
-        RectTransform close = ShellUi.Rect("CloseButton", window, topRight, new Vector2(0.5f, 0.5f), new Vector2(-16f, -16f), new Vector2(80f, 80f));
+        RectTransform close = ShellUi.Rect("CloseButton", window, topRight, new Vector2(0.5f, 0.5f), new Vector2(-40f, -40f), new Vector2(76f, 76f));
         ShellUi.Button(close, CloseSprite, out _).onClick.AddListener(page.ButtonClose);
 
         page.currencyPanel = CurrencyPanelBuilder.Build(root);
