@@ -64,6 +64,13 @@ public static class GameSpritePaths
             ResultPageBuilder.StreakIconSprite, ResultPageBuilder.LevelBadgeSprite, ResultPageBuilder.TileSprite,
             ResultPageBuilder.CupSprite, ResultPageBuilder.GoldSprite, ResultPageBuilder.NewUnitSprite,
             ResultPageBuilder.ClaimButtonSprite, ResultPageBuilder.AdButtonSprite, ResultPageBuilder.TimerSprite,
+            CollectionContent.CardSprite, CollectionContent.LevelBadgeSprite, CollectionContent.CardBarSprite,
+            CollectionContent.CardBarFillSprite, CollectionContent.UpgradeArrowSprite, CollectionContent.LockSprite,
+            CollectionContent.SlotSprite, CollectionPageBuilder.BackSprite, CollectionPageBuilder.TitleSprite,
+            CollectionPageBuilder.DeckPanelSprite, CollectionPageBuilder.BubbleSprite, CollectionPageBuilder.UpgradeButtonSprite,
+            CollectionPageBuilder.InfoButtonSprite, CollectionPageBuilder.UseButtonSprite, CollectionPageBuilder.InfoWindowSprite,
+            CollectionPageBuilder.CloseSprite, UnitBadgeBuilder.BadgeSprite, UnitPanelBuilder.ChipSprite,
+            UnitPanelBuilder.StatSprite, UnitPanelBuilder.ValueSprite, UnitPanelBuilder.GainSprite,
         };
 
         for (int i = 0; i < HomeScene.CharacterCount; i++) paths.Add(HomeScene.CharacterSpritePrefix + i);
