@@ -18,7 +18,7 @@ public class UnitItem : MonoBehaviour
     public const string AvailableFormat = "Available at {0}lv.";
     public const string InDeckMessage = "Unit already use in deck!";
     public const float InDeckToastSeconds = 1f;
-    public const int MaxLevel = 13;
+    public const int MaxLevel = UserManager.MaxUnitLevel;
 
     public static readonly Color SilhouetteColor = new(0.1f, 0.09f, 0.16f, 1f);
 

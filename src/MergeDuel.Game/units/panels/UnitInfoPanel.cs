@@ -10,7 +10,7 @@ namespace MergeDuel.Game.Units;
 public abstract class UnitInfoPanel<TConfig> : MonoBehaviour, IUnitPanel
     where TConfig : class, IUnitConfig
 {
-    public const int TopLevel = 13;
+    public const int TopLevel = MergeDuel.Game.Profile.UserManager.MaxUnitLevel;
 
     public Text typeText = null!;
     public Text targetText = null!;
