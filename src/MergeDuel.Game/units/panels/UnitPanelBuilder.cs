@@ -72,7 +72,7 @@ public sealed class UnitPanelBuilder
 
         var left = new Vector2(0f, 0.5f);
         RectTransform captionRect = ShellUi.Rect("Caption", row, left, left, new Vector2(18f, 0f), new Vector2(250f, 40f));
-        ShellUi.Label(captionRect, caption, 26, TextAnchor.MiddleLeft, ShellUi.Ink);
+        ShellUi.Label(captionRect, caption, 26, TextAnchor.MiddleLeft, ShellUi.Cream);
 
         RectTransform plate = ShellUi.Rect("ValuePlate", row, left, left, new Vector2(280f, 0f), new Vector2(200f, 46f));
         ShellUi.Image(plate, ValueSprite, raycastTarget: false);
