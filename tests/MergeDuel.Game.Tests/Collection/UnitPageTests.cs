@@ -120,6 +120,11 @@ public class UnitPageTests
         Assert.Equal(new[] { "thunder" }, world.ShownCards());
         Assert.All(CollectionWorld.Units.Slots, slot => Assert.True(slot.State && slot.animator.GetBool(UnitSlot.ShakeBool)));
 
+        // Where a hidden card stood, a tap finds nothing to open.
+        world.World.Tap(world.Card("priest"));
+        world.World.Step();
+        Assert.False(CollectionWorld.Popup.Visible);
+
         world.World.Tap(CollectionWorld.Units.Slots[2]);
         world.World.Step();
 
@@ -178,6 +183,22 @@ public class UnitPageTests
 
         Assert.False(CollectionWorld.Popup.Visible);
         Assert.True(HomeTestProfile.Lobby.Visible);
+    }
+
+    [Fact]
+    public void WithNoDeckEntriesUsingAUnitStartsNoSwapThatCouldNeverEnd()
+    {
+        using CollectionWorld world = CollectionWorld.AtUnits(u =>
+        {
+            u.deck.Clear();
+            u.units.Add(new UnitModel { key = "thunder", level = 1 });
+        });
+
+        world.Press(world.TapCard("thunder"), "SelectButton");
+
+        Assert.Empty(CollectionWorld.Units.Slots);
+        Assert.Equal(11, world.ShownCards().Count);
+        Assert.Empty(world.User.deck);
     }
 
     public static TheoryData<string[]> BadDecks => new()
