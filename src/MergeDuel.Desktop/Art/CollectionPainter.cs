@@ -13,6 +13,7 @@ public static class CollectionPainter
         "Units/UpgradeArrow" => new PaintedArt(UpgradeArrow()),
         "Units/Badge" => new PaintedArt(CountBubble()),
         "Units/BackButton" => new PaintedArt(BackButton()),
+        "Units/DeckMark" => ButtonPainter.Sliced(Palette.Go.Darker(0.1f), radius: 12f),
         "Units/UseButton" => ButtonPainter.Sliced(Palette.Go, radius: 18f),
         "Units/CardBarFill" => new PaintedArt(BarFill()),
         "UnitInfo/InfoChip" => PanelPainter.Sliced(PanelStyle.Dark, 14f),

@@ -66,7 +66,7 @@ public static class GameSpritePaths
             ResultPageBuilder.ClaimButtonSprite, ResultPageBuilder.AdButtonSprite, ResultPageBuilder.TimerSprite,
             CollectionContent.CardSprite, CollectionContent.LevelBadgeSprite, CollectionContent.CardBarSprite,
             CollectionContent.CardBarFillSprite, CollectionContent.UpgradeArrowSprite, CollectionContent.LockSprite,
-            CollectionContent.SlotSprite, CollectionPageBuilder.BackSprite, CollectionPageBuilder.TitleSprite,
+            CollectionContent.SlotSprite, CollectionContent.DeckMarkSprite, CollectionPageBuilder.BackSprite, CollectionPageBuilder.TitleSprite,
             CollectionPageBuilder.DeckPanelSprite, CollectionPageBuilder.BubbleSprite, CollectionPageBuilder.UpgradeButtonSprite,
             CollectionPageBuilder.InfoButtonSprite, CollectionPageBuilder.UseButtonSprite, CollectionPageBuilder.InfoWindowSprite,
             CollectionPageBuilder.CloseSprite, UnitBadgeBuilder.BadgeSprite, UnitPanelBuilder.ChipSprite,

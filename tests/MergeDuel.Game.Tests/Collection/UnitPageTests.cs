@@ -133,6 +133,9 @@ public class UnitPageTests
         Assert.Equal("Units/thunder", CollectionWorld.Units.Slots[2].iconImage.sprite!.path);
         Assert.All(CollectionWorld.Units.Slots, slot => Assert.False(slot.State || slot.animator.GetBool(UnitSlot.ShakeBool)));
         Assert.Equal(11, world.ShownCards().Count);
+        Assert.True(world.Card("thunder").deckMarkObject!.activeSelf);
+        Assert.False(world.Card("fire").deckMarkObject!.activeSelf);
+        Assert.True(world.Card("ice").deckMarkObject!.activeSelf);
         Assert.True(world.World.Prefs.SaveCount > saves);
         Assert.Equal(world.User.deck, world.Stored().deck);
     }

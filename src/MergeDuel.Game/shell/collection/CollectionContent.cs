@@ -13,6 +13,7 @@ public static class CollectionContent
     public const string UpgradeArrowSprite = "UI/Units/UpgradeArrow";
     public const string LockSprite = "UI/Units/Lock";
     public const string SlotSprite = "UI/Units/Slot";
+    public const string DeckMarkSprite = "UI/Units/DeckMark";
 
     public static readonly Vector2 CardSize = new(144f, 192f);
     public static readonly Vector2 SlotSize = new(116f, 136f);
@@ -62,6 +63,12 @@ public static class CollectionContent
         RectTransform arrow = ShellUi.Rect("Upgrade", owned, topRight, new Vector2(0.5f, 0.5f), new Vector2(-22f, -24f), new Vector2(44f, 48f));
         ShellUi.Image(arrow, UpgradeArrowSprite, raycastTarget: false);
         item.upgradeObject = arrow.gameObject;
+
+        RectTransform deckMark = ShellUi.Rect("InDeck", rect, top, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(76f, 26f));
+        ShellUi.Image(deckMark, DeckMarkSprite, raycastTarget: false);
+        ShellUi.FillLabel("Label", deckMark, "In Deck", 18, TextAnchor.MiddleCenter, Color.white, 2f);
+        deckMark.gameObject.SetActive(false);
+        item.deckMarkObject = deckMark.gameObject;
         return root;
     }
 

@@ -31,6 +31,9 @@ public class UnitItem : MonoBehaviour
     public GameObject activeSliderPanel = null!;
     public Text notFoundInfoText = null!;
 
+    /// <summary>The tag of a unit in the deck, so a player sees which cards are already used.</summary>
+    public GameObject? deckMarkObject;
+
     /// <summary>The page header's copy answers no taps.</summary>
     public bool header;
 
@@ -77,6 +80,7 @@ public class UnitItem : MonoBehaviour
         activeSliderPanel.SetActive(false);
         upgradeObject.SetActive(false);
         maxLevelObject.SetActive(false);
+        deckMarkObject?.SetActive(false);
     }
 
     public void Refresh()
@@ -145,6 +149,7 @@ public class UnitItem : MonoBehaviour
         // A maxed unit has nothing left to upgrade, whatever cards it holds.
         upgradeObject.SetActive(ratio >= 1f && !max);
         maxLevelObject.SetActive(max);
+        deckMarkObject?.SetActive(InDeck);
     }
 
     private void SetIcon(bool owned)

@@ -117,6 +117,7 @@ public class UnitPage : MonoBehaviour, IPage
 
         deck[index] = key;
         UserManager.Instance.RequestSave();
+        foreach (UnitItem item in _units) item.Refresh();
     }
 
     private static List<string> Keys => UserManager.Instance!.Config.unitKeys;
