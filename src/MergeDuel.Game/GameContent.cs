@@ -22,6 +22,7 @@ public static class GameContent
         SoundContent.Register(resources);
         ToastContent.Register(resources);
         ShellContent.Register(resources);
+        CollectionContent.Register(resources);
         ResultContent.Register(resources);
     }
 }

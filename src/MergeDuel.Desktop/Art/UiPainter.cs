@@ -11,7 +11,7 @@ public static class UiPainter
 
     public static PaintedArt? Paint(string name)
     {
-        PaintedArt? known = HudPainter.Paint(name) ?? ShellPainter.Paint(name);
+        PaintedArt? known = HudPainter.Paint(name) ?? ShellPainter.Paint(name) ?? CollectionPainter.Paint(name);
         if (known != null) return known;
 
         bool pressed = name.EndsWith(PressedSuffix, StringComparison.Ordinal);

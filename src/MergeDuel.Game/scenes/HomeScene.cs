@@ -37,6 +37,7 @@ public static class HomeScene
         var pages = new GameObject("Pages");
         BuildLobby(pages.transform, settings);
         BuildMatchmaking(pages.transform);
+        CollectionPageBuilder.Build(pages.transform);
         pages.AddComponent<PageManager>();
     }
 
@@ -64,7 +65,8 @@ public static class HomeScene
 
         // Pages of features still to come answer like the other unfinished buttons.
         var right = new Vector2(1f, 0.5f);
-        ShellUi.IconButton("UnitsButton", root, right, new Vector2(-84f, 110f), CollectionSprite, "Units", lobby.ButtonComingSoon);
+        Button units = ShellUi.IconButton("UnitsButton", root, right, new Vector2(-84f, 110f), CollectionSprite, "Units", lobby.ButtonUnits);
+        lobby.unitButton = UnitBadgeBuilder.Attach(units);
         ShellUi.IconButton("LeaderboardButton", root, right, new Vector2(-84f, -20f), LeaderboardSprite, "Ranking", lobby.ButtonComingSoon);
         ShellUi.IconButton("HeroPathButton", root, right, new Vector2(-84f, -150f), HeroPathSprite, "Hero Path", lobby.ButtonComingSoon);
 

@@ -20,6 +20,7 @@ public class LobbyPage : MonoBehaviour, IPage
     public ProfilePanel profilePanel = null!;
     public UnitPanel unitPanel = null!;
     public CurrencyPanel? currencyPanel;
+    public UnitButtonController? unitButton;
 
     /// <summary>The community chat invite, from the settings resource.</summary>
     public string communityUrl = "";
@@ -36,6 +37,7 @@ public class LobbyPage : MonoBehaviour, IPage
         profilePanel.Init();
         unitPanel.Init();
         currencyPanel?.Init(false);
+        unitButton?.Init();
         SoundManager.PlayMusic("lobby");
         ScreenLog.Shown(PageName);
     }
@@ -47,6 +49,12 @@ public class LobbyPage : MonoBehaviour, IPage
         Hide();
         PageManager.Instance?.GetPage<MatchmakingPage>(MatchmakingPage.PageName)?.Show();
         SoundManager.PlaySoundEffect("button_play");
+    }
+
+    public void ButtonUnits()
+    {
+        Hide();
+        PageManager.Instance?.GetPage<UnitPage>(UnitPage.PageName)?.Show();
     }
 
     public void ButtonSettings()

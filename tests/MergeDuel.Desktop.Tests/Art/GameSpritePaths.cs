@@ -65,6 +65,13 @@ public static class GameSpritePaths
             ResultPageBuilder.CupSprite, ResultPageBuilder.GoldSprite, ResultPageBuilder.NewUnitSprite,
             ResultPageBuilder.ClaimButtonSprite, ResultPageBuilder.AdButtonSprite, ResultPageBuilder.TimerSprite,
             GameSceneTutorial.FingerSprite, GameSceneTutorial.SideInfoSprite, Game.Match.WorldLabel.BackingSprite,
+            CollectionContent.CardSprite, CollectionContent.LevelBadgeSprite, CollectionContent.CardBarSprite,
+            CollectionContent.CardBarFillSprite, CollectionContent.UpgradeArrowSprite, CollectionContent.LockSprite,
+            CollectionContent.SlotSprite, CollectionContent.DeckMarkSprite, CollectionPageBuilder.BackSprite, CollectionPageBuilder.TitleSprite,
+            CollectionPageBuilder.DeckPanelSprite, CollectionPageBuilder.BubbleSprite, CollectionPageBuilder.UpgradeButtonSprite,
+            CollectionPageBuilder.InfoButtonSprite, CollectionPageBuilder.UseButtonSprite, CollectionPageBuilder.InfoWindowSprite,
+            CollectionPageBuilder.CloseSprite, UnitBadgeBuilder.BadgeSprite, UnitPanelBuilder.ChipSprite,
+            UnitPanelBuilder.StatSprite, UnitPanelBuilder.ValueSprite, UnitPanelBuilder.GainSprite,
         };
 
         for (int i = 0; i < HomeScene.CharacterCount; i++) paths.Add(HomeScene.CharacterSpritePrefix + i);

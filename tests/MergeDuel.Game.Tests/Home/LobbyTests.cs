@@ -43,7 +43,6 @@ public class LobbyTests
     [InlineData("SettingsButton")]
     [InlineData("MarketButton")]
     [InlineData("BattlePassButton")]
-    [InlineData("UnitsButton")]
     [InlineData("LeaderboardButton")]
     [InlineData("HeroPathButton")]
     public void UnfinishedFeaturesAnswerComingSoonWithTheErrorSound(string button)

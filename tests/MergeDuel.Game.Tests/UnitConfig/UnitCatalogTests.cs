@@ -58,9 +58,9 @@ public class UnitCatalogTests
     [Fact]
     public void AKindDeclaredOnlyByATestGetsATowerThatShootsAndATemplateOfItsOwnBullet()
     {
-        var catalog = new UnitCatalog(UnitKinds.All().Append(UnitKind.Shooting<Slinger, SlingerConfig, SlingerLevelConfig>("slinger")));
+        var catalog = new UnitCatalog(UnitKinds.All().Append(UnitKind.Shooting<Slinger, SlingerConfig, SlingerLevelConfig>("slinger", SlingerInfoPanel.Build)));
         using var world = new BoardWorld(new[] { "slinger" }, catalog: catalog);
-        IUnitConfig? record = catalog.Find("slinger")!.ParseRecord("{\"attackInterval\":0.5,\"startLevel\":1,\"levels\":[{\"damage\":70}]}", line => Assert.Fail(line));
+        IUnitConfig? record = catalog.Find("slinger")!.ParseRecord("{\"attackInterval\":0.5,\"startLevel\":1,\"levels\":[{\"damage\":70},{\"damage\":80}]}", line => Assert.Fail(line));
         world.Runtime.GetSystem<UnitRecords>().ByKey["slinger"] = record!;
 
         Monster monster = world.AddMonster(world.User, BoardWorld.UserCastleBase + new Vector3(2f, 1f, 0f));
@@ -72,6 +72,12 @@ public class UnitCatalogTests
         Assert.Equal(70, slinger.Damage);
         Assert.True(world.Runtime.Resources.HasTemplate(BulletTemplates.BulletPath("slinger")));
         Assert.True(monster.CurrentHealth < 1000, "the slinger's shots never hit");
+
+        GameObject? panel = world.Runtime.Resources.Load<GameObject>(UnitInfoPanels.PathPrefix + "slinger");
+        IUnitPanel shown = panel!.GetComponent<IUnitPanel>()!;
+        Assert.Same(record, shown.Config);
+        shown.Show(1);
+        Assert.Equal("0.5s", panel.GetComponent<SlingerInfoPanel>()!.attackIntervalText.text);
     }
 
     [Fact]
@@ -98,5 +104,31 @@ public class UnitCatalogTests
 
     public sealed class Slinger : ShootingUnit<SlingerConfig, SlingerLevelConfig>
     {
+    }
+
+    public sealed class SlingerInfoPanel : UnitInfoPanel<SlingerConfig>
+    {
+        public UnitStat damageStat = null!;
+
+        protected override string IntervalFormat => "{0:F1}s";
+
+        protected override UnitType Kind => config.unitType;
+
+        public static GameObject Build(SlingerConfig? config)
+        {
+            UnitPanelBuilder b = UnitPanelBuilder.Start("slinger", 3);
+            var panel = b.Root.gameObject.AddComponent<SlingerInfoPanel>();
+            panel.config = config!;
+            panel.typeText = b.Chip("Type");
+            panel.targetText = b.Chip("Target");
+            panel.attackIntervalText = b.Chip("Interval");
+            panel.damageStat = b.Stat("Damage");
+            return b.Root.gameObject;
+        }
+
+        protected override void ShowStats(int level, int next)
+        {
+            Line(damageStat, config.GetLevelConfig(level).damage, config.GetLevelConfig(next).damage, 1f, "{0:0}", "+{0:0}");
+        }
     }
 }
