@@ -113,9 +113,11 @@ internal sealed class BossWorld : IDisposable
     }
 
     /// <summary>No error or exception line was written, but for the profile's missing scene loader, which this world leaves out.</summary>
-    public void AssertNoErrors()
+    public void AssertNoErrors() => AssertNoErrors(Match.Log);
+
+    public static void AssertNoErrors(MergeDuel.Engine.LogSink log)
     {
-        foreach (LogEntry entry in Match.Log.Entries)
+        foreach (LogEntry entry in log.Entries)
         {
             if (entry.message.Contains("has no scene loader", StringComparison.Ordinal)) continue;
             Assert.False(entry.type is LogType.Error or LogType.Exception, entry.type + ": " + entry.message);
