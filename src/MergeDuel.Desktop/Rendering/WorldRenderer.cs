@@ -62,6 +62,14 @@ public sealed class WorldRenderer
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly WorldDrawItem item = ref items[i];
+
+            // A greyed-out world graphic (a price panel the side cannot afford) leaves the shader on; nothing
+            // drawn after it may be greyed with it.
+            if (item.kind != WorldDrawKind.Graphic)
+            {
+                _grey.Apply(0f);
+            }
+
             switch (item.kind)
             {
                 case WorldDrawKind.Sprite:

@@ -11,11 +11,12 @@ public static class BossEffectTemplates
     public const string FireballSprite = "Boss/Skill/fireball";
     public const string ExplosionSprite = "Boss/Skill/explosion";
     public const string StoneSprite = "Boss/Skill/stone";
+    public const string CracksSprite = "Boss/Skill/cracks";
     public const string GazeSprite = "Boss/Skill/gaze";
     public const string BreakSprite = "Boss/Skill/break_flash";
     public const string CrumbleSprite = "Boss/Skill/crumble";
 
-    public const float ExplosionSeconds = 0.7f;
+    public const float ExplosionSeconds = 0.9f;
 
     // Tower bodies stand this high above their slot; effects on a tower centre there.
     private const float TowerMiddle = 0.45f;
@@ -32,7 +33,7 @@ public static class BossEffectTemplates
     {
         var root = new GameObject("InfernoFireball");
         var fireball = root.AddComponent<InfernoFireball>();
-        SpriteRenderer ball = SpriteChild.Add(root.transform, "Ball", FireballSprite, Vector3.zero, new Vector3(0.6f, 0.6f, 1f), BoardSorting.Effects + 1);
+        SpriteRenderer ball = SpriteChild.Add(root.transform, "Ball", FireballSprite, Vector3.zero, new Vector3(0.75f, 0.75f, 1f), BoardSorting.Effects + 1);
         fireball.ball = ball.gameObject;
 
         var trailObject = new GameObject("Trail", root.transform);
@@ -43,7 +44,7 @@ public static class BossEffectTemplates
         trail.emissionRate = 45f;
         trail.startLifetime = 0.4f;
         trail.startSpeed = 0.35f;
-        trail.startSize = 0.2f;
+        trail.startSize = 0.26f;
         trail.startColor = new Color(1f, 0.55f, 0.15f, 0.85f);
         trail.maxParticles = 40;
         trail.sortingOrder = BoardSorting.Effects;
@@ -78,7 +79,8 @@ public static class BossEffectTemplates
     {
         var root = new GameObject("MedusaEffect");
         SpriteRenderer stone = SpriteChild.Add(root.transform, "Stone", StoneSprite, new Vector3(0f, TowerMiddle, 0f), new Vector3(1.05f, 1.05f, 1f), BoardSorting.TowerWeapon);
-        stone.color = new Color(1f, 1f, 1f, 0.92f);
+        stone.color = new Color(1f, 1f, 1f, 0.68f);
+        SpriteChild.Add(root.transform, "Cracks", CracksSprite, new Vector3(0f, TowerMiddle, 0f), new Vector3(1.05f, 1.05f, 1f), BoardSorting.TowerWeapon);
 
         SpriteRenderer gaze = SpriteChild.Add(root.transform, "Gaze", GazeSprite, new Vector3(0f, TowerMiddle, 0f), Vector3.one, BoardSorting.Effects);
         gaze.gameObject.AddComponent<Animator>().runtimeAnimatorController = BoardAnimations.Burst(0.6f, 0.6f, 1.8f);
@@ -91,7 +93,7 @@ public static class BossEffectTemplates
         var effect = root.AddComponent<PowerBreakerEffect>();
 
         SpriteRenderer flash = SpriteChild.Add(root.transform, "Flash", BreakSprite, new Vector3(0f, TowerMiddle, 0f), Vector3.one, BoardSorting.Effects);
-        flash.gameObject.AddComponent<Animator>().runtimeAnimatorController = BoardAnimations.Burst(0.5f, 0.7f, 1.7f);
+        flash.gameObject.AddComponent<Animator>().runtimeAnimatorController = BoardAnimations.Burst(0.6f, 0.9f, 2.1f);
 
         // Starts where the tower's badge sits and tumbles down and away.
         SpriteRenderer badge = SpriteChild.Add(root.transform, "DroppedBadge", string.Format(Tower.RankSpriteFormat, 1), new Vector3(0.34f, 0.12f, 0f), new Vector3(0.34f, 0.34f, 1f), BoardSorting.Effects + 1);

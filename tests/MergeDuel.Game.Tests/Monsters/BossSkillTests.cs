@@ -393,4 +393,24 @@ public class BossSkillTests
         Assert.False(fireball.Burst);
         Assert.Equal(at, fireball.transform.position);
     }
+
+    // A test-only shortcut: a boss named in the store comes after a short wave phase; anything else changes nothing.
+    [Theory]
+    [InlineData("Tiny", true)]
+    [InlineData("", false)]
+    [InlineData("Nobody", false)]
+    [InlineData("7", false)]
+    public void ARehearsalInTheStoreBringsTheNamedBossSoonAndNothingElseDoes(string stored, bool rehearsed)
+    {
+        using var world = new MatchWorld(earlierMatches: 3);
+        world.Prefs.SetString(BossRehearsal.PreferenceKey, stored);
+        world.Play();
+        world.RunUntilWaves();
+        float waves = world.Now;
+
+        Assert.Equal(rehearsed, world.StepUntil(() => world.Monsters.BossState, BossRehearsal.WavePhaseSeconds + 0.5f));
+        if (rehearsed) Assert.Equal(BossType.Tiny, world.Monsters.SelectedBoss);
+        Assert.Equal(rehearsed, world.Log.Contains(BossRehearsal.LogPrefix));
+        Assert.True(world.Now - waves >= BossRehearsal.WavePhaseSeconds - 0.1f);
+    }
 }
