@@ -79,7 +79,7 @@ public sealed class InfernoFireball : MonoBehaviour
         if (_board != null && !_board.Player.isBot) SoundManager.PlaySoundEffect(BossSounds.Explosion);
         if (target != null)
         {
-            Debug.Log(BossSkill.LogPrefix + "the fireball destroyed " + target);
+            Debug.Log(BossSkill.LogPrefix + "the fireball destroyed " + target + (_board!.Player.isBot ? " on the bot's side" : " on the user's side"));
             _board!.RemoveTower(target);
         }
 

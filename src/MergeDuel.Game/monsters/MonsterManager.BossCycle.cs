@@ -53,7 +53,6 @@ public partial class MonsterManager
         {
             boss = rehearsed;
             wavePhase = BossRehearsal.WavePhaseSeconds;
-            Debug.Log(BossRehearsal.LogPrefix + boss + " in " + wavePhase.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");
         }
 
         _selectedBoss = boss;
