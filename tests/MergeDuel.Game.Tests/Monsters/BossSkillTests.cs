@@ -413,4 +413,42 @@ public class BossSkillTests
         Assert.Equal(rehearsed, world.Log.Contains(BossRehearsal.LogPrefix));
         Assert.True(world.Now - waves >= BossRehearsal.WavePhaseSeconds - 0.1f);
     }
+
+    [Fact]
+    public void ATowerHeldWhenItTurnsToStoneIsPutBackAndNeitherLettingGoNorPressingAgainThawsIt()
+    {
+        using var world = new BossWorld();
+        Screen.SetSize(1480, 720);
+        Tower tower = Assert.Single(world.Build(world.User, 1));
+        Camera camera = Camera.main!;
+        Vector2 ScreenAt(Vector3 p)
+        {
+            Vector3 s = camera.WorldToScreenPoint(p);
+            return new Vector2(s.x, s.y);
+        }
+
+        Vector2 body = ScreenAt(tower.transform.position + new Vector3(0f, 0.45f, 0f));
+        world.Spawn<MedusaBoss>(BossType.Vixen, world.User);
+        world.Match.StepSeconds(14.9f);
+        PointerInput.Down(body);
+        PointerInput.Move(ScreenAt(tower.transform.position + new Vector3(1.5f, 2f, 0f)));
+        world.Match.Step();
+        Assert.True(tower.Selected);
+
+        world.Match.StepSeconds(0.3f);
+        Assert.True(BossWorld.IsStone(tower));
+        Assert.False(tower.Selected);
+        Assert.Equal(tower.SpawnPosition, tower.transform.position);
+
+        PointerInput.Up(ScreenAt(tower.transform.position + new Vector3(1.5f, 2f, 0f)));
+        world.Match.Step();
+        PointerInput.Down(body);
+        world.Match.Step();
+        PointerInput.Up(body);
+        world.Match.Step();
+
+        Assert.True(tower.Freeze);
+        Assert.False(tower.Selected);
+        Assert.Equal(tower.SpawnPosition, tower.transform.position);
+    }
 }
