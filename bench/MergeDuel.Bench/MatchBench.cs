@@ -7,7 +7,8 @@ namespace MergeDuel.Bench;
 /// <summary>
 /// The whole-match simulator: bot against bot and a scripted user against bots, over many seeds, with tables of
 /// match length and winners; then the cost of a steady, crowded match frame.
-/// Options: --seeds N (default 20), --out FILE (also write the tables as markdown), --frames-only, --sims-only.
+/// Options: --seeds N (default 20), --out FILE (also write the tables as markdown), --frames-only, --sims-only,
+/// --robust N (also play N bot-against-bot matches side by side and count faults; 0 skips it, the default).
 /// </summary>
 public static class MatchBench
 {
@@ -17,6 +18,7 @@ public static class MatchBench
         string? outFile = null;
         bool frames = true;
         bool sims = true;
+        int robust = 0;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -25,8 +27,9 @@ public static class MatchBench
                 case "--out" when i + 1 < args.Length: outFile = args[++i]; break;
                 case "--frames-only": sims = false; break;
                 case "--sims-only": frames = false; break;
+                case "--robust" when i + 1 < args.Length: robust = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 default:
-                    Console.WriteLine("usage: match [--seeds N] [--out FILE] [--frames-only | --sims-only]");
+                    Console.WriteLine("usage: match [--seeds N] [--out FILE] [--frames-only | --sims-only] [--robust N]");
                     return 2;
             }
         }
@@ -51,7 +54,7 @@ public static class MatchBench
                 ("scripted user vs bot, match count 10", 9, true),
             };
 
-            var summary = new MarkdownTable("scenario", "matches", "side one wins", "unfinished", "shortest", "median", "longest", "bosses (mean)", "exceptions", "sim speed");
+            var summary = new MarkdownTable("scenario", "matches", "side one wins", "unfinished", "shortest", "median", "longest", "bosses (mean)", "exceptions", "error lines", "sim speed");
             var details = new List<(string, List<MatchOutcome>)>();
             foreach (var (name, earlier, scripted) in scenarios)
             {
@@ -80,13 +83,21 @@ public static class MatchBench
                         !o.Finished ? "none" : o.UserWon ? "side one" : "bot",
                         Minutes(o.Seconds),
                         o.UserLives + " : " + o.BotLives,
-                        o.Bosses.ToString(CultureInfo.InvariantCulture),
+                        o.Bosses == 0 ? "0" : o.Bosses.ToString(CultureInfo.InvariantCulture) + " (" + o.BossKinds + ")",
                         o.UserTowers + " : " + o.BotTowers);
                 }
 
                 report.Append(table.Render());
                 report.AppendLine();
             }
+        }
+
+        if (robust > 0)
+        {
+            report.AppendLine("## Robustness: bot against bot with every skill");
+            report.AppendLine();
+            report.Append(RobustnessRun.Run(robust).Render());
+            report.AppendLine();
         }
 
         if (frames)
@@ -110,12 +121,14 @@ public static class MatchBench
         int unfinished = 0;
         int bosses = 0;
         int exceptions = 0;
+        int errors = 0;
         double simulated = 0;
         foreach (MatchOutcome o in outcomes)
         {
             simulated += o.Seconds;
             bosses += o.Bosses;
             exceptions += o.Exceptions;
+            errors += o.Errors;
             if (!o.Finished)
             {
                 unfinished++;
@@ -139,6 +152,7 @@ public static class MatchBench
             Pick(Math.Max(0, lengths.Count - 1)),
             (bosses / (double)outcomes.Count).ToString("0.0", CultureInfo.InvariantCulture),
             exceptions.ToString(CultureInfo.InvariantCulture),
+            errors.ToString(CultureInfo.InvariantCulture),
             (simulated / wallSeconds).ToString("0", CultureInfo.InvariantCulture) + "x real time",
         };
     }

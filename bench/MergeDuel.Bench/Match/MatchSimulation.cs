@@ -15,9 +15,11 @@ public static class MatchSimulation
     {
         using Runtime runtime = MatchWorldSetup.Create(seed, earlierMatches, userIsBot: !scriptedUser);
         int exceptions = 0;
+        int errors = 0;
         runtime.Log.Written += entry =>
         {
             if (entry.type == LogType.Exception) exceptions++;
+            else if (entry.type == LogType.Error) errors++;
         };
         GameManager game = GameManager.Instance!;
         game.Play(("Bot", botLevel));
@@ -25,10 +27,12 @@ public static class MatchSimulation
 
         float start = runtime.Clock.time;
         int frames = (int)(CapSeconds / FrameDelta);
+        var kinds = new List<string>();
         for (int i = 0; i < frames && !game.gameOver; i++)
         {
             runtime.Step(FrameDelta);
             user?.Step(runtime.Clock.time);
+            if (game.monsterManager.BossCount > kinds.Count) kinds.Add(game.monsterManager.SelectedBoss.ToString());
         }
 
         float seconds = runtime.Clock.time - start;
@@ -42,7 +46,9 @@ public static class MatchSimulation
             game.monsterManager.BossCount,
             game.player1.towerManager.towers.Count,
             game.player2.towerManager.towers.Count,
-            exceptions);
+            exceptions,
+            errors,
+            string.Join(", ", kinds));
         runtime.Shutdown();
         return outcome;
     }

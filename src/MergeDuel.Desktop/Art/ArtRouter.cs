@@ -78,6 +78,12 @@ public static class ArtRouter
     private static PaintedArt? Boss(string rest)
     {
         if (BossPainter.IsBoss(rest)) return new PaintedArt(BossPainter.Paint(rest));
+        if (rest.StartsWith("Skill/", StringComparison.Ordinal))
+        {
+            ArtCanvas? skill = BossSkillPainter.Paint(rest["Skill/".Length..]);
+            return skill != null ? new PaintedArt(skill) : null;
+        }
+
         if (rest.StartsWith("Icons/", StringComparison.Ordinal))
         {
             string name = rest["Icons/".Length..];

@@ -10,6 +10,7 @@ public static class MatchContent
     {
         MonsterTemplates.Register(resources);
         MonsterEffectTemplates.Register(resources);
+        BossEffectTemplates.Register(resources);
         RouletteTemplates.Register(resources);
     }
 }

@@ -48,12 +48,19 @@ public partial class MonsterManager
         // A roulette that stops after the match has ended must not start the waves again.
         if (GameManager.Instance == null || GameManager.Instance.gameOver) return;
 
+        float wavePhase = bossSpawnInterval;
+        if (BossRehearsal.Asked() is BossType rehearsed)
+        {
+            boss = rehearsed;
+            wavePhase = BossRehearsal.WavePhaseSeconds;
+        }
+
         _selectedBoss = boss;
         if (nextBossIcon != null) nextBossIcon.sprite = Resources.Load<Sprite>(BossIconPath + boss);
         _monsterRepeater.Set(2f);
         _fastMonsterRepeater.Set(fastMonsterSpawnInterval);
         _bigMonsterRepeater.Set(bigMonsterSpawnInterval);
-        _bossAlarm.Start(bossSpawnInterval);
+        _bossAlarm.Start(wavePhase);
         Play = true;
         SoundManager.PlaySoundEffect("match_begin");
         SoundManager.PlayMusic("lobby");

@@ -62,6 +62,7 @@ public partial class MonsterManager : MonoBehaviour
         _playerTwoSpawnQueueRepeater = new Repeater();
         _bossAlarm = new Alarm();
         _monsterHealth = HealthStep;
+        if (BossRehearsal.Asked() is BossType rehearsed) Debug.Log(BossRehearsal.LogPrefix + "every boss of this match is " + rehearsed);
         yield return new WaitForSecondsRealtime(0.2f);
         DecideBoss();
     }

@@ -22,6 +22,8 @@ public static class MonsterTemplates
     public const string MonsterTag = "Monster";
     public const string BossTag = "Enemy";
 
+    private const float BossHeight = 1.1f;
+
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterTemplate(NormalPath, () => Build("normal", NormalPath, MonsterTag, 0.55f, t => (t.normalMonsterSpeed, t.normalMonsterMana)));
@@ -31,7 +33,12 @@ public static class MonsterTemplates
         foreach (BossType boss in Enum.GetValues<BossType>())
         {
             string path = BossPath(boss);
-            resources.RegisterTemplate(path, () => Build(boss.ToString(), path, BossTag, 1.1f, t => (t.bossSpeed, t.bossMana)));
+            resources.RegisterTemplate(path, () =>
+            {
+                GameObject root = Build(boss.ToString(), path, BossTag, BossHeight, t => (t.bossSpeed, t.bossMana));
+                BossTemplates.AddSkill(root, boss, BossHeight);
+                return root;
+            });
         }
     }
 

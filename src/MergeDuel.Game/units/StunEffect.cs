@@ -6,7 +6,7 @@ namespace MergeDuel.Game.Units;
 
 /// <summary>
 /// A bombardier's stun on one monster: it stands still with its animation off until the alarm runs out. A later,
-/// longer stun extends it; a shorter one does not shorten it.
+/// longer stun extends it; a shorter one does not shorten it. A stunned boss's skill countdown waits with it.
 /// </summary>
 public sealed class StunEffect : MonoBehaviour
 {
@@ -33,6 +33,8 @@ public sealed class StunEffect : MonoBehaviour
         {
             _alarm.Start(duration);
         }
+
+        monster.GetComponent<IBoss>()?.SkillAlarm.Pause();
     }
 
     protected override void Update()
@@ -41,6 +43,7 @@ public sealed class StunEffect : MonoBehaviour
         _monster.StunEffect = null;
         _monster.MovementUnFreeze();
         if (_monster.animator != null) _monster.animator.enabled = true;
+        _monster.GetComponent<IBoss>()?.SkillAlarm.Resume();
         Destroy(gameObject);
     }
 }

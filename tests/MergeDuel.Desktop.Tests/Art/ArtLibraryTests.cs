@@ -59,6 +59,7 @@ public sealed class ArtLibraryTests
         yield return new object[] { "monsters", new[] { MonsterTemplates.NormalPath, MonsterTemplates.FastPath, MonsterTemplates.BigPath, MonsterTemplates.ChildPath } };
         yield return new object[] { "bosses", Enum.GetValues<BossType>().Select(MonsterTemplates.BossPath).ToArray() };
         yield return new object[] { "boss icons", Enum.GetValues<BossType>().Select(b => MonsterManager.BossIconPath + b).ToArray() };
+        yield return new object[] { "boss cast poses", Enum.GetValues<BossType>().Select(BossTemplates.CastSprite).ToArray() };
         yield return new object[] { "rank badges", Enumerable.Range(0, 10).Select(r => string.Format(Tower.RankSpriteFormat, r)).ToArray() };
     }
 

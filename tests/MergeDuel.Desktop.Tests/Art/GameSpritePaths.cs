@@ -93,7 +93,17 @@ public static class GameSpritePaths
         {
             paths.Add(MonsterTemplates.BossPath(boss));
             paths.Add(MonsterManager.BossIconPath + boss);
+            paths.Add(BossTemplates.CastSprite(boss));
+            paths.Add(BossTemplates.AuraSprite(boss));
         }
+
+        paths.Add(BossEffectTemplates.FireballSprite);
+        paths.Add(BossEffectTemplates.ExplosionSprite);
+        paths.Add(BossEffectTemplates.StoneSprite);
+        paths.Add(BossEffectTemplates.CracksSprite);
+        paths.Add(BossEffectTemplates.GazeSprite);
+        paths.Add(BossEffectTemplates.BreakSprite);
+        paths.Add(BossEffectTemplates.CrumbleSprite);
 
         // No highest rank is set, so a few past the usual top are painted too.
         for (int rank = 0; rank <= 9; rank++) paths.Add(string.Format(Tower.RankSpriteFormat, rank));

@@ -37,7 +37,8 @@ public sealed record StoredProfile(string? Name, int Level, int Exp, int Cups, i
     /// its window, hundreds of milliseconds later. A late write would show as the terms dialog instead of
     /// the lobby, never as a silent pass.
     /// </summary>
-    public static void WriteReturningPlayer(AppSession app, string name, int cups, int unitLevel = 1)
+    /// <param name="strings">More string entries for the store, such as a test-only setting.</param>
+    public static void WriteReturningPlayer(AppSession app, string name, int cups, int unitLevel = 1, IReadOnlyDictionary<string, string>? strings = null)
     {
         string[] deck = ["archer", "bombardier", "fire", "ice", "priest"];
         var units = new JsonArray();
@@ -63,6 +64,14 @@ public sealed record StoredProfile(string? Name, int Level, int Exp, int Cups, i
         prefs.Ints["policies"] = 1;
         prefs.Ints["match_count"] = 1;
         prefs.Strings["user"] = user.ToJsonString();
+        if (strings != null)
+        {
+            foreach (var (key, value) in strings)
+            {
+                prefs.Strings[key] = value;
+            }
+        }
+
         prefs.Write(PrefsPath(app));
     }
 }

@@ -10,7 +10,7 @@ public sealed class SoundContentTests : IDisposable
     {
         "click", "button_error", "button_play", "ui_popup", "ui_close_click", "logo", "match_begin", "monster_die",
         "door_hit", "enemy_hit", "battle_win_effect", "battle_lose_effect", "stats_rank_counter", "fill_up_diamonds",
-        "fill_up_coins",
+        "fill_up_coins", "boss_fireball", "boss_explosion", "boss_petrify", "boss_child", "boss_power_break",
     };
 
     private readonly ClockWorld _world = new();

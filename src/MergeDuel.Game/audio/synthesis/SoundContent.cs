@@ -40,6 +40,11 @@ public static class SoundContent
             new SoundVariant(() => SoundEffects.FillUpCoins(1), 0.7f),
         },
         ["lobby"] = new[] { new SoundVariant(LobbyTune.Compose, 0.5f, Loop: true) },
+        ["boss_fireball"] = new[] { new SoundVariant(BossSkillSounds.Fireball, 0.7f) },
+        ["boss_explosion"] = new[] { new SoundVariant(BossSkillSounds.Explosion, 0.85f) },
+        ["boss_petrify"] = new[] { new SoundVariant(BossSkillSounds.Petrify, 0.7f) },
+        ["boss_child"] = new[] { new SoundVariant(BossSkillSounds.Child, 0.6f) },
+        ["boss_power_break"] = new[] { new SoundVariant(BossSkillSounds.PowerBreak, 0.8f) },
     };
 
     public static void Register(ResourceRegistry resources)
