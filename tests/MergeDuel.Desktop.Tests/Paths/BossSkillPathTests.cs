@@ -9,8 +9,7 @@ namespace MergeDuel.Desktop.Tests.Paths;
 /// A boss's skill seen in the window: the store's test-only rehearsal makes the first boss an inferno boss after
 /// a short wave phase, the user builds two towers, and the fireball takes one of them off the board.
 /// </summary>
-[Collection(GamePathCollection.Name)]
-public sealed class BossSkillPathTests
+public sealed class BossSkillPathTests : IClassFixture<DisplayFixture>
 {
     private static readonly TimeSpan MatchStartTimeout = TimeSpan.FromSeconds(90);
 

@@ -9,8 +9,7 @@ namespace MergeDuel.Desktop.Tests.Paths;
 /// A returning player spends cards and gold in the unit collection and puts a newly unlocked unit into the
 /// deck, with real pointer input; the lobby, the next match and the store all follow.
 /// </summary>
-[Collection(GamePathCollection.Name)]
-public sealed class CollectionPathTests
+public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
 {
     private static readonly TimeSpan MatchStartTimeout = TimeSpan.FromSeconds(90);
 

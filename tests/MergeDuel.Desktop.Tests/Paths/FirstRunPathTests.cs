@@ -3,8 +3,7 @@ using MergeDuel.Desktop.Tests.Harness;
 namespace MergeDuel.Desktop.Tests.Paths;
 
 /// <summary>A new install, from the terms dialog to the first match, by real clicks and keys.</summary>
-[Collection(GamePathCollection.Name)]
-public sealed class FirstRunPathTests
+public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
 {
     private static readonly TimeSpan MatchStartTimeout = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan TutorialStepTimeout = TimeSpan.FromSeconds(90);

@@ -3,8 +3,7 @@ using MergeDuel.Desktop.Tests.Harness;
 namespace MergeDuel.Desktop.Tests.Paths;
 
 /// <summary>A returning player: the stored profile opens the lobby, and its battle button leads into a match.</summary>
-[Collection(GamePathCollection.Name)]
-public sealed class LobbyPathTests
+public sealed class LobbyPathTests : IClassFixture<DisplayFixture>
 {
     private static readonly TimeSpan MatchStartTimeout = TimeSpan.FromSeconds(90);
 

@@ -5,8 +5,7 @@ using Xunit.Abstractions;
 namespace MergeDuel.Desktop.Tests.Paths;
 
 /// <summary>The loop a returning player goes round: lobby, matchmaking, a whole match, its result, the lobby again.</summary>
-[Collection(GamePathCollection.Name)]
-public sealed class MatchLoopPathTests
+public sealed class MatchLoopPathTests : IClassFixture<DisplayFixture>
 {
     private static readonly TimeSpan MatchStartTimeout = TimeSpan.FromSeconds(90);
 

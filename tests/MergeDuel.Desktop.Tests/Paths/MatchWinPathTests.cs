@@ -5,8 +5,7 @@ using Xunit.Abstractions;
 namespace MergeDuel.Desktop.Tests.Paths;
 
 /// <summary>A returning player beats the opponent with the pointer alone and takes the rewards of a win home.</summary>
-[Collection(GamePathCollection.Name)]
-public sealed class MatchWinPathTests
+public sealed class MatchWinPathTests : IClassFixture<DisplayFixture>
 {
     private static readonly TimeSpan MatchStartTimeout = TimeSpan.FromSeconds(90);
 
