@@ -18,5 +18,6 @@ public static class GameContent
         ToastContent.Register(resources);
         ShellContent.Register(resources);
         ResultContent.Register(resources);
+        LeaderboardContent.Register(resources);
     }
 }

@@ -192,7 +192,7 @@ public sealed partial class UserManager : MonoBehaviour
 
     private void LoadHome()
     {
-        // The generated leaderboard is created here once it exists in the game.
+        CreateLeaderboard();
         StartCoroutine(WaitingForConfig());
     }
 

@@ -65,13 +65,16 @@ public static class HomeScene
         // Pages of features still to come answer like the other unfinished buttons.
         var right = new Vector2(1f, 0.5f);
         ShellUi.IconButton("UnitsButton", root, right, new Vector2(-84f, 110f), CollectionSprite, "Units", lobby.ButtonComingSoon);
-        ShellUi.IconButton("LeaderboardButton", root, right, new Vector2(-84f, -20f), LeaderboardSprite, "Ranking", lobby.ButtonComingSoon);
+        ShellUi.IconButton("LeaderboardButton", root, right, new Vector2(-84f, -20f), LeaderboardSprite, "Ranking", lobby.ButtonLeaderboard);
         ShellUi.IconButton("HeroPathButton", root, right, new Vector2(-84f, -150f), HeroPathSprite, "Hero Path", lobby.ButtonComingSoon);
 
         var bottom = new Vector2(0.5f, 0f);
         RectTransform play = ShellUi.Rect("PlayButton", root, bottom, bottom, new Vector2(0f, 36f), new Vector2(380f, 120f));
         ShellUi.Button(play, ShellUi.GreenButtonSprite, out _).onClick.AddListener(lobby.ButtonPlay);
         ShellUi.FillLabel("Label", play, "BATTLE", 60, TextAnchor.MiddleCenter, Color.white, 8f);
+
+        // Last, so the open panel lies over the side buttons it covers.
+        lobby.leaderboardPanel = LeaderboardPanelBuilder.Build(root);
         return lobby;
     }
 

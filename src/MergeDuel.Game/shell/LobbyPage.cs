@@ -20,6 +20,7 @@ public class LobbyPage : MonoBehaviour, IPage
     public ProfilePanel profilePanel = null!;
     public UnitPanel unitPanel = null!;
     public CurrencyPanel? currencyPanel;
+    public LeaderboardPanel? leaderboardPanel;
 
     /// <summary>The community chat invite, from the settings resource.</summary>
     public string communityUrl = "";
@@ -36,6 +37,7 @@ public class LobbyPage : MonoBehaviour, IPage
         profilePanel.Init();
         unitPanel.Init();
         currencyPanel?.Init(false);
+        leaderboardPanel?.Init();
         SoundManager.PlayMusic("lobby");
     }
 
@@ -74,6 +76,13 @@ public class LobbyPage : MonoBehaviour, IPage
         LineInfo.Instance?.Show(ComingSoon, ToastSeconds);
         AnalyticsLogger.Log("click_market", new List<(string, string)>());
         SoundManager.PlaySoundEffect("button_error");
+    }
+
+    /// <summary>The Ranking button: opens or closes the leaderboard.</summary>
+    public void ButtonLeaderboard()
+    {
+        SoundManager.PlaySoundEffect("click");
+        leaderboardPanel?.Toggle();
     }
 
     public void ButtonDiscord()
