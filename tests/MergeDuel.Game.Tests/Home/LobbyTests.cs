@@ -44,7 +44,6 @@ public class LobbyTests
     [InlineData("MarketButton")]
     [InlineData("BattlePassButton")]
     [InlineData("UnitsButton")]
-    [InlineData("LeaderboardButton")]
     [InlineData("HeroPathButton")]
     public void UnfinishedFeaturesAnswerComingSoonWithTheErrorSound(string button)
     {
