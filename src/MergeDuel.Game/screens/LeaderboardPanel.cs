@@ -21,6 +21,8 @@ public class LeaderboardPanel : MonoBehaviour, IPage
     public const float FlightWait = 0.4f;
     public const float CentreSeconds = 0.5f;
     public const string JumpLogPrefix = "Leaderboard: rank ";
+    public const string ShownLog = "Leaderboard: shown";
+    public const string BuiltLogPrefix = "Leaderboard: rows ";
 
     public RectTransform contextPanel = null!;
     public GameObject selfItemPrefab = null!;
@@ -61,6 +63,7 @@ public class LeaderboardPanel : MonoBehaviour, IPage
 
     public void Show()
     {
+        Debug.Log(ShownLog);
         canvasGroup.alpha = 1f;
         canvasGroup.blocksRaycasts = false;
         if (_selfItem != null) StartCoroutine(LookTarget(_selfItem.transform, 0f));
@@ -99,6 +102,7 @@ public class LeaderboardPanel : MonoBehaviour, IPage
 
         int oldRank = board.selfUser.rank;
         board.SetCurrentCup(UserManager.Instance!.UserModel.cups);
+        Debug.Log(BuiltLogPrefix + _items.Count + ", the user at " + oldRank + " with " + board.selfUser.cup + " cups");
         if (board.selfUser.rank == oldRank)
         {
             // Cups can change without a change of place (a tie); the row still shows the new count.
