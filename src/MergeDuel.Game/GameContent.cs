@@ -19,5 +19,6 @@ public static class GameContent
         ShellContent.Register(resources);
         ResultContent.Register(resources);
         LeaderboardContent.Register(resources);
+        HeroPathContent.Register(resources);
     }
 }

@@ -35,7 +35,9 @@ public static class HomeScene
     {
         ShellSettings settings = ShellSettings.Load();
         var pages = new GameObject("Pages");
-        BuildLobby(pages.transform, settings);
+        HeroPathPage heroPath = HeroPathPageBuilder.Build(pages.transform);
+        LobbyPage lobby = BuildLobby(pages.transform, settings);
+        lobby.heroPathPanel = HeroPathPanelBuilder.Build(lobby.canvas.transform, heroPath);
         BuildMatchmaking(pages.transform);
         pages.AddComponent<PageManager>();
     }
@@ -66,7 +68,7 @@ public static class HomeScene
         var right = new Vector2(1f, 0.5f);
         ShellUi.IconButton("UnitsButton", root, right, new Vector2(-84f, 110f), CollectionSprite, "Units", lobby.ButtonComingSoon);
         ShellUi.IconButton("LeaderboardButton", root, right, new Vector2(-84f, -20f), LeaderboardSprite, "Ranking", lobby.ButtonLeaderboard);
-        ShellUi.IconButton("HeroPathButton", root, right, new Vector2(-84f, -150f), HeroPathSprite, "Hero Path", lobby.ButtonComingSoon);
+        ShellUi.IconButton("HeroPathButton", root, right, new Vector2(-84f, -150f), HeroPathSprite, "Hero Path", lobby.ButtonHeroPath);
 
         var bottom = new Vector2(0.5f, 0f);
         RectTransform play = ShellUi.Rect("PlayButton", root, bottom, bottom, new Vector2(0f, 36f), new Vector2(380f, 120f));
