@@ -44,7 +44,6 @@ public class LobbyTests
     [InlineData("MarketButton")]
     [InlineData("BattlePassButton")]
     [InlineData("UnitsButton")]
-    [InlineData("HeroPathButton")]
     public void UnfinishedFeaturesAnswerComingSoonWithTheErrorSound(string button)
     {
         using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile());

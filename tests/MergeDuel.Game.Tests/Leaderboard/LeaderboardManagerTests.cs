@@ -12,8 +12,8 @@ public class LeaderboardManagerTests
     [InlineData(3)]
     public void ANewBoardHasTheUserLastAndTwentyNineDistinctNamesWithOneJustAbove(int seed)
     {
-        string names = LeaderboardWorld.Names(100);
-        using var world = new LeaderboardWorld(names, seed: seed);
+        string names = StoreWorld.Names(100);
+        using var world = new StoreWorld(names, seed: seed);
 
         var manager = new LeaderboardManager("Ada");
 
@@ -45,7 +45,7 @@ public class LeaderboardManagerTests
     [Fact]
     public void TheEmptyPieceAfterAFinalLineFeedIsANameLikeAnyOther()
     {
-        using var world = new LeaderboardWorld("Bo\nCy\n");
+        using var world = new StoreWorld("Bo\nCy\n");
 
         var manager = new LeaderboardManager("Ada");
 
@@ -59,7 +59,7 @@ public class LeaderboardManagerTests
     [Fact]
     public void AOneRowBoardIsStoredInItsCompactShapeWithMembersInOrder()
     {
-        using var world = new LeaderboardWorld("Solo");
+        using var world = new StoreWorld("Solo");
 
         var manager = new LeaderboardManager("Ada \"the\" Byron");
 
@@ -80,8 +80,8 @@ public class LeaderboardManagerTests
     public void EqualCupsKeepTheEarlierOrderSoATieDoesNotPass(int cups, int rank)
     {
         var prefs = new MemoryPreferenceStore();
-        prefs.SetString(LeaderboardManager.LeaderboardKey, LeaderboardWorld.Board(("fake1", "Top", 0), ("fake2", "Mid", 0), ("self", "Ada", 0)));
-        using var world = new LeaderboardWorld(null, prefs);
+        prefs.SetString(LeaderboardManager.LeaderboardKey, StoreWorld.Board(("fake1", "Top", 0), ("fake2", "Mid", 0), ("self", "Ada", 0)));
+        using var world = new StoreWorld(null, prefs);
         var manager = new LeaderboardManager("Ada");
         // Undo the climb of the load, so the cups are known.
         manager.leaderboard.users.Find(u => u.id == "fake1")!.cup = 20;
@@ -97,7 +97,7 @@ public class LeaderboardManagerTests
     [Fact]
     public void EveryStartRaisesTheGeneratedPlayersByFiveToFortyFiveAndRewritesTheBoard()
     {
-        using var world = new LeaderboardWorld(LeaderboardWorld.Names(100));
+        using var world = new StoreWorld(StoreWorld.Names(100));
         var first = new LeaderboardManager("Ada");
         first.SetCurrentCup(10);
         var before = new Dictionary<string, int>();
@@ -144,7 +144,7 @@ public class LeaderboardManagerTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString(LeaderboardManager.LeaderboardKey, stored);
-        using var world = new LeaderboardWorld(LeaderboardWorld.Names(40), prefs);
+        using var world = new StoreWorld(StoreWorld.Names(40), prefs);
 
         var manager = new LeaderboardManager("Ada", 7);
 
@@ -161,8 +161,8 @@ public class LeaderboardManagerTests
     public void ALostUserRowComesBackWithTheProfilesCups()
     {
         var prefs = new MemoryPreferenceStore();
-        prefs.SetString(LeaderboardManager.LeaderboardKey, LeaderboardWorld.Board(("fake1", "Bo", 300), ("fake2", "Cy", 0)));
-        using var world = new LeaderboardWorld(null, prefs);
+        prefs.SetString(LeaderboardManager.LeaderboardKey, StoreWorld.Board(("fake1", "Bo", 300), ("fake2", "Cy", 0)));
+        using var world = new StoreWorld(null, prefs);
 
         var manager = new LeaderboardManager("Ada", 100);
 
@@ -178,7 +178,7 @@ public class LeaderboardManagerTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString(LeaderboardManager.LeaderboardKey, stored);
-        using var world = new LeaderboardWorld(LeaderboardWorld.Names(100), prefs);
+        using var world = new StoreWorld(StoreWorld.Names(100), prefs);
 
         var manager = new LeaderboardManager("Ada", 40);
 

@@ -18,7 +18,7 @@ public class LeaderboardPanelTests
     {
         MemoryPreferenceStore prefs = BootWorld.Stored(user);
         var rows = new List<(string, string, int)>(others) { ("self", user.name!, boardCups) };
-        prefs.SetString(LeaderboardManager.LeaderboardKey, LeaderboardWorld.Board(rows.ToArray()));
+        prefs.SetString(LeaderboardManager.LeaderboardKey, StoreWorld.Board(rows.ToArray()));
         var world = new BootWorld(prefs);
         Assert.True(world.StepUntil(() => world.LobbyShown), "the lobby never showed: " + world.Problems());
         return world;

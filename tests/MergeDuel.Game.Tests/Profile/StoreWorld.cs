@@ -3,10 +3,10 @@ using MergeDuel.Game.Profile;
 
 namespace MergeDuel.Game.Tests;
 
-/// <summary>A bare world for the leaderboard store: a seeded random source, a memory store and a name list of its own.</summary>
-internal sealed class LeaderboardWorld : IDisposable
+/// <summary>A bare world for the stored boards and claims: a seeded random source, a memory store and, if given, a name list of its own.</summary>
+internal sealed class StoreWorld : IDisposable
 {
-    public LeaderboardWorld(string? names, MemoryPreferenceStore? prefs = null, int seed = 7)
+    public StoreWorld(string? names, MemoryPreferenceStore? prefs = null, int seed = 7)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = Prefs });
