@@ -100,7 +100,7 @@ public class HeroPathPage : MonoBehaviour, IPage
             }
 
             LockToTargetItem();
-            Debug.Log(ShownLog);
+            Debug.Log(ShownLog + " (collected " + Count(Status.Collected) + ", open " + Count(Status.Open) + ")");
         });
     }
 
@@ -184,6 +184,17 @@ public class HeroPathPage : MonoBehaviour, IPage
         CalculateCupLimits(rows, currentCupValue, out int target, out int min, out float percent, out float linePercent);
         if (min == target) return 1f;
         return percent + ((float)(currentCupValue - min) / (target - min) * linePercent);
+    }
+
+    private int Count(Status status)
+    {
+        int count = 0;
+        foreach (PathRewardModel row in rewardModels)
+        {
+            if (row.status == status) count++;
+        }
+
+        return count;
     }
 
     private static int Cups => UserManager.Instance?.UserModel.cups ?? 0;

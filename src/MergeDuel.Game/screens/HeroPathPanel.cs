@@ -18,6 +18,7 @@ public class HeroPathPanel : MonoBehaviour
     public const float StartDelay = 1f;
     public const float CountSeconds = 0.5f;
     public const float AutoPageDelay = 0.5f;
+    public const string CountedLogPrefix = "Hero path: counted up to ";
 
     public Scrollbar progressBar = null!;
     public Transform rewardPoint = null!;
@@ -149,6 +150,7 @@ public class HeroPathPanel : MonoBehaviour
         // The count has arrived: the widget now stands at the new cups.
         _currentCup = _target;
         Refresh();
+        Debug.Log(CountedLogPrefix + _target + " cups, claim " + (_isOnClaim ? "on" : "off"));
         if (_isOnClaim) Invoke(nameof(ShowAutoHeroPathPage), AutoPageDelay);
     }
 

@@ -5,12 +5,18 @@ namespace MergeDuel.Desktop.Tests.Paths;
 
 /// <summary>
 /// A player back in the lobby with the cups of a first win: the leaderboard opens and the user's row climbs a
-/// place; after a restart the board is there again with the made-up players further up.
+/// place, the hero path widget counts the cups in and lights its claim label, and the road's first reward is
+/// claimed with a click. After a restart the board is there again with the made-up players further up, and the
+/// claimed reward stays collected and paid once.
 /// </summary>
 [Collection(GamePathCollection.Name)]
 public sealed class ProgressionPathTests
 {
     private static readonly GameScreens.Point RankingButton = new(1396, 380);
+    private static readonly GameScreens.Point HeroPathWidget = new(740, 165);
+
+    // The road rests at its bottom with the first reward's card right of the road.
+    private static readonly GameScreens.Point FirstReward = new(908, 520);
 
     private readonly DisplayFixture _fixture;
 
@@ -20,7 +26,7 @@ public sealed class ProgressionPathTests
     }
 
     [SkippableFact]
-    public void After_a_first_win_the_user_climbs_the_leaderboard_and_a_restart_shows_the_others_climbed_too()
+    public void After_a_first_win_the_user_climbs_the_board_and_claims_the_first_reward_and_a_restart_keeps_both()
     {
         string prefsText;
         Dictionary<string, int> before;
@@ -40,12 +46,24 @@ public sealed class ProgressionPathTests
             app.Click(RankingButton.X, RankingButton.Y);
             WaitForShownCount(app, 2);
 
+            // The widget has counted the 10 cups in; its click opens the road at the open reward.
+            app.WaitForOutput("the widget counting up", line => line == "Hero path: counted up to 10 cups, claim on");
+            app.Click(HeroPathWidget.X, HeroPathWidget.Y);
+            app.WaitForOutput("the road", line => line == "Hero path: shown (collected 0, open 1)");
+            Thread.Sleep(1500);
+            app.Click(FirstReward.X, FirstReward.Y);
+            app.WaitForOutput("the first reward claimed", line => line.StartsWith("Hero path: claimed hp01 ", StringComparison.Ordinal));
+            Thread.Sleep(2500);
+            app.Screenshot();
+
             Assert.Equal(0, app.CloseAndWait());
             Assert.DoesNotContain(app.ErrorLines, GameLog.IsError);
             prefsText = File.ReadAllText(StoredProfile.PrefsPath(app));
             before = BoardCups(app);
             Assert.Equal(30, before.Count);
             Assert.Equal(10, before["self"]);
+            Assert.Equal(150, StoredProfile.Read(app).Gold);
+            Assert.Equal("{\"claimed\":[\"hp01\"]}", PreferencesFile.Read(StoredProfile.PrefsPath(app)).Strings["hero_path"]);
         }
 
         using (var again = AppSession.Start(_fixture, "path-progress-restart", withSound: false))
@@ -62,8 +80,18 @@ public sealed class ProgressionPathTests
             Thread.Sleep(500);
             again.Screenshot();
 
+            // The claimed reward is still collected: a click on it pays nothing.
+            again.Click(HeroPathWidget.X, HeroPathWidget.Y);
+            again.WaitForOutput("the road again", line => line == "Hero path: shown (collected 1, open 0)");
+            Thread.Sleep(1500);
+            again.Click(FirstReward.X, FirstReward.Y);
+            Thread.Sleep(1000);
+            Assert.DoesNotContain(again.OutputLines, line => line.StartsWith("Hero path: claimed", StringComparison.Ordinal));
+
             Assert.Equal(0, again.CloseAndWait());
             Assert.DoesNotContain(again.ErrorLines, GameLog.IsError);
+            Assert.Equal(150, StoredProfile.Read(again).Gold);
+            Assert.Equal("{\"claimed\":[\"hp01\"]}", PreferencesFile.Read(StoredProfile.PrefsPath(again)).Strings["hero_path"]);
             Dictionary<string, int> after = BoardCups(again);
             Assert.Equal(before.Keys.Order(), after.Keys.Order());
             Assert.Equal(10, after["self"]);
