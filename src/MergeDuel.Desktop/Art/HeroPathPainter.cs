@@ -81,18 +81,17 @@ public static class HeroPathPainter
         return c;
     }
 
-    // A dirt road running up the middle, its edges worn to grass; stretched along its length.
+    // A dirt road with worn, darker edges; only its width carries detail, since it stretches along its length.
     private static PaintedArt Road()
     {
         ArtCanvas c = NineSlice.New();
-        c.Process((x, y, _) =>
+        c.Process((x, _, _) =>
         {
             float edge = MathF.Min(x, 128f - x);
-            float grain = Noise.Value(x * 0.2f, y * 0.2f, 17);
-            Rgba dirt = Palette.Dirt.Lerp(Palette.DirtDark, grain * 0.6f);
-            if (edge < 6f) return Palette.Outline.WithAlpha(edge < 2f ? 0f : 0.7f);
-            if (edge < 14f) return Palette.DirtDark.Darker(0.1f);
-            return dirt;
+            if (edge < 3f) return Palette.Outline.WithAlpha(0f);
+            if (edge < 7f) return Palette.Outline.WithAlpha(0.75f);
+            if (edge < 16f) return Palette.GrassDark.Lerp(Palette.DirtDark, (edge - 7f) / 9f);
+            return Palette.Dirt.Lerp(Palette.DirtDark, 0.25f * MathF.Abs(MathF.Sin(x * 0.09f)));
         });
         return new PaintedArt(c, NineSlice.Border(16f));
     }

@@ -85,8 +85,12 @@ public static class HeroPathPageBuilder
 
     private static void BuildHeader(Transform root, HeroPathPage page)
     {
-        var top = new Vector2(0.5f, 1f);
-        RectTransform header = ShellUi.Rect("Header", root, top, top, Vector2.zero, new Vector2(1480f, HeaderHeight));
+        // Across the whole width, whatever the window's shape, so the way back stays in its corner.
+        RectTransform header = ShellUi.Stretch("Header", root);
+        header.anchorMin = new Vector2(0f, 1f);
+        header.pivot = new Vector2(0.5f, 1f);
+        header.offsetMin = new Vector2(0f, -HeaderHeight);
+        header.offsetMax = Vector2.zero;
         ShellUi.Image(header, HeaderSprite, raycastTarget: false);
         ShellUi.Label(ShellUi.Rect("Title", header, new Vector2(0f, 4f), new Vector2(420f, 70f)), "Hero Path", 48, TextAnchor.MiddleCenter, ShellUi.Cream);
 

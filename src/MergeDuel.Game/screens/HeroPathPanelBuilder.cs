@@ -16,33 +16,34 @@ public static class HeroPathPanelBuilder
 
     public static HeroPathPanel Build(Transform lobbyRoot, HeroPathPage page)
     {
+        // Between the profile's row and the deck, clear of both at any window width.
         var top = new Vector2(0.5f, 1f);
-        RectTransform rect = ShellUi.Rect("HeroPathPanel", lobbyRoot, top, top, new Vector2(0f, -112f), new Vector2(470f, 106f));
+        RectTransform rect = ShellUi.Rect("HeroPathPanel", lobbyRoot, top, top, new Vector2(0f, -150f), new Vector2(440f, 80f));
         var panel = rect.gameObject.AddComponent<HeroPathPanel>();
         panel.heroPath = page;
         ShellUi.Button(rect, WidgetSprite, out _).onClick.AddListener(panel.ButtonClick);
 
         var left = new Vector2(0f, 0.5f);
-        RectTransform slot = ShellUi.Rect("Preview", rect, left, left, new Vector2(10f, 0f), new Vector2(88f, 88f));
+        RectTransform slot = ShellUi.Rect("Preview", rect, left, left, new Vector2(8f, 0f), new Vector2(66f, 66f));
         ShellUi.Image(slot, PreviewSlotSprite, raycastTarget: false);
-        panel.rewardPoint = ShellUi.Rect("RewardPoint", slot, Vector2.zero, new Vector2(76f, 76f));
+        panel.rewardPoint = ShellUi.Rect("RewardPoint", slot, Vector2.zero, new Vector2(56f, 56f));
 
-        RectTransform cup = ShellUi.Rect("CupIcon", rect, left, left, new Vector2(104f, 8f), new Vector2(52f, 52f));
+        RectTransform cup = ShellUi.Rect("CupIcon", rect, left, left, new Vector2(80f, 0f), new Vector2(42f, 42f));
         ShellUi.Image(ShellUi.Stretch(HeroPathAnimations.BodyChild, cup), HomeScene.CupSprite, raycastTarget: false);
         panel.iconShakeAnimator = cup.gameObject.AddComponent<Animator>();
         panel.iconShakeAnimator.runtimeAnimatorController = HeroPathAnimations.IconShake();
 
         var topLeft = new Vector2(0f, 1f);
-        ShellUi.Label(ShellUi.Rect("Title", rect, topLeft, topLeft, new Vector2(162f, -8f), new Vector2(200f, 34f)), "Hero Path", 26, TextAnchor.MiddleLeft, ShellUi.Cream);
-        RectTransform bar = ShellUi.Rect("Progress", rect, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(160f, 16f), new Vector2(294f, 40f));
+        ShellUi.Label(ShellUi.Rect("Title", rect, topLeft, topLeft, new Vector2(130f, -6f), new Vector2(180f, 28f)), "Hero Path", 22, TextAnchor.MiddleLeft, ShellUi.Cream);
+        RectTransform bar = ShellUi.Rect("Progress", rect, Vector2.zero, Vector2.zero, new Vector2(128f, 10f), new Vector2(192f, 32f));
         panel.progressBar = HeroPathUi.Bar(bar, ShellUi.BarSprite, ShellUi.BarFillSprite, Scrollbar.Direction.LeftToRight, 4f);
-        panel.progressText = ShellUi.FillLabel("Text", bar, "", 24, TextAnchor.MiddleCenter, Color.white, 2f);
+        panel.progressText = ShellUi.FillLabel("Text", bar, "", 20, TextAnchor.MiddleCenter, Color.white, 2f);
 
-        var corner = new Vector2(1f, 1f);
-        RectTransform claim = ShellUi.Rect("ClaimLabel", rect, corner, new Vector2(0.5f, 0.5f), new Vector2(-52f, -4f), new Vector2(112f, 42f));
+        var right = new Vector2(1f, 0.5f);
+        RectTransform claim = ShellUi.Rect("ClaimLabel", rect, right, new Vector2(0.5f, 0.5f), new Vector2(-60f, 0f), new Vector2(100f, 44f));
         RectTransform body = ShellUi.Stretch(HeroPathAnimations.BodyChild, claim);
         ShellUi.Image(body, ClaimLabelSprite, raycastTarget: false);
-        ShellUi.FillLabel("Label", body, "CLAIM!", 24, TextAnchor.MiddleCenter, Color.white, 4f);
+        ShellUi.FillLabel("Label", body, "CLAIM!", 22, TextAnchor.MiddleCenter, Color.white, 4f);
         panel.claimLabelAnimator = claim.gameObject.AddComponent<Animator>();
         panel.claimLabelAnimator.runtimeAnimatorController = HeroPathAnimations.ClaimLabel();
         return panel;

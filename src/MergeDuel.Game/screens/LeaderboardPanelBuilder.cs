@@ -27,6 +27,7 @@ public static class LeaderboardPanelBuilder
         var group = rect.gameObject.AddComponent<CanvasGroup>();
         var panel = rect.gameObject.AddComponent<LeaderboardPanel>();
         panel.canvasGroup = group;
+        rect.gameObject.AddComponent<KeepBesideCentre>();
 
         var top = new Vector2(0.5f, 1f);
         RectTransform header = ShellUi.Rect("Header", rect, top, top, new Vector2(0f, -6f), new Vector2(PanelSize.x - 12f, HeaderHeight - 6f));

@@ -13,7 +13,7 @@ namespace MergeDuel.Desktop.Tests.Paths;
 public sealed class ProgressionPathTests
 {
     private static readonly GameScreens.Point RankingButton = new(1396, 380);
-    private static readonly GameScreens.Point HeroPathWidget = new(740, 165);
+    private static readonly GameScreens.Point HeroPathWidget = new(740, 190);
 
     // The road rests at its bottom with the first reward's card right of the road.
     private static readonly GameScreens.Point FirstReward = new(908, 520);
