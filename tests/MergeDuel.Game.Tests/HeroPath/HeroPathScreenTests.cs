@@ -152,4 +152,22 @@ public class HeroPathScreenTests
         world.Tap(widget.GetComponent<Button>()!);
         Assert.True(Page.Visible);
     }
+
+    [Fact]
+    public void AnEmptyRoadShowsWithoutScrollingAndTheWidgetOffersNothing()
+    {
+        UserModel user = HomeTestProfile.Profile(cups: 10);
+        using var world = new BootWorld(BootWorld.Stored(user));
+        world.Runtime.Resources.RegisterAsset(HeroPathRows.ResourcePath, () => new TextAsset("heropath", "[]"));
+        Assert.True(world.StepUntil(() => world.LobbyShown), world.Problems());
+        world.StepSeconds(3f);
+
+        Assert.False(Widget.IsOnClaim);
+        Assert.Null(Widget.PathPanelObject);
+        OpenPage(world);
+        Assert.Empty(Page.rewardItems);
+        Assert.Null(Page.TargetItem);
+        Assert.Equal(1f, Page.currentCupScrollbar.size);
+        Assert.Equal("", world.Problems());
+    }
 }
