@@ -24,5 +24,7 @@ public static class GameContent
         ShellContent.Register(resources);
         CollectionContent.Register(resources);
         ResultContent.Register(resources);
+        LeaderboardContent.Register(resources);
+        HeroPathContent.Register(resources);
     }
 }

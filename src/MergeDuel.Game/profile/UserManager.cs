@@ -111,7 +111,7 @@ public sealed partial class UserManager : MonoBehaviour
     /// <summary>The home step begins.</summary>
     internal void LoadHome()
     {
-        // The generated leaderboard is created here once it exists in the game.
+        CreateLeaderboard();
         StartCoroutine(Boot.WaitingForConfig());
     }
 

@@ -35,7 +35,9 @@ public static class HomeScene
     {
         ShellSettings settings = ShellSettings.Load();
         var pages = new GameObject("Pages");
-        BuildLobby(pages.transform, settings);
+        HeroPathPage heroPath = HeroPathPageBuilder.Build(pages.transform);
+        LobbyPage lobby = BuildLobby(pages.transform, settings);
+        lobby.heroPathPanel = HeroPathPanelBuilder.Build(lobby.canvas.transform, heroPath);
         BuildMatchmaking(pages.transform);
         CollectionPageBuilder.Build(pages.transform);
         pages.AddComponent<PageManager>();
@@ -63,17 +65,20 @@ public static class HomeScene
         ShellUi.IconButton("BattlePassButton", root, left, new Vector2(84f, -20f), BattlePassSprite, "Battle Pass", lobby.ButtonBattlePass);
         ShellUi.IconButton("CommunityButton", root, left, new Vector2(84f, -150f), CommunitySprite, "Community", lobby.ButtonDiscord);
 
-        // Pages of features still to come answer like the other unfinished buttons.
+        // The collection, the board and the road, down the right edge.
         var right = new Vector2(1f, 0.5f);
         Button units = ShellUi.IconButton("UnitsButton", root, right, new Vector2(-84f, 110f), CollectionSprite, "Units", lobby.ButtonUnits);
         lobby.unitButton = UnitBadgeBuilder.Attach(units);
-        ShellUi.IconButton("LeaderboardButton", root, right, new Vector2(-84f, -20f), LeaderboardSprite, "Ranking", lobby.ButtonComingSoon);
-        ShellUi.IconButton("HeroPathButton", root, right, new Vector2(-84f, -150f), HeroPathSprite, "Hero Path", lobby.ButtonComingSoon);
+        ShellUi.IconButton("LeaderboardButton", root, right, new Vector2(-84f, -20f), LeaderboardSprite, "Ranking", lobby.ButtonLeaderboard);
+        ShellUi.IconButton("HeroPathButton", root, right, new Vector2(-84f, -150f), HeroPathSprite, "Hero Path", lobby.ButtonHeroPath);
 
         var bottom = new Vector2(0.5f, 0f);
         RectTransform play = ShellUi.Rect("PlayButton", root, bottom, bottom, new Vector2(0f, 36f), new Vector2(380f, 120f));
         ShellUi.Button(play, ShellUi.GreenButtonSprite, out _).onClick.AddListener(lobby.ButtonPlay);
         ShellUi.FillLabel("Label", play, "BATTLE", 60, TextAnchor.MiddleCenter, Color.white, 8f);
+
+        // Last, so the open panel lies over the side buttons it covers.
+        lobby.leaderboardPanel = LeaderboardPanelBuilder.Build(root);
         return lobby;
     }
 

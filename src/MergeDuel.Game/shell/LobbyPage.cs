@@ -1,5 +1,6 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Audio;
+using MergeDuel.Game.Profile;
 using MergeDuel.Game.Screens;
 using Utility;
 
@@ -21,6 +22,8 @@ public class LobbyPage : MonoBehaviour, IPage
     public UnitPanel unitPanel = null!;
     public CurrencyPanel? currencyPanel;
     public UnitButtonController? unitButton;
+    public LeaderboardPanel? leaderboardPanel;
+    public HeroPathPanel? heroPathPanel;
 
     /// <summary>The community chat invite, from the settings resource.</summary>
     public string communityUrl = "";
@@ -38,11 +41,22 @@ public class LobbyPage : MonoBehaviour, IPage
         unitPanel.Init();
         currencyPanel?.Init(false);
         unitButton?.Init();
+        ShowHeroPath();
+        leaderboardPanel?.Init();
         SoundManager.PlayMusic("lobby");
         ScreenLog.Shown(PageName);
     }
 
     public void Hide() => canvas.enabled = false;
+
+    // The board still holds the cups of the lobby's last showing, so a match's cups count up from there.
+    private void ShowHeroPath()
+    {
+        UserManager? users = UserManager.Instance;
+        if (heroPathPanel == null || users == null) return;
+        int cups = users.UserModel.cups;
+        heroPathPanel.Init(users.leaderboardManager?.selfUser.cup ?? cups, cups);
+    }
 
     public void ButtonPlay()
     {
@@ -83,6 +97,16 @@ public class LobbyPage : MonoBehaviour, IPage
         LineInfo.Instance?.Show(ComingSoon, ToastSeconds);
         AnalyticsLogger.Log("click_market", new List<(string, string)>());
         SoundManager.PlaySoundEffect("button_error");
+    }
+
+    /// <summary>The Hero Path button: opens the road.</summary>
+    public void ButtonHeroPath() => PageManager.Instance?.GetPage<HeroPathPage>(HeroPathPage.PageName)?.Show();
+
+    /// <summary>The Ranking button: opens or closes the leaderboard.</summary>
+    public void ButtonLeaderboard()
+    {
+        SoundManager.PlaySoundEffect("click");
+        leaderboardPanel?.Toggle();
     }
 
     public void ButtonDiscord()

@@ -43,8 +43,6 @@ public class LobbyTests
     [InlineData("SettingsButton")]
     [InlineData("MarketButton")]
     [InlineData("BattlePassButton")]
-    [InlineData("LeaderboardButton")]
-    [InlineData("HeroPathButton")]
     public void UnfinishedFeaturesAnswerComingSoonWithTheErrorSound(string button)
     {
         using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile());

@@ -1,0 +1,128 @@
+using System.Text.Json;
+using MergeDuel.Desktop.Tests.Harness;
+
+namespace MergeDuel.Desktop.Tests.Paths;
+
+/// <summary>
+/// A player back in the lobby with the cups of a first win: the leaderboard opens and the user's row climbs a
+/// place, the hero path widget counts the cups in and lights its claim label, and the road's first reward is
+/// claimed with a click. After a restart the board is there again with the made-up players further up, and the
+/// claimed reward stays collected and paid once.
+/// </summary>
+public sealed class ProgressionPathTests : IClassFixture<DisplayFixture>
+{
+    private static readonly GameScreens.Point RankingButton = new(1396, 380);
+    private static readonly GameScreens.Point HeroPathWidget = new(740, 190);
+
+    // The road rests at its bottom with the first reward's card right of the road.
+    private static readonly GameScreens.Point FirstReward = new(908, 520);
+
+    private readonly DisplayFixture _fixture;
+
+    public ProgressionPathTests(DisplayFixture fixture)
+    {
+        _fixture = fixture;
+    }
+
+    [SkippableFact]
+    public void After_a_first_win_the_user_climbs_the_board_and_claims_the_first_reward_and_a_restart_keeps_both()
+    {
+        string prefsText;
+        Dictionary<string, int> before;
+        using (var app = AppSession.Start(_fixture, "path-progress", withSound: false))
+        {
+            // The store a claimed first win leaves: 10 cups on the profile, the board still at the user's 0.
+            StoredProfile.WriteReturningPlayer(app, "Ada Byron", cups: 10);
+            app.WaitForOutput("the board built with the user at 30", line => line.StartsWith("Leaderboard: rows 30, the user at 30 with 10 cups", StringComparison.Ordinal));
+            app.WaitForOutput("the panel opened", line => line == "Leaderboard: shown");
+            app.WaitForOutput("the user's row flying to 29", line => line == "Leaderboard: rank 30 -> 29");
+            Thread.Sleep(1500);
+            app.Screenshot();
+
+            // The Ranking button closes the open panel and opens it again.
+            app.Click(RankingButton.X, RankingButton.Y);
+            Thread.Sleep(500);
+            app.Click(RankingButton.X, RankingButton.Y);
+            WaitForShownCount(app, 2);
+
+            // The widget has counted the 10 cups in; its click opens the road at the open reward.
+            app.WaitForOutput("the widget counting up", line => line == "Hero path: counted up to 10 cups, claim on");
+            app.Click(HeroPathWidget.X, HeroPathWidget.Y);
+            app.WaitForOutput("the road", line => line == "Hero path: shown (collected 0, open 1)");
+            Thread.Sleep(1500);
+            app.Click(FirstReward.X, FirstReward.Y);
+            app.WaitForOutput("the first reward claimed", line => line.StartsWith("Hero path: claimed hp01 ", StringComparison.Ordinal));
+            Thread.Sleep(2500);
+            app.Screenshot();
+
+            Assert.Equal(0, app.CloseAndWait());
+            Assert.DoesNotContain(app.ErrorLines, GameLog.IsError);
+            prefsText = File.ReadAllText(StoredProfile.PrefsPath(app));
+            before = BoardCups(app);
+            Assert.Equal(30, before.Count);
+            Assert.Equal(10, before["self"]);
+            Assert.Equal(150, StoredProfile.Read(app).Gold);
+            Assert.Equal("{\"claimed\":[\"hp01\"]}", PreferencesFile.Read(StoredProfile.PrefsPath(app)).Strings["hero_path"]);
+        }
+
+        using (var again = AppSession.Start(_fixture, "path-progress-restart", withSound: false))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(StoredProfile.PrefsPath(again))!);
+            File.WriteAllText(StoredProfile.PrefsPath(again), prefsText);
+            again.WaitForOutput("the board built again", line => line.StartsWith("Leaderboard: rows 30, the user at ", StringComparison.Ordinal));
+
+            // Nobody passed or was passed by the user's cups, so the panel stays shut until the button opens it.
+            Thread.Sleep(2500);
+            Assert.DoesNotContain("Leaderboard: shown", again.OutputLines);
+            again.Click(RankingButton.X, RankingButton.Y);
+            WaitForShownCount(again, 1);
+            Thread.Sleep(500);
+            again.Screenshot();
+
+            // The claimed reward is still collected: a click on it pays nothing.
+            again.Click(HeroPathWidget.X, HeroPathWidget.Y);
+            again.WaitForOutput("the road again", line => line == "Hero path: shown (collected 1, open 0)");
+            Thread.Sleep(1500);
+            again.Click(FirstReward.X, FirstReward.Y);
+            Thread.Sleep(1000);
+            Assert.DoesNotContain(again.OutputLines, line => line.StartsWith("Hero path: claimed", StringComparison.Ordinal));
+
+            Assert.Equal(0, again.CloseAndWait());
+            Assert.DoesNotContain(again.ErrorLines, GameLog.IsError);
+            Assert.Equal(150, StoredProfile.Read(again).Gold);
+            Assert.Equal("{\"claimed\":[\"hp01\"]}", PreferencesFile.Read(StoredProfile.PrefsPath(again)).Strings["hero_path"]);
+            Dictionary<string, int> after = BoardCups(again);
+            Assert.Equal(before.Keys.Order(), after.Keys.Order());
+            Assert.Equal(10, after["self"]);
+            foreach ((string id, int cups) in before)
+            {
+                if (id == "self")
+                {
+                    continue;
+                }
+
+                int gain = after[id] - cups;
+                Assert.True(gain is >= 5 and <= 45 && gain % 5 == 0, $"{id} went from {cups} to {after[id]} cups");
+            }
+        }
+    }
+
+    private static void WaitForShownCount(AppSession app, int count) =>
+        app.WaitForOutput($"the panel shown {count} times", _ => app.OutputLines.Count(line => line == "Leaderboard: shown") >= count);
+
+    /// <summary>The stored board's cups by row.</summary>
+    private static Dictionary<string, int> BoardCups(AppSession app)
+    {
+        PreferencesFile prefs = PreferencesFile.Read(StoredProfile.PrefsPath(app));
+        using JsonDocument board = JsonDocument.Parse(prefs.Strings["leaderboard"]);
+        var cups = new Dictionary<string, int>();
+        foreach (JsonElement row in board.RootElement.GetProperty("users").EnumerateArray())
+        {
+            // Made-up ids may repeat; with the name they do not.
+            string id = row.GetProperty("id").GetString()!;
+            cups[id == "self" ? id : id + ":" + row.GetProperty("userName").GetString()] = row.GetProperty("cup").GetInt32();
+        }
+
+        return cups;
+    }
+}
