@@ -11,7 +11,6 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
     private const int PoliciesAcceptX = 910, PoliciesAcceptY = 500;
     private const int NameFieldX = 740, NameFieldY = 340;
     private const int NameAcceptX = 740, NameAcceptY = 480;
-    private static readonly TimeSpan DialogSettle = TimeSpan.FromSeconds(2.5);
 
     private readonly DisplayFixture _fixture;
 
@@ -45,14 +44,14 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
         using var app = AppSession.Start(_fixture, terminated ? "first-run-term" : "first-run");
         app.WaitForWindow();
         string prefs = Path.Combine(app.DataHome, DataDirectory.FolderName, "prefs.json");
-        Thread.Sleep(DialogSettle);
+        app.WaitForShown("Polices");
         Assert.False(File.Exists(prefs), "a profile was saved before the policies were accepted");
 
         // Accepting the policies makes and saves a new profile at once.
         app.Click(PoliciesAcceptX, PoliciesAcceptY);
         app.WaitForFile("the new profile", prefs, text => text.Contains("\"user\"", StringComparison.Ordinal));
 
-        Thread.Sleep(DialogSettle);
+        app.WaitForShown("NameChange");
         app.Click(NameFieldX, NameFieldY);
         app.Pointer.Type("Ada Byron");
         app.Click(NameAcceptX, NameAcceptY);
@@ -68,7 +67,7 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
     {
         using var app = AppSession.Start(_fixture, "sound");
         app.WaitForWindow();
-        Thread.Sleep(DialogSettle);
+        app.WaitForShown("Polices");
         app.Click(PoliciesAcceptX, PoliciesAcceptY);
         app.WaitForSound(3.0);
         Assert.Equal(0, app.CloseAndWait());
