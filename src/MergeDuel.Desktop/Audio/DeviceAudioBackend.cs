@@ -4,8 +4,8 @@ using MergeDuel.Engine;
 namespace MergeDuel.Desktop.Audio;
 
 /// <summary>
-/// The engine's audio sources played through the mixer. With a sound device the stream player drains the mixer
-/// as the device asks for samples; without one the mixer is advanced by the real frame time, so clips still end
+/// The engine's audio sources played through the mixer. With a sound device the device's audio thread drains the
+/// mixer as it asks for samples; without one the mixer is advanced by the real frame time, so clips still end
 /// on time and the game cannot tell the difference.
 /// </summary>
 public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
@@ -54,7 +54,6 @@ public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
     {
         if (_player is not null)
         {
-            _player.Update();
             return;
         }
 
