@@ -165,6 +165,11 @@ public sealed class GameHost
         _runtime.MakeCurrent();
         ui.SetScreenSize(width, height);
         _keyboard.Poll();
+        if (Raylib.IsKeyPressed(KeyboardKey.M) && !UIInput.isEditing)
+        {
+            SoundManager.ToggleMute();
+        }
+
         if (Raylib.IsWindowFocused())
         {
             _mouse.Poll(height);
