@@ -14,7 +14,6 @@ public sealed class RaylibAudioStreamPlayer : IDisposable
 {
     // The callback is a plain native function pointer, so it finds its mixer here.
     private static AudioMixer? s_mixer;
-    private static int s_largestRequest;
 
     private AudioStream _stream;
     private bool _disposed;
@@ -42,9 +41,6 @@ public sealed class RaylibAudioStreamPlayer : IDisposable
         Raylib.PlayAudioStream(_stream);
     }
 
-    /// <summary>The most frames the device has asked for in one go since the player started.</summary>
-    public static int LargestRequest => Volatile.Read(ref s_largestRequest);
-
     public void Dispose()
     {
         if (_disposed)
@@ -65,11 +61,6 @@ public sealed class RaylibAudioStreamPlayer : IDisposable
     private static unsafe void Fill(void* buffer, uint frames)
     {
         var output = new Span<float>(buffer, (int)Math.Min(frames, int.MaxValue));
-        if (output.Length > Volatile.Read(ref s_largestRequest))
-        {
-            Volatile.Write(ref s_largestRequest, output.Length);
-        }
-
         AudioMixer? mixer = Volatile.Read(ref s_mixer);
         try
         {
