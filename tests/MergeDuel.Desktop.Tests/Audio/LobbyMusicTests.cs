@@ -43,8 +43,9 @@ public sealed class LobbyMusicTests : IClassFixture<DisplayFixture>
         failures.AddRange(Listen(longPeriod, $"With {LongPeriod}-frame periods", tune));
         failures.AddRange(Listen(shortPeriod, $"With {ShortPeriod}-frame periods", tune));
 
-        Assert.Equal(0, longPeriod.CloseAndWait());
-        Assert.Equal(0, shortPeriod.CloseAndWait());
+        // Two windows of the same title share the display, so each app is closed through its own process.
+        Assert.Equal(0, longPeriod.TerminateAndWait());
+        Assert.Equal(0, shortPeriod.TerminateAndWait());
         Assert.Empty(failures);
         Assert.DoesNotContain(longPeriod.ErrorLines, GameLog.IsError);
         Assert.DoesNotContain(shortPeriod.ErrorLines, GameLog.IsError);
@@ -76,11 +77,54 @@ public sealed class LobbyMusicTests : IClassFixture<DisplayFixture>
             yield return $"{device}: one pass of the {tune.Length / (double)rate:F2} s loop took {loopSeconds:F3} s (fit {againFit:F3}).";
         }
 
+        // Nothing else plays in the lobby, so every stretch of the first pass is as loud as the tune is there.
+        (double quietest, double quietestAt) = QuietestStretch(heard.AsSpan(start, tune.Length), tune);
+        _output.WriteLine($"{device}: the quietest tenth of a second of the first pass, against the tune, is at {quietestAt:F1} s ({quietest:F2} of the usual level).");
+        if (quietest < 0.5)
+        {
+            yield return $"{device}: {quietestAt:F1} s into the first pass the music fell to {quietest:F2} of its level.";
+        }
+
         (int gap, int gapLength) = RecordingSearch.LongestSilence(heard, start, start + tune.Length + slack);
         _output.WriteLine($"{device}: the longest exact silence after the music started is {gapLength} frames, at {gap}.");
         if (gapLength >= GapFrames)
         {
             yield return $"{device}: {gapLength} frames of exact silence {(gap - start) / (double)rate:F3} s after the music started.";
         }
+    }
+
+    // The loudness of each tenth of a second heard, against the same stretch of the tune, relative to the
+    // median of those ratios (the playback gain): the lowest of them and where it lies.
+    private static (double Ratio, double AtSeconds) QuietestStretch(ReadOnlySpan<float> heard, float[] tune)
+    {
+        int block = AlsaFileSink.SampleRate / 10;
+        int blocks = Math.Min(heard.Length, tune.Length) / block;
+        var ratios = new double[blocks];
+        for (int b = 0; b < blocks; b++)
+        {
+            ratios[b] = Rms(heard.Slice(b * block, block)) / Math.Max(1e-6, Rms(tune.AsSpan(b * block, block)));
+        }
+
+        double[] sorted = (double[])ratios.Clone();
+        Array.Sort(sorted);
+        double gain = sorted[blocks / 2];
+        int lowest = 0;
+        for (int b = 1; b < blocks; b++)
+        {
+            lowest = ratios[b] < ratios[lowest] ? b : lowest;
+        }
+
+        return (ratios[lowest] / gain, lowest / 10.0);
+    }
+
+    private static double Rms(ReadOnlySpan<float> samples)
+    {
+        double sum = 0;
+        foreach (float sample in samples)
+        {
+            sum += sample * (double)sample;
+        }
+
+        return Math.Sqrt(sum / samples.Length);
     }
 }
