@@ -13,6 +13,9 @@ public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
     // The mixer refuses a zero or negative rate; reversed play is not supported, so it plays forward, barely moving.
     private const float SlowestPitch = 0.01f;
 
+    // Longer than any device period, short enough to go unnoticed at exit.
+    private static readonly TimeSpan ClosingFadeWait = TimeSpan.FromMilliseconds(250);
+
     private readonly AudioMixer _mixer;
     private readonly RaylibAudioStreamPlayer? _player;
     private double _pendingFrames;
@@ -72,7 +75,12 @@ public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
     public void Dispose()
     {
         _mixer.StopAll();
-        _player?.Dispose();
+        if (_player is not null)
+        {
+            // Let the device take the fades, so closing the game does not end on a click.
+            SpinWait.SpinUntil(() => _mixer.IsSilent, ClosingFadeWait);
+            _player.Dispose();
+        }
     }
 
     private static float SafeVolume(float volume) => float.IsFinite(volume) ? Math.Max(0f, volume) : 0f;

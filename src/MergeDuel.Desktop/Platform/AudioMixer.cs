@@ -137,6 +137,26 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>True once no voice sounds, fading tails included.</summary>
+    public bool IsSilent
+    {
+        get
+        {
+            lock (_gate)
+            {
+                for (int i = 0; i < _voices.Length; i++)
+                {
+                    if (_voices[i].Active)
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            }
+        }
+    }
+
     public bool IsPlaying(int voice)
     {
         lock (_gate)

@@ -290,6 +290,7 @@ public sealed class AudioMixerTests
         Assert.All(after[AudioMixer.RampFrames..], sample => Assert.Equal(0f, sample));
         // A voice turned down to nothing is still playing (its sound can be turned up again); the others are over.
         Assert.Equal(ending == Ending.VolumeToZero, mixer.IsPlaying(voice));
+        Assert.Equal(ending != Ending.VolumeToZero, mixer.IsSilent);
     }
 
     [Fact]
