@@ -98,7 +98,6 @@ public class DecideBossPage : MonoBehaviour
         if (Mathf.Abs(_targetPositionX - strip.x) >= StopDistance) return;
 
         _ticks.Stop();
-
         _onDone?.Invoke(_selectedBossType);
         if (animator != null) animator.SetTrigger("close");
         _isRun = false;

@@ -6,7 +6,9 @@ using Xunit.Abstractions;
 namespace MergeDuel.Desktop.Tests.Audio;
 
 /// <summary>The lobby music as a player hears it through sound devices that take their sound in long and short periods.</summary>
-public sealed class LobbyMusicTests : IClassFixture<DisplayFixture>
+// Real-time listening: run with the game paths, one game at a time, rather than beside them.
+[Collection(GamePathCollection.Name)]
+public sealed class LobbyMusicTests
 {
     // A sound server or Bluetooth headset (100 ms), and a low-latency card (5.8 ms).
     private const int LongPeriod = 4410;

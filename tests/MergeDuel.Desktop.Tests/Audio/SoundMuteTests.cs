@@ -6,7 +6,9 @@ using Xunit.Abstractions;
 namespace MergeDuel.Desktop.Tests.Audio;
 
 /// <summary>The M key as a player uses it: the sound goes, stays gone over a restart, and comes back.</summary>
-public sealed class SoundMuteTests : IClassFixture<DisplayFixture>
+// Real-time listening: run with the game paths, one game at a time, rather than beside them.
+[Collection(GamePathCollection.Name)]
+public sealed class SoundMuteTests
 {
     // Frames the sink takes at a time, so that what the app has already mixed reaches it soon.
     private const int DevicePeriod = 256;
