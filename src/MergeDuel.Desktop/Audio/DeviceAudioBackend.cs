@@ -4,14 +4,17 @@ using MergeDuel.Engine;
 namespace MergeDuel.Desktop.Audio;
 
 /// <summary>
-/// The engine's audio sources played through the mixer. With a sound device the stream player drains the mixer
-/// as the device asks for samples; without one the mixer is advanced by the real frame time, so clips still end
+/// The engine's audio sources played through the mixer. With a sound device the device's audio thread drains the
+/// mixer as it asks for samples; without one the mixer is advanced by the real frame time, so clips still end
 /// on time and the game cannot tell the difference.
 /// </summary>
 public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
 {
     // The mixer refuses a zero or negative rate; reversed play is not supported, so it plays forward, barely moving.
     private const float SlowestPitch = 0.01f;
+
+    // Longer than any device period, short enough to go unnoticed at exit.
+    private static readonly TimeSpan ClosingFadeWait = TimeSpan.FromMilliseconds(250);
 
     private readonly AudioMixer _mixer;
     private readonly RaylibAudioStreamPlayer? _player;
@@ -54,7 +57,6 @@ public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
     {
         if (_player is not null)
         {
-            _player.Update();
             return;
         }
 
@@ -73,7 +75,12 @@ public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
     public void Dispose()
     {
         _mixer.StopAll();
-        _player?.Dispose();
+        if (_player is not null)
+        {
+            // Let the device take the fades, so closing the game does not end on a click.
+            SpinWait.SpinUntil(() => _mixer.IsSilent, ClosingFadeWait);
+            _player.Dispose();
+        }
     }
 
     private static float SafeVolume(float volume) => float.IsFinite(volume) ? Math.Max(0f, volume) : 0f;

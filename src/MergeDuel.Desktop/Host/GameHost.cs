@@ -4,6 +4,7 @@ using MergeDuel.Desktop.Platform;
 using MergeDuel.Desktop.Rendering;
 using MergeDuel.Engine;
 using MergeDuel.Game;
+using MergeDuel.Game.Audio;
 using Raylib_cs;
 
 namespace MergeDuel.Desktop.Host;
@@ -166,6 +167,11 @@ public sealed class GameHost
         _runtime.MakeCurrent();
         FitLetterbox(ui);
         _keyboard.Poll();
+        if (Raylib.IsKeyPressed(KeyboardKey.M) && !UIInput.isEditing)
+        {
+            SoundManager.ToggleMute();
+        }
+
         if (Raylib.IsWindowFocused())
         {
             _mouse.Poll(_box);

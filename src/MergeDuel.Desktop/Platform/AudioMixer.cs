@@ -2,22 +2,36 @@ namespace MergeDuel.Desktop.Platform;
 
 /// <summary>
 /// Mixes a fixed set of mono voices into one output buffer. Pure arithmetic, no device:
-/// the stream player feeds its buffers from here, and tests can drive it directly.
+/// the device's audio thread pulls from here while the game starts and steers voices on the
+/// main thread, so every call takes the mixer's lock; tests can drive it directly.
 /// </summary>
+/// <remarks>
+/// A voice never jumps in level: volume changes, stops and starts part-way into a clip move its gain
+/// over <see cref="RampFrames"/> frames, since a step in the output is heard as a click.
+/// </remarks>
 public sealed class AudioMixer
 {
     public const int SampleRate = 44100;
 
+    /// <summary>Frames over which a voice's gain travels the whole way between silence and full volume (5 ms).</summary>
+    public const int RampFrames = 220;
+
+    private const float RampStep = 1f / RampFrames;
+
+    private readonly object _gate = new();
     private readonly Voice[] _voices;
     private int _nextId = 1;
 
     public AudioMixer(int voiceCount = 32)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(voiceCount, 1);
-        _voices = new Voice[voiceCount];
+        // Room for as many fading tails again, so a voice that makes way still fades instead of being cut.
+        VoiceCount = voiceCount;
+        _voices = new Voice[voiceCount * 2];
     }
 
-    public int VoiceCount => _voices.Length;
+    /// <summary>How many voices sound at once; starting one more makes the oldest fade out.</summary>
+    public int VoiceCount { get; }
 
     /// <summary>
     /// Starts a voice and returns its handle (always positive). When every voice is busy the one
@@ -37,78 +51,128 @@ public sealed class AudioMixer
         CheckVolume(volume);
         CheckPitch(pitch);
 
-        int slot = FreeOrOldestSlot();
-        int id = _nextId;
-        _nextId = _nextId == int.MaxValue ? 1 : _nextId + 1;
-        double start = double.IsFinite(startSeconds) ? Math.Max(0.0, startSeconds) * clipRate : 0.0;
-        _voices[slot] = new Voice
+        lock (_gate)
         {
-            Id = id,
-            Samples = samples,
-            ClipRate = clipRate,
-            Volume = volume,
-            Step = pitch * clipRate / (double)SampleRate,
-            Loop = loop,
-            Position = loop && samples.Length > 0 ? start % samples.Length : start,
-            // An empty clip has nothing to play; looping it would spin forever; a start past the end is over.
-            Active = samples.Length > 0 && start < samples.Length,
-        };
-        return id;
+            int slot = FreeOrOldestSlot();
+            int id = _nextId;
+            _nextId = _nextId == int.MaxValue ? 1 : _nextId + 1;
+            double start = double.IsFinite(startSeconds) ? Math.Max(0.0, startSeconds) * clipRate : 0.0;
+            _voices[slot] = new Voice
+            {
+                Id = id,
+                Samples = samples,
+                ClipRate = clipRate,
+                Volume = volume,
+                // From its first sample a clip is played as it was made; joined part-way it fades in.
+                Gain = start == 0.0 ? volume : 0f,
+                Step = pitch * clipRate / (double)SampleRate,
+                Loop = loop,
+                Position = loop && samples.Length > 0 ? start % samples.Length : start,
+                // An empty clip has nothing to play; looping it would spin forever; a start past the end is over.
+                Active = samples.Length > 0 && start < samples.Length,
+            };
+            return id;
+        }
     }
 
+    /// <summary>Stops a voice: it is over for its caller at once and fades to silence within <see cref="RampFrames"/>.</summary>
     public void Stop(int voice)
     {
-        int slot = SlotOf(voice);
-        if (slot >= 0)
+        lock (_gate)
         {
-            _voices[slot].Active = false;
+            int slot = SlotOf(voice);
+            if (slot >= 0)
+            {
+                _voices[slot].Releasing = true;
+            }
         }
     }
 
     public void StopAll()
     {
-        for (int i = 0; i < _voices.Length; i++)
+        lock (_gate)
         {
-            _voices[i].Active = false;
+            for (int i = 0; i < _voices.Length; i++)
+            {
+                _voices[i].Releasing = _voices[i].Active;
+            }
         }
     }
 
     public void SetVolume(int voice, float volume)
     {
         CheckVolume(volume);
-        int slot = SlotOf(voice);
-        if (slot >= 0)
+        lock (_gate)
         {
-            _voices[slot].Volume = volume;
+            int slot = SlotOf(voice);
+            if (slot >= 0)
+            {
+                _voices[slot].Volume = volume;
+            }
         }
     }
 
     public void SetPitch(int voice, float pitch)
     {
         CheckPitch(pitch);
-        int slot = SlotOf(voice);
-        if (slot >= 0)
+        lock (_gate)
         {
-            _voices[slot].Step = pitch * _voices[slot].ClipRate / (double)SampleRate;
+            int slot = SlotOf(voice);
+            if (slot >= 0)
+            {
+                _voices[slot].Step = pitch * _voices[slot].ClipRate / (double)SampleRate;
+            }
         }
     }
 
     public void SetLoop(int voice, bool loop)
     {
-        int slot = SlotOf(voice);
-        if (slot >= 0)
+        lock (_gate)
         {
-            _voices[slot].Loop = loop;
+            int slot = SlotOf(voice);
+            if (slot >= 0)
+            {
+                _voices[slot].Loop = loop;
+            }
         }
     }
 
-    public bool IsPlaying(int voice) => SlotOf(voice) >= 0;
+    /// <summary>True once no voice sounds, fading tails included.</summary>
+    public bool IsSilent
+    {
+        get
+        {
+            lock (_gate)
+            {
+                for (int i = 0; i < _voices.Length; i++)
+                {
+                    if (_voices[i].Active)
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            }
+        }
+    }
+
+    public bool IsPlaying(int voice)
+    {
+        lock (_gate)
+        {
+            return SlotOf(voice) >= 0;
+        }
+    }
 
     /// <summary>Playback position inside the clip, in seconds of the clip's own time; 0 once the voice is gone.</summary>
     public double Position(int voice)
     {
-        int slot = SlotOf(voice);
-        return slot >= 0 ? _voices[slot].Position / _voices[slot].ClipRate : 0.0;
+        lock (_gate)
+        {
+            int slot = SlotOf(voice);
+            return slot >= 0 ? _voices[slot].Position / _voices[slot].ClipRate : 0.0;
+        }
     }
 
     /// <summary>
@@ -118,11 +182,27 @@ public sealed class AudioMixer
     public void Advance(int frames)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        lock (_gate)
+        {
+            AdvanceVoices(frames);
+        }
+    }
+
+    private void AdvanceVoices(int frames)
+    {
         for (int v = 0; v < _voices.Length; v++)
         {
             ref Voice voice = ref _voices[v];
             if (!voice.Active)
             {
+                continue;
+            }
+
+            // Nobody hears a fade here.
+            voice.Gain = voice.Volume;
+            if (voice.Releasing)
+            {
+                voice.Active = false;
                 continue;
             }
 
@@ -148,11 +228,14 @@ public sealed class AudioMixer
     public void Mix(Span<float> output)
     {
         output.Clear();
-        for (int v = 0; v < _voices.Length; v++)
+        lock (_gate)
         {
-            if (_voices[v].Active)
+            for (int v = 0; v < _voices.Length; v++)
             {
-                MixVoice(ref _voices[v], output);
+                if (_voices[v].Active)
+                {
+                    MixVoice(ref _voices[v], output);
+                }
             }
         }
 
@@ -167,8 +250,20 @@ public sealed class AudioMixer
         float[] samples = voice.Samples!;
         int length = samples.Length;
         double position = voice.Position;
+        float gain = voice.Gain;
+        float target = voice.Releasing ? 0f : voice.Volume;
         for (int i = 0; i < output.Length; i++)
         {
+            if (gain != target)
+            {
+                gain = gain < target ? Math.Min(target, gain + RampStep) : Math.Max(target, gain - RampStep);
+            }
+            else if (voice.Releasing)
+            {
+                voice.Active = false;
+                break;
+            }
+
             if (position >= length)
             {
                 if (!voice.Loop)
@@ -185,8 +280,14 @@ public sealed class AudioMixer
             float current = samples[index];
             // Interpolate towards the next sample; past the end a loop wraps and a one-shot fades to zero.
             float next = index + 1 < length ? samples[index + 1] : voice.Loop ? samples[0] : 0f;
-            output[i] += (current + ((next - current) * fraction)) * voice.Volume;
+            output[i] += (current + ((next - current) * fraction)) * gain;
             position += voice.Step;
+        }
+
+        voice.Gain = gain;
+        if (voice.Releasing && gain == 0f)
+        {
+            voice.Active = false;
         }
 
         if (voice.Active && position >= length)
@@ -204,23 +305,39 @@ public sealed class AudioMixer
         voice.Position = position;
     }
 
+    // Past the voice limit the oldest voice fades out to make way. The new voice takes a free slot, or,
+    // with every slot busy, that of the quietest fading tail: a cut then, but only of a voice nearly silent.
     private int FreeOrOldestSlot()
     {
-        int oldest = 0;
+        int free = -1;
+        int oldest = -1;
+        int quietest = -1;
+        int playing = 0;
         for (int i = 0; i < _voices.Length; i++)
         {
-            if (!_voices[i].Active)
+            ref Voice voice = ref _voices[i];
+            if (!voice.Active)
             {
-                return i;
+                free = free < 0 ? i : free;
             }
-
-            if (IsOlder(_voices[i].Id, _voices[oldest].Id))
+            else if (voice.Releasing)
             {
-                oldest = i;
+                quietest = quietest < 0 || voice.Gain < _voices[quietest].Gain ? i : quietest;
+            }
+            else
+            {
+                playing++;
+                oldest = oldest < 0 || IsOlder(voice.Id, _voices[oldest].Id) ? i : oldest;
             }
         }
 
-        return oldest;
+        if (playing >= VoiceCount)
+        {
+            _voices[oldest].Releasing = true;
+            quietest = quietest < 0 ? oldest : quietest;
+        }
+
+        return free >= 0 ? free : quietest;
     }
 
     // Ids grow by one per Play and wrap after int.MaxValue; compare them the way sequence numbers are compared.
@@ -235,7 +352,7 @@ public sealed class AudioMixer
 
         for (int i = 0; i < _voices.Length; i++)
         {
-            if (_voices[i].Active && _voices[i].Id == voice)
+            if (_voices[i].Active && !_voices[i].Releasing && _voices[i].Id == voice)
             {
                 return i;
             }
@@ -265,6 +382,8 @@ public sealed class AudioMixer
         public int Id;
         public float[]? Samples;
         public float Volume;
+        public float Gain;
+        public bool Releasing;
         public int ClipRate;
         public double Step;
         public bool Loop;

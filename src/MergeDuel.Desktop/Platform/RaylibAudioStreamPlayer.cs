@@ -1,65 +1,44 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace MergeDuel.Desktop.Platform;
 
 /// <summary>
-/// Plays mono float clips at 44100 Hz through one raylib audio stream. Every voice is mixed on the
-/// main thread in <see cref="Update"/>, which refills whichever stream buffers the device has drained.
-/// Needs an open <see cref="AudioDevice"/>.
+/// Plays mono float clips at 44100 Hz through one raylib audio stream. The device's audio thread asks the
+/// stream for exactly the frames it is about to play, and the stream's callback mixes them from the mixer
+/// there and then, so a device with a long period (a Bluetooth headset, a sound server) gets every frame
+/// it asks for and never a stretch of padding. Needs an open <see cref="AudioDevice"/>; one player at a time.
 /// </summary>
 public sealed class RaylibAudioStreamPlayer : IDisposable
 {
-    // Two buffers of this many frames sit between the mixer and the device: about 46 ms each,
-    // enough to ride out a slow frame without a gap while keeping effects close to their cause.
-    public const int DefaultFramesPerBuffer = 2048;
+    // The callback is a plain native function pointer, so it finds its mixer here.
+    private static AudioMixer? s_mixer;
 
-    private readonly AudioMixer _mixer;
-    private readonly float[] _buffer;
     private AudioStream _stream;
     private bool _disposed;
 
     /// <summary>Plays whatever <paramref name="mixer"/> holds; the caller may keep starting voices on it.</summary>
-    public RaylibAudioStreamPlayer(AudioMixer mixer, int framesPerBuffer = DefaultFramesPerBuffer)
+    public unsafe RaylibAudioStreamPlayer(AudioMixer mixer)
     {
         ArgumentNullException.ThrowIfNull(mixer);
-        ArgumentOutOfRangeException.ThrowIfLessThan(framesPerBuffer, 64);
-        _mixer = mixer;
-        _buffer = new float[framesPerBuffer];
+        if (Interlocked.CompareExchange(ref s_mixer, mixer, null) is not null)
+        {
+            throw new InvalidOperationException("Another audio stream player is already playing.");
+        }
 
-        // The stream's buffer size is taken from this global at load time. raylib raises it to the
-        // device's period when that is longer, and pads a short update with silence, so keep this
-        // above any ordinary period (a few hundred frames).
-        Raylib.SetAudioStreamBufferSizeDefault(framesPerBuffer);
+        // With a callback the stream's own buffers are never filled by us; raylib still sizes them to the
+        // larger of this and the period the device reports.
+        Raylib.SetAudioStreamBufferSizeDefault(0);
         _stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, 1);
         if (!Raylib.IsAudioStreamValid(_stream))
         {
+            Volatile.Write(ref s_mixer, null);
             throw new InvalidOperationException("The audio stream could not be created.");
         }
 
-        // Prime both buffers with silence so the device starts from known data.
-        Update();
+        Raylib.SetAudioStreamCallback(_stream, &Fill);
         Raylib.PlayAudioStream(_stream);
-    }
-
-    /// <summary>Call once per frame.</summary>
-    public void Update()
-    {
-        if (_disposed)
-        {
-            return;
-        }
-
-        while (Raylib.IsAudioStreamProcessed(_stream))
-        {
-            _mixer.Mix(_buffer);
-            unsafe
-            {
-                fixed (float* data = _buffer)
-                {
-                    Raylib.UpdateAudioStream(_stream, data, _buffer.Length);
-                }
-            }
-        }
     }
 
     public void Dispose()
@@ -73,5 +52,30 @@ public sealed class RaylibAudioStreamPlayer : IDisposable
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
         _stream = default;
+        Volatile.Write(ref s_mixer, null);
+    }
+
+    // Runs on the device's audio thread, inside raylib's audio lock: it must not call back into raylib,
+    // and an exception here would take the process down, so anything wrong plays silence.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)Math.Min(frames, int.MaxValue));
+        AudioMixer? mixer = Volatile.Read(ref s_mixer);
+        try
+        {
+            if (mixer is null)
+            {
+                output.Clear();
+            }
+            else
+            {
+                mixer.Mix(output);
+            }
+        }
+        catch (Exception)
+        {
+            output.Clear();
+        }
     }
 }

@@ -47,6 +47,20 @@ public sealed class SimulatedAudioBackend : IAudioBackend
 
     public int PlayingCount => _voices.Count;
 
+    /// <summary>Whether a voice of the clip is playing, and whether any of them would be heard (volume above 0).</summary>
+    public (bool Playing, bool Audible) Playing(string clipName)
+    {
+        bool playing = false, audible = false;
+        foreach (Voice v in _voices.Values)
+        {
+            if (v.clip.name != clipName) continue;
+            playing = true;
+            audible |= v.volume > 0f;
+        }
+
+        return (playing, audible);
+    }
+
     public void Update(float unscaledDelta)
     {
         if (_voices.Count == 0) return;

@@ -14,6 +14,9 @@ public static class SoundManager
     public const string ResourceFolder = "SoundControllers/";
     public const string MissingKey = "Missing sound prefab key ";
 
+    /// <summary>The preference store key of the mute choice: 1 muted, 0 (or absent) not.</summary>
+    public const string MutedKey = "sound_muted";
+
     private const int MaxVariantDraws = 5;
 
     // Each world has its own sounds, kept for as long as the world lives.
@@ -56,6 +59,25 @@ public static class SoundManager
     {
         if (GetSound(template.key) != null) return;
         Spawn(template, 0f, null, onCreated);
+    }
+
+    /// <summary>Whether every sound is muted, as the player last chose (kept in the preference store).</summary>
+    public static bool Muted => SetUp()._muted;
+
+    /// <summary>
+    /// Mutes or unmutes every sound at once, those playing and those to come, and stores the choice. Muted sounds
+    /// still run their course silently, so music and effects are where they should be when the sound returns.
+    /// </summary>
+    public static bool ToggleMute()
+    {
+        SoundState state = SetUp();
+        state._muted = !state._muted;
+        PlayerPrefs.SetInt(MutedKey, state._muted ? 1 : 0);
+        PlayerPrefs.Save();
+        List<SoundController> active = state._activeSounds;
+        for (int i = 0; i < active.Count; i++) active[i].source.mute = state._muted;
+        Debug.Log(state._muted ? "Sound muted" : "Sound unmuted");
+        return state._muted;
     }
 
     /// <summary>Fades every sound of the key out.</summary>
@@ -136,6 +158,7 @@ public static class SoundManager
         SoundState state = SetUp();
         SoundController copy = Engine.Object.Instantiate(template, state._soundParent!.transform);
         copy.transform.localPosition = Vector3.zero;
+        copy.source.mute = state._muted;
         List<SoundController> active = state._activeSounds;
         copy.Play(template.key, finished =>
         {
@@ -156,6 +179,7 @@ public static class SoundManager
         Engine.Object.DontDestroyOnLoad(parentObject);
         state._soundParent = parentObject.AddComponent<SoundParent>();
         state._activeSounds.Clear();
+        state._muted = PlayerPrefs.GetInt(MutedKey, 0) == 1;
         return state;
     }
 
@@ -165,5 +189,6 @@ public static class SoundManager
         public readonly List<SoundController> _activeSounds = new();
         public readonly Dictionary<string, int> _lastPlayedIndex = new();
         public SoundParent? _soundParent;
+        public bool _muted;
     }
 }

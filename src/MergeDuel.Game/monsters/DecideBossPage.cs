@@ -1,5 +1,7 @@
 using System.Collections;
 using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+
 using Random = MergeDuel.Engine.Random;
 
 namespace MergeDuel.Game.Monsters;
@@ -36,6 +38,7 @@ public class DecideBossPage : MonoBehaviour
     [NonSerialized] private bool _isRun;
     [NonSerialized] private RectTransform? _selectedSlot;
     [NonSerialized] private float _targetPositionX;
+    [NonSerialized] private readonly RouletteTicks _ticks = new();
 
     public bool IsRun => _isRun;
 
@@ -74,6 +77,9 @@ public class DecideBossPage : MonoBehaviour
         _targetPositionX = centerTransform.canvasPosition.x - _selectedSlot!.canvasPosition.x + _startAnchorPosition;
     }
 
+    private float ItemSpacing() =>
+        bossSlots.Count > 1 ? Mathf.Abs(bossSlots[1].canvasPosition.x - bossSlots[0].canvasPosition.x) : 0f;
+
     private GameObject ItemTemplate(BossType boss) => boss switch
     {
         BossType.Vixen => medusaParent,
@@ -90,8 +96,10 @@ public class DecideBossPage : MonoBehaviour
         float fraction = Mathf.Clamp01(Time.deltaTime);
         strip.x += (_targetPositionX - strip.x) * fraction;
         itemParent.canvasPosition = strip;
+        _ticks.Follow(strip.x - _startAnchorPosition, ItemSpacing());
         if (Mathf.Abs(_targetPositionX - strip.x) >= StopDistance) return;
 
+        _ticks.Stop();
         _onDone?.Invoke(_selectedBossType);
         if (animator != null) animator.SetTrigger("close");
         _isRun = false;

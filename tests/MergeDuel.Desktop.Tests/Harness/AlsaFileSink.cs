@@ -28,8 +28,28 @@ public sealed class AlsaFileSink
     public static AlsaFileSink Create(string directory, string pv)
     {
         string samples = Path.Combine(directory, "sink.raw");
-        string config = Path.Combine(directory, "asound.conf");
         // Appending keeps every stretch if the device is opened more than once.
+        string config = WriteConfig(directory, $"|exec '{pv}' -q -L {BytesPerSecond} >> '{samples}'");
+        return new AlsaFileSink(config, samples);
+    }
+
+    /// <summary>
+    /// A sink that takes the app's sound one device period of <paramref name="periodFrames"/> at a time,
+    /// in real time (see <see cref="SinkPacer"/>).
+    /// </summary>
+    public static AlsaFileSink CreateWithPeriod(string directory, int periodFrames)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(periodFrames, 1);
+        string samples = Path.Combine(directory, "sink.raw");
+        string pipe = Path.Combine(directory, "sink.pipe");
+        string config = WriteConfig(directory, pipe);
+        SinkPacer.Start(pipe, samples, periodFrames, Channels * sizeof(short), SampleRate);
+        return new AlsaFileSink(config, samples);
+    }
+
+    private static string WriteConfig(string directory, string file)
+    {
+        string config = Path.Combine(directory, "asound.conf");
         File.WriteAllText(config, $$"""
             pcm.!default {
               type plug
@@ -43,11 +63,11 @@ public sealed class AlsaFileSink
             pcm.merge_duel_sink {
               type file
               slave { pcm { type null } }
-              file "|exec '{{pv}}' -q -L {{BytesPerSecond}} >> '{{samples}}'"
+              file "{{file}}"
               format "raw"
             }
             """);
-        return new AlsaFileSink(config, samples);
+        return config;
     }
 
     /// <summary>A configuration with no usable default device, as on a machine without sound.</summary>

@@ -52,7 +52,9 @@ public sealed class AppSession : IDisposable
 
     /// <summary>Starts the app. With <paramref name="withSound"/> false it finds no sound device at all.</summary>
     /// <param name="display">The DISPLAY to give the app instead of the virtual one (to test a missing display).</param>
-    public static AppSession Start(DisplayFixture fixture, string name, bool withSound = true, string? display = null)
+    /// <param name="devicePeriod">Frames the sound device takes at a time; by default it is paced by pv.</param>
+    public static AppSession Start(DisplayFixture fixture, string name, bool withSound = true, string? display = null,
+        int? devicePeriod = null)
     {
         VirtualDisplay virtualDisplay = fixture.RequireDisplay();
         if (withSound)
@@ -63,7 +65,9 @@ public sealed class AppSession : IDisposable
         string root = Directory.CreateTempSubdirectory("merge-duel-test-").FullName;
         string home = Path.Combine(root, "home");
         Directory.CreateDirectory(home);
-        AlsaFileSink? sink = withSound ? AlsaFileSink.Create(root, fixture.Tools.Pv!) : null;
+        AlsaFileSink? sink = !withSound ? null
+            : devicePeriod is int period ? AlsaFileSink.CreateWithPeriod(root, period)
+            : AlsaFileSink.Create(root, fixture.Tools.Pv!);
 
         var start = new ProcessStartInfo(AppLocator.DotnetHost())
         {

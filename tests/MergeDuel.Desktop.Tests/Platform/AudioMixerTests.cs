@@ -106,27 +106,34 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void Volume_scales_a_voice_and_can_change_while_it_plays()
+    public void Volume_scales_a_voice_and_a_change_while_it_plays_glides_to_the_new_level()
     {
         var mixer = new AudioMixer();
-        int voice = mixer.Play([0.8f, 0.8f, 0.8f, 0.8f], 0.5f, 1f, loop: false);
+        int voice = mixer.Play([0.8f], 0.5f, 1f, loop: true);
 
         float[] before = Mix(mixer, 2);
         mixer.SetVolume(voice, 0.25f);
-        float[] after = Mix(mixer, 2);
+        float[] after = Mix(mixer, AudioMixer.RampFrames);
 
         Assert.Equal([0.4f, 0.4f], before);
-        Assert.Equal([0.2f, 0.2f], after);
+        Assert.True(after[0] < 0.4f && after[0] > 0.39f, $"the first frame after the change is {after[0]}");
+        Assert.Equal(0.2f, after[^1], 6);
+        for (int i = 1; i < after.Length; i++)
+        {
+            Assert.True(after[i] <= after[i - 1], $"the level rose again at frame {i}");
+        }
     }
 
     [Fact]
-    public void Stopped_voice_is_silent_and_its_stale_handle_cannot_touch_the_next_voice()
+    public void Stopped_voice_fades_out_and_its_stale_handle_cannot_touch_the_next_voice()
     {
         var mixer = new AudioMixer(voiceCount: 1);
         int first = mixer.Play([0.5f, 0.5f], 1f, 1f, loop: true);
         mixer.Stop(first);
         Assert.False(mixer.IsPlaying(first));
-        Assert.Equal([0f, 0f], Mix(mixer, 2));
+        float[] tail = Mix(mixer, AudioMixer.RampFrames + 2);
+        Assert.True(tail[0] > 0f, "the stop cut the voice off instead of fading it");
+        Assert.Equal([0f, 0f], tail[^2..]);
 
         int second = mixer.Play([0.5f, 0.5f], 1f, 1f, loop: true);
         mixer.Stop(first);
@@ -138,7 +145,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void When_every_voice_is_busy_the_oldest_is_cut_off()
+    public void When_every_voice_is_busy_the_oldest_makes_way_and_fades_out()
     {
         var mixer = new AudioMixer(voiceCount: 2);
         int oldest = mixer.Play([0.1f], 1f, 1f, loop: true);
@@ -148,7 +155,9 @@ public sealed class AudioMixerTests
         Assert.False(mixer.IsPlaying(oldest));
         Assert.True(mixer.IsPlaying(middle));
         Assert.True(mixer.IsPlaying(newest));
-        Assert.Equal(0.6f, Mix(mixer, 1)[0], 6);
+        float[] output = Mix(mixer, AudioMixer.RampFrames + 1);
+        Assert.True(output[0] > 0.69f, "the oldest voice was cut off instead of fading");
+        Assert.Equal(0.6f, output[^1], 6);
     }
 
     [Fact]
@@ -206,5 +215,95 @@ public sealed class AudioMixerTests
         var mixer = new AudioMixer();
 
         Assert.Throws<ArgumentNullException>(() => mixer.Play(null!, 1f, 1f, loop: false));
+    }
+
+    // A loud 440 Hz tone: its largest sample-to-sample step is what an ordinary stretch of sound moves by.
+    private static float[] Tone(int length)
+    {
+        var samples = new float[length];
+        for (int i = 0; i < length; i++)
+        {
+            samples[i] = 0.9f * MathF.Sin(2f * MathF.PI * 440f * i / AudioMixer.SampleRate);
+        }
+
+        return samples;
+    }
+
+    private static float LargestStep(ReadOnlySpan<float> samples, float before)
+    {
+        float largest = 0f;
+        float last = before;
+        foreach (float sample in samples)
+        {
+            largest = Math.Max(largest, Math.Abs(sample - last));
+            last = sample;
+        }
+
+        return largest;
+    }
+
+    public enum Ending
+    {
+        Stop,
+        StopAll,
+        VolumeToZero,
+        StolenByANewerVoiceWhileFading,
+    }
+
+    [Theory]
+    [InlineData(Ending.Stop, 0)]
+    [InlineData(Ending.Stop, 25)]
+    [InlineData(Ending.StopAll, 25)]
+    [InlineData(Ending.VolumeToZero, 25)]
+    [InlineData(Ending.StolenByANewerVoiceWhileFading, 25)]
+    public void Ending_a_voice_never_steps_the_output_further_than_the_sound_itself_does(Ending ending, int atFrame)
+    {
+        float[] tone = Tone(AudioMixer.SampleRate);
+        float ordinary = LargestStep(tone, 0f);
+        var mixer = new AudioMixer(voiceCount: 1);
+        int voice = mixer.Play(tone, 1f, 1f, loop: true);
+
+        // Stop at a peak of the tone (25 frames is a quarter period in), where a cut would jump furthest.
+        float last = Mix(mixer, 1000 + atFrame)[^1];
+        switch (ending)
+        {
+            case Ending.Stop:
+                mixer.Stop(voice);
+                break;
+            case Ending.StopAll:
+                mixer.StopAll();
+                break;
+            case Ending.VolumeToZero:
+                mixer.SetVolume(voice, 0f);
+                break;
+            case Ending.StolenByANewerVoiceWhileFading:
+                mixer.Stop(voice);
+                last = Mix(mixer, 10)[^1];
+                mixer.Play(new float[100], 1f, 1f, loop: false);
+                break;
+        }
+
+        float[] after = Mix(mixer, AudioMixer.RampFrames * 2);
+
+        Assert.True(LargestStep(after, last) <= ordinary * 1.01f,
+            $"the output stepped by {LargestStep(after, last):F4}; the tone itself by at most {ordinary:F4}");
+        Assert.All(after[AudioMixer.RampFrames..], sample => Assert.Equal(0f, sample));
+        // A voice turned down to nothing is still playing (its sound can be turned up again); the others are over.
+        Assert.Equal(ending == Ending.VolumeToZero, mixer.IsPlaying(voice));
+        Assert.Equal(ending != Ending.VolumeToZero, mixer.IsSilent);
+    }
+
+    [Fact]
+    public void A_voice_started_part_way_into_its_clip_fades_in_but_one_from_the_start_plays_its_first_sample_as_is()
+    {
+        float[] tone = Tone(AudioMixer.SampleRate);
+        var mixer = new AudioMixer();
+        mixer.Play(tone, AudioMixer.SampleRate, 1f, 1f, loop: false, 25.0 / AudioMixer.SampleRate);
+        float[] joined = Mix(mixer, 4);
+        Assert.True(LargestStep(joined, 0f) <= LargestStep(tone, 0f), $"joining the clip part-way stepped to {joined[0]}");
+
+        var fresh = new AudioMixer();
+        fresh.Play([0.6f, 0.5f], 1f, 1f, loop: false);
+        Assert.Equal([0.6f, 0.5f], Mix(fresh, 2));
     }
 }

@@ -11,6 +11,7 @@ public sealed class SoundContentTests : IDisposable
         "click", "button_error", "button_play", "ui_popup", "ui_close_click", "logo", "match_begin", "monster_die",
         "door_hit", "enemy_hit", "battle_win_effect", "battle_lose_effect", "stats_rank_counter", "fill_up_diamonds",
         "fill_up_coins", "boss_fireball", "boss_explosion", "boss_petrify", "boss_child", "boss_power_break",
+        RouletteTicks.TickKey, RouletteTicks.StopKey,
     };
 
     private readonly ClockWorld _world = new();
@@ -37,6 +38,21 @@ public sealed class SoundContentTests : IDisposable
             Assert.Equal(key, source.clip!.name);
             Assert.InRange(source.clip.length, 0.03f, 3f);
             AssertAudible(source.clip.samples);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Every_effect_starts_and_ends_at_rest_so_it_does_not_click(string key)
+    {
+        SoundItem item = _world.Runtime.Resources.Load<SoundItem>(SoundManager.ResourceFolder + key)!;
+
+        // A drum hit may open on its first small swing; a jump bigger than a loud tone's sample step is a click.
+        foreach (SoundController variant in item.items)
+        {
+            float[] samples = variant.source.clip!.samples;
+            Assert.True(MathF.Abs(samples[0]) < 0.05f, $"{key} starts at {samples[0]:F3}");
+            Assert.True(MathF.Abs(samples[^1]) < 0.05f, $"{key} ends at {samples[^1]:F3}");
         }
     }
 

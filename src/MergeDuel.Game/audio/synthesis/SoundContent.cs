@@ -39,6 +39,8 @@ public static class SoundContent
             new SoundVariant(() => SoundEffects.FillUpCoins(0), 0.7f),
             new SoundVariant(() => SoundEffects.FillUpCoins(1), 0.7f),
         },
+        [RouletteTicks.TickKey] = new[] { new SoundVariant(SoundEffects.RouletteTick, 0.45f) },
+        [RouletteTicks.StopKey] = new[] { new SoundVariant(SoundEffects.RouletteStop, 0.7f) },
         ["lobby"] = new[] { new SoundVariant(LobbyTune.Compose, 0.5f, Loop: true) },
         ["boss_fireball"] = new[] { new SoundVariant(BossSkillSounds.Fireball, 0.7f) },
         ["boss_explosion"] = new[] { new SoundVariant(BossSkillSounds.Explosion, 0.85f) },

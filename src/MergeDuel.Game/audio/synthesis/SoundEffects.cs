@@ -166,4 +166,26 @@ public static class SoundEffects
         b.Bell(0.08f, 0.4f, Pitch.Hz(first + 17), 0.2f);
         return b.Normalised(0.6f);
     }
+
+    /// <summary>A dry wooden tick for each boss passing the roulette's marker.</summary>
+    public static float[] RouletteTick()
+    {
+        var b = new SampleBuffer(0.05f);
+        b.Tone(0f, 0.035f, 1900f, 1300f, Waveform.Triangle, 0.6f, new Envelope(0.0005f, 0.03f, 0f, 0.004f));
+        b.Noise(0f, 0.008f, 0.3f, 0.9f, true, Envelope.Blip);
+        b.Thump(0f, 0.04f, 700f, 420f, 0.3f);
+        return b.Normalised(0.6f);
+    }
+
+    /// <summary>The roulette has stopped: a bright struck chord with a splash over it, short enough to leave the call to arms its room.</summary>
+    public static float[] RouletteStop()
+    {
+        var b = new SampleBuffer(0.55f);
+        foreach (int note in new[] { 72, 79, 84 })
+            b.Note(0f, 0.5f, Pitch.Hz(note), Waveform.Square, 0.18f, new Envelope(0.002f, 0.25f, 0.15f, 0.2f));
+        b.Bell(0f, 0.5f, Pitch.Hz(91), 0.35f);
+        b.Thump(0f, 0.25f, 260f, 90f, 0.6f);
+        b.Noise(0f, 0.4f, 0.25f, 0.9f, true, new Envelope(0.001f, 0.35f, 0f, 0.04f));
+        return b.Normalised(0.75f);
+    }
 }

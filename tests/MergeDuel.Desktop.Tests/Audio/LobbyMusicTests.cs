@@ -1,0 +1,132 @@
+using MergeDuel.Desktop.Tests.Harness;
+using MergeDuel.Desktop.Tests.Paths;
+using MergeDuel.Game.Audio;
+using Xunit.Abstractions;
+
+namespace MergeDuel.Desktop.Tests.Audio;
+
+/// <summary>The lobby music as a player hears it through sound devices that take their sound in long and short periods.</summary>
+// Real-time listening: run with the game paths, one game at a time, rather than beside them.
+[Collection(SoundTimingCollection.Name)]
+public sealed class LobbyMusicTests
+{
+    // A sound server or Bluetooth headset (100 ms), and a low-latency card (5.8 ms).
+    private const int LongPeriod = 4410;
+    private const int ShortPeriod = 256;
+
+    // The loop's first 46 ms: where it lies in a recording shows where the music started.
+    private const int Opening = 2048;
+
+    // The music must start within this long of the app starting.
+    private const double StartWithin = 15.0;
+
+    // A gap a listener can hear as a click: 1.5 ms of exact silence.
+    private const int GapFrames = 64;
+
+    private readonly DisplayFixture _fixture;
+    private readonly ITestOutputHelper _output;
+
+    public LobbyMusicTests(DisplayFixture fixture, ITestOutputHelper output)
+    {
+        _fixture = fixture;
+        _output = output;
+    }
+
+    [SkippableFact]
+    public void The_lobby_music_plays_from_its_first_sample_without_gaps_and_loops_on_time_whatever_the_device_period()
+    {
+        float[] tune = LobbyTune.Compose();
+        using var longPeriod = AppSession.Start(_fixture, "music-long", devicePeriod: LongPeriod);
+        using var shortPeriod = AppSession.Start(_fixture, "music-short", devicePeriod: ShortPeriod);
+        StoredProfile.WriteReturningPlayer(longPeriod, "Ada Byron", cups: 40);
+        StoredProfile.WriteReturningPlayer(shortPeriod, "Ada Byron", cups: 40);
+
+        var failures = new List<string>();
+        failures.AddRange(Listen(longPeriod, $"With {LongPeriod}-frame periods", tune));
+        failures.AddRange(Listen(shortPeriod, $"With {ShortPeriod}-frame periods", tune));
+
+        // Two windows of the same title share the display, so each app is closed through its own process.
+        Assert.Equal(0, longPeriod.TerminateAndWait());
+        Assert.Equal(0, shortPeriod.TerminateAndWait());
+        Assert.Empty(failures);
+        Assert.DoesNotContain(longPeriod.ErrorLines, GameLog.IsError);
+        Assert.DoesNotContain(shortPeriod.ErrorLines, GameLog.IsError);
+    }
+
+    private IEnumerable<string> Listen(AppSession app, string device, float[] tune)
+    {
+        int rate = AlsaFileSink.SampleRate;
+        ReadOnlySpan<float> opening = tune.AsSpan(0, Opening);
+        app.WaitForSound(StartWithin + (Opening / (double)rate));
+        float[] heard = app.Sink!.ReadLeftChannel();
+        (int start, double startFit) = RecordingSearch.Find(heard, opening, 0, (int)(StartWithin * rate));
+        _output.WriteLine($"{device}: the music's first sample came {start / (double)rate:F3} s in (fit {startFit:F3}).");
+        if (startFit < 0.9)
+        {
+            yield return $"{device}: the loop's opening was not heard in the first {StartWithin} s (best fit {startFit:F3} at {start}).";
+            yield break;
+        }
+
+        // Its second pass should begin one loop length later; a little slower still counts as on time.
+        int slack = tune.Length / 50;
+        app.WaitForSound((start + tune.Length + slack + Opening) / (double)rate);
+        heard = app.Sink.ReadLeftChannel();
+        (int again, double againFit) = RecordingSearch.Find(heard, opening, start + tune.Length - slack, start + tune.Length + slack);
+        double loopSeconds = (again - start) / (double)rate;
+        _output.WriteLine($"{device}: the second pass came {loopSeconds:F3} s later (fit {againFit:F3}); the loop is {tune.Length / (double)rate:F3} s.");
+        if (againFit < 0.9 || again - start > tune.Length * 1.01)
+        {
+            yield return $"{device}: one pass of the {tune.Length / (double)rate:F2} s loop took {loopSeconds:F3} s (fit {againFit:F3}).";
+        }
+
+        // Nothing else plays in the lobby, so every stretch of the first pass is as loud as the tune is there.
+        (double quietest, double quietestAt) = QuietestStretch(heard.AsSpan(start, tune.Length), tune);
+        _output.WriteLine($"{device}: the quietest tenth of a second of the first pass, against the tune, is at {quietestAt:F1} s ({quietest:F2} of the usual level).");
+        if (quietest < 0.5)
+        {
+            yield return $"{device}: {quietestAt:F1} s into the first pass the music fell to {quietest:F2} of its level.";
+        }
+
+        (int gap, int gapLength) = RecordingSearch.LongestSilence(heard, start, start + tune.Length + slack);
+        _output.WriteLine($"{device}: the longest exact silence after the music started is {gapLength} frames, at {gap}.");
+        if (gapLength >= GapFrames)
+        {
+            yield return $"{device}: {gapLength} frames of exact silence {(gap - start) / (double)rate:F3} s after the music started.";
+        }
+    }
+
+    // The loudness of each tenth of a second heard, against the same stretch of the tune, relative to the
+    // median of those ratios (the playback gain): the lowest of them and where it lies.
+    private static (double Ratio, double AtSeconds) QuietestStretch(ReadOnlySpan<float> heard, float[] tune)
+    {
+        int block = AlsaFileSink.SampleRate / 10;
+        int blocks = Math.Min(heard.Length, tune.Length) / block;
+        var ratios = new double[blocks];
+        for (int b = 0; b < blocks; b++)
+        {
+            ratios[b] = Rms(heard.Slice(b * block, block)) / Math.Max(1e-6, Rms(tune.AsSpan(b * block, block)));
+        }
+
+        double[] sorted = (double[])ratios.Clone();
+        Array.Sort(sorted);
+        double gain = sorted[blocks / 2];
+        int lowest = 0;
+        for (int b = 1; b < blocks; b++)
+        {
+            lowest = ratios[b] < ratios[lowest] ? b : lowest;
+        }
+
+        return (ratios[lowest] / gain, lowest / 10.0);
+    }
+
+    private static double Rms(ReadOnlySpan<float> samples)
+    {
+        double sum = 0;
+        foreach (float sample in samples)
+        {
+            sum += sample * (double)sample;
+        }
+
+        return Math.Sqrt(sum / samples.Length);
+    }
+}
