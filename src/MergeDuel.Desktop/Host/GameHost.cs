@@ -22,8 +22,13 @@ public sealed class GameHost
     // A stall (a dragged window, a slow disk) must not leap the game ahead by seconds in one step.
     private const float LongestFrame = 1f / 3f;
 
-    private readonly MouseBridge _mouse = new();
+    private const int MinWidth = 480;
+    private const int MinHeight = 240;
+
     private readonly KeyboardBridge _keyboard = new();
+    private readonly WindowMemory _windowMemory = new(MinWidth, MinHeight);
+    private MouseBridge _mouse = null!;
+    private bool _handCursor;
     private Runtime _runtime = null!;
     private FrameRenderer _renderer = null!;
     private Action _drawFrame = null!;
@@ -64,7 +69,7 @@ public sealed class GameHost
             return 1;
         }
 
-        Raylib.SetWindowMinSize(480, 240);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape belongs to the game (it cancels an edit); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(DefaultFrameRate);
@@ -89,6 +94,10 @@ public sealed class GameHost
         }
 
         log.Write(LogType.Log, "Data directory: " + dataDirectory);
+        _windowMemory.Restore(_runtime.Prefs, line => log.Write(LogType.Log, line));
+        _mouse = new MouseBridge(RawButtonListener.TryOpen());
+        log.Write(LogType.Log, _mouse.IsQueued ? "Mouse buttons: queued by the X server" : "Mouse buttons: polled once a frame");
+        _runtime.GetSystem<EventSystem>().clipboard = new RaylibClipboard();
         if (!fonts.IsScalable)
         {
             log.Write(LogType.Warning, "No TrueType font found; using the built-in font");
@@ -112,11 +121,13 @@ public sealed class GameHost
             }
         }
 
+        _windowMemory.Save(_runtime.Prefs);
         _runtime.SendApplicationPause(true);
         _runtime.Shutdown();
         _runtime.Prefs.Save();
         _runtime.Dispose();
 
+        _mouse.Dispose();
         _renderer.Dispose();
         fonts.Dispose();
         audio.Dispose();
@@ -159,20 +170,14 @@ public sealed class GameHost
 
         ApplyFrameSettings();
         TrackMinimised();
+        _windowMemory.Track();
 
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         _runtime.MakeCurrent();
         ui.SetScreenSize(width, height);
         _keyboard.Poll();
-        if (Raylib.IsWindowFocused())
-        {
-            _mouse.Poll(height);
-        }
-        else
-        {
-            _mouse.Release(height);
-        }
+        _mouse.Poll(width, height, Raylib.IsWindowFocused());
 
         float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
         _frameDrawn = false;
@@ -196,6 +201,21 @@ public sealed class GameHost
             // The frame failed before drawing; still present one, so the window stays responsive.
             DrawFrame();
         }
+
+        UpdateCursor();
+    }
+
+    /// <summary>The hand over whatever a click would press now; the arrow everywhere else.</summary>
+    private void UpdateCursor()
+    {
+        bool hand = _runtime.GetSystem<EventSystem>().hoverAcceptsPress;
+        if (hand == _handCursor)
+        {
+            return;
+        }
+
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private void DrawFrame()

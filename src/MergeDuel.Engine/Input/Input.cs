@@ -1,8 +1,8 @@
 namespace MergeDuel.Engine;
 
 /// <summary>
-/// Polled pointer state of the current frame, for code that asks rather than handles events. Button 0 is the
-/// primary pointer (mouse or first touch); other buttons are never down. Positions are screen pixels, y up.
+/// Polled pointer and key state of the current frame, for code that asks rather than handles events. Button 0 is
+/// the primary pointer (mouse or first touch); other buttons are never down. Positions are screen pixels, y up.
 /// </summary>
 public static class Input
 {
@@ -15,4 +15,13 @@ public static class Input
 
     /// <summary>True during the frame whose input included a release.</summary>
     public static bool GetMouseButtonUp(int button) => button == 0 && EventSystem.current.primaryUpThisFrame;
+
+    /// <summary>
+    /// True during the frame whose input included a press of the key (auto-repeats excluded) that no text field
+    /// took.
+    /// </summary>
+    public static bool GetKeyDown(KeyCode key) => EventSystem.current.KeyDownThisFrame(key);
+
+    /// <summary>Takes this frame's press of the key, so a second reader (a page under a dialog) does not act on it too.</summary>
+    public static bool UseKeyDown(KeyCode key) => EventSystem.current.UseKeyDown(key);
 }

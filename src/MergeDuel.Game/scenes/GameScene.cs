@@ -38,6 +38,7 @@ public static class GameScene
         gameManager.monsterManager = BuildMonsterManager(tuning, hud, user, bot);
 
         new GameObject("TutorialManager").AddComponent<TutorialManager>();
+        MatchPauseBuilder.Build(gameManager, hud);
 
         ResultPageBuilder.Build(hud.canvas.transform);
         ResultPageBuilder.BuildAdReward(hud.canvas.transform);
