@@ -39,6 +39,20 @@ public sealed class EventSystem : RuntimeSystem
     /// <summary>The topmost object under the primary pointer (UI first, else world), as of the last pointer event.</summary>
     public GameObject? hoveredGameObject => _hovered != null ? _hovered : null;
 
+    /// <summary>The control under the primary pointer that would take a press now, if any (for its hover look).</summary>
+    public Selectable? hoveredSelectable
+    {
+        get
+        {
+            for (Transform? t = hoveredGameObject?.transform; t != null; t = t.parent)
+            {
+                var s = t.gameObject.GetComponent<Selectable>();
+                if (s != null && s.isActiveAndEnabled) return s.isHovered ? s : null;
+            }
+            return null;
+        }
+    }
+
     /// <summary>True while the primary pointer is over something that would take a press now.</summary>
     public bool hoverAcceptsPress
     {
