@@ -25,9 +25,8 @@ public sealed class GameHost
     private const int MinWidth = 480;
     private const int MinHeight = 240;
 
-    private readonly KeyboardBridge _keyboard = new();
     private readonly WindowMemory _windowMemory = new(MinWidth, MinHeight);
-    private MouseBridge _mouse = null!;
+    private FrameInput _input = null!;
     private bool _handCursor;
     private Runtime _runtime = null!;
     private FrameRenderer _renderer = null!;
@@ -95,8 +94,8 @@ public sealed class GameHost
 
         log.Write(LogType.Log, "Data directory: " + dataDirectory);
         _windowMemory.Restore(_runtime.Prefs, line => log.Write(LogType.Log, line));
-        _mouse = new MouseBridge(RawButtonListener.TryOpen());
-        log.Write(LogType.Log, _mouse.IsQueued ? "Mouse buttons: queued by the X server" : "Mouse buttons: polled once a frame");
+        _input = new FrameInput(RawInputListener.TryOpen());
+        log.Write(LogType.Log, _input.IsQueued ? "Mouse buttons: queued by the X server" : "Mouse buttons: polled once a frame");
         _runtime.GetSystem<EventSystem>().clipboard = new RaylibClipboard();
         if (!fonts.IsScalable)
         {
@@ -127,7 +126,7 @@ public sealed class GameHost
         _runtime.Prefs.Save();
         _runtime.Dispose();
 
-        _mouse.Dispose();
+        _input.Dispose();
         _renderer.Dispose();
         fonts.Dispose();
         audio.Dispose();
@@ -176,8 +175,7 @@ public sealed class GameHost
         int height = Raylib.GetScreenHeight();
         _runtime.MakeCurrent();
         ui.SetScreenSize(width, height);
-        _keyboard.Poll();
-        _mouse.Poll(width, height, Raylib.IsWindowFocused());
+        _input.Poll(width, height, Raylib.IsWindowFocused());
 
         float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
         _frameDrawn = false;

@@ -4,10 +4,12 @@ using Raylib_cs;
 namespace MergeDuel.Desktop.Host;
 
 /// <summary>
-/// Keys and typed characters, from raylib's queues (which keep every press, however short) to the engine, in the
-/// order they came. A key that types a character is paired with the next queued character, so typing and editing
-/// keys of one frame stay in order. Modifiers count as held for the keys after them in the same frame, so a
-/// Shift+Left sent faster than a frame still selects.
+/// Keys and typed characters to the engine, in the order they came. With the X server's raw queue each key
+/// press carries the modifiers exactly as they were at that moment, however fast the keys came; without it,
+/// raylib's key queue (which keeps every press but no release) gives the order and the modifiers are read once
+/// a frame. Typed characters come from raylib's character queue (it applies the keyboard layout and input
+/// method): a key that types is paired with the next queued character, so typing and editing keys of one frame
+/// stay in order.
 /// </summary>
 public sealed class KeyboardBridge
 {
@@ -17,8 +19,53 @@ public sealed class KeyboardBridge
     };
 
     private readonly char[] _utf16 = new char[2];
+    private readonly Queue<int> _characters = new(32);
+    private KeyModifiers _rawModifiers;
+    private bool _focused;
 
-    public void Poll()
+    /// <summary>Starts a frame's keys: takes the characters raylib has queued; before any <see cref="OnRawKey"/>.</summary>
+    public void Begin(bool focused)
+    {
+        _focused = focused;
+        if (!focused)
+        {
+            // Keys released while elsewhere never reach us; start clean when the focus comes back.
+            _rawModifiers = KeyModifiers.None;
+        }
+
+        for (int codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
+        {
+            _characters.Enqueue(codepoint);
+        }
+    }
+
+    /// <summary>
+    /// True when a raw key press would type a character that raylib has not queued yet: the raw queue can run a
+    /// little ahead of raylib's, and the key must wait for its character to keep the order.
+    /// </summary>
+    public bool AwaitsCharacter(long keysym) =>
+        _focused && KeySyms.Types(keysym) && (_rawModifiers & (KeyModifiers.Control | KeyModifiers.Alt)) == 0 && _characters.Count == 0;
+
+    /// <summary>One key change from the raw queue.</summary>
+    public void OnRawKey(long keysym, bool pressed)
+    {
+        KeyModifiers modifier = KeySyms.ToModifier(keysym);
+        if (modifier != KeyModifiers.None)
+        {
+            _rawModifiers = pressed ? _rawModifiers | modifier : _rawModifiers & ~modifier;
+            return;
+        }
+
+        if (!pressed || !_focused)
+        {
+            return;
+        }
+
+        Press(KeySyms.ToKeyCode(keysym), KeySyms.Types(keysym), _rawModifiers);
+    }
+
+    /// <summary>Without a raw queue: raylib's key queue, modifiers as held now or pressed earlier this frame.</summary>
+    public void PollQueued()
     {
         KeyModifiers held = HeldModifiers();
         KeyModifiers pressedThisFrame = KeyModifiers.None;
@@ -32,24 +79,30 @@ public sealed class KeyboardBridge
                 continue;
             }
 
-            KeyModifiers modifiers = held | pressedThisFrame;
-            if (Types(key) && (modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) == 0)
-            {
-                TypeNextCharacter();
-            }
+            Press(KeyCodes.FromRaylib(key), Types(key), held | pressedThisFrame);
+        }
+    }
 
-            KeyCode code = KeyCodes.FromRaylib(key);
-            if (code != KeyCode.None)
+    /// <summary>
+    /// Ends the frame: characters with no key of their own (unless keys still wait, which may own them), and
+    /// auto-repeats of the editing keys.
+    /// </summary>
+    public void End(bool rawKeys, bool keysWaiting)
+    {
+        if (rawKeys)
+        {
+            // The raw queue spoke for these presses; raylib's copy is dropped so nothing is seen twice.
+            while (Raylib.GetKeyPressed() > 0)
             {
-                KeyInput.Press(code, modifiers);
             }
         }
 
-        // Characters without a key of their own this frame (a dead key's result, an input method's text).
-        while (TypeNextCharacter())
+        // A dead key's result, an input method's text.
+        while (!keysWaiting && TypeNextCharacter())
         {
         }
 
+        KeyModifiers held = HeldModifiers();
         for (int i = 0; i < RepeatingKeys.Length; i++)
         {
             if (Raylib.IsKeyPressedRepeat(RepeatingKeys[i]))
@@ -59,14 +112,27 @@ public sealed class KeyboardBridge
         }
     }
 
+    private void Press(KeyCode code, bool types, KeyModifiers modifiers)
+    {
+        if (types && (modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) == 0)
+        {
+            TypeNextCharacter();
+        }
+
+        if (code != KeyCode.None)
+        {
+            KeyInput.Press(code, modifiers);
+        }
+    }
+
     private bool TypeNextCharacter()
     {
-        int codepoint = Raylib.GetCharPressed();
-        if (codepoint <= 0)
+        if (_characters.Count == 0)
         {
             return false;
         }
 
+        int codepoint = _characters.Dequeue();
         if (codepoint <= 0x10FFFF && (codepoint < 0xD800 || codepoint > 0xDFFF))
         {
             int length = new System.Text.Rune(codepoint).EncodeToUtf16(_utf16);

@@ -5,14 +5,12 @@ namespace MergeDuel.Desktop.Host;
 
 /// <summary>
 /// The mouse as the game's touch: the left button is the finger. Positions go to the engine in its screen
-/// convention, pixels from the bottom-left corner with y up. Presses and releases come from
-/// <see cref="RawButtonListener"/> when the X server offers it, so a click shorter than a frame still reaches the
-/// game as a down and an up; otherwise from raylib's once-a-frame button state.
+/// convention, pixels from the bottom-left corner with y up. Presses and releases come from the X server's raw
+/// queue when there is one (<see cref="OnButton"/>), so a click shorter than a frame still reaches the game as a
+/// down and an up; otherwise from raylib's once-a-frame button state (<see cref="PollState"/>).
 /// </summary>
-public sealed class MouseBridge : IDisposable
+public sealed class MouseBridge
 {
-    private readonly RawButtonListener? _raw;
-    private readonly Action<bool> _onRawChange;
     private float _lastX = float.NaN;
     private float _lastY = float.NaN;
     private bool _held;
@@ -21,17 +19,8 @@ public sealed class MouseBridge : IDisposable
     private int _height;
     private Engine.Vector2 _position;
 
-    public MouseBridge(RawButtonListener? raw)
-    {
-        _raw = raw;
-        _onRawChange = OnRawChange;
-    }
-
-    /// <summary>True when presses come from the X server's own queue.</summary>
-    public bool IsQueued => _raw is not null;
-
-    /// <summary>Queues this frame's pointer events on the current world.</summary>
-    public void Poll(int screenWidth, int screenHeight, bool focused)
+    /// <summary>Starts a frame: takes the pointer's place and reports a move.</summary>
+    public void Begin(int screenWidth, int screenHeight, bool focused)
     {
         System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
         _position = new Engine.Vector2(mouse.X, screenHeight - mouse.Y);
@@ -45,32 +34,28 @@ public sealed class MouseBridge : IDisposable
             _lastY = mouse.Y;
             PointerInput.Move(_position);
         }
+    }
 
-        if (_raw is not null)
+    /// <summary>Without a raw queue: raylib's state; a press and release inside one frame are lost here.</summary>
+    public void PollState()
+    {
+        if (!_focused)
         {
-            _raw.Drain(_onRawChange);
-        }
-        else if (focused)
-        {
-            // raylib's state: a press and release inside one frame are lost here; keep the order of the rest.
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            {
-                OnRawChange(true);
-            }
-
-            if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-            {
-                OnRawChange(false);
-            }
+            return;
         }
 
-        if (!focused)
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            Release();
+            OnButton(true);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            OnButton(false);
         }
     }
 
-    private void OnRawChange(bool pressed)
+    public void OnButton(bool pressed)
     {
         if (pressed)
         {
@@ -91,10 +76,10 @@ public sealed class MouseBridge : IDisposable
         }
     }
 
-    /// <summary>Lets go of a held press, e.g. when the window loses the mouse.</summary>
-    private void Release()
+    /// <summary>Ends the frame: a window that lost the focus lets go of a held press.</summary>
+    public void End()
     {
-        if (!_held)
+        if (_focused || !_held)
         {
             return;
         }
@@ -102,6 +87,4 @@ public sealed class MouseBridge : IDisposable
         _held = false;
         PointerInput.Up(_position);
     }
-
-    public void Dispose() => _raw?.Dispose();
 }

@@ -19,7 +19,7 @@ public sealed class EventSystem : RuntimeSystem
     private List<QueuedText> _textQueue = new();
     private List<QueuedText> _textWork = new();
     private readonly List<PointerEventData> _pointers = new();
-    private readonly bool[] _keysDown = new bool[(int)KeyCode.Count];
+    private readonly int[] _keyPresses = new int[(int)KeyCode.Count];
     private GameObject? _hovered;
     private GameObject? _hoverTarget;
     private readonly WorldRaycaster _world = new();
@@ -135,12 +135,14 @@ public sealed class EventSystem : RuntimeSystem
     internal void EnqueueKey(KeyCode key, KeyModifiers modifiers, bool repeat) =>
         _textQueue.Add(new QueuedText(TextInputKind.Key, null, 0, key, modifiers, repeat));
 
-    internal bool KeyDownThisFrame(KeyCode key) => key > KeyCode.None && key < KeyCode.Count && _keysDown[(int)key];
+    internal int KeyPressesThisFrame(KeyCode key) => key > KeyCode.None && key < KeyCode.Count ? _keyPresses[(int)key] : 0;
+
+    internal bool KeyDownThisFrame(KeyCode key) => KeyPressesThisFrame(key) > 0;
 
     internal bool UseKeyDown(KeyCode key)
     {
         if (!KeyDownThisFrame(key)) return false;
-        _keysDown[(int)key] = false;
+        _keyPresses[(int)key] = 0;
         return true;
     }
 
@@ -153,7 +155,7 @@ public sealed class EventSystem : RuntimeSystem
     {
         primaryDownThisFrame = false;
         primaryUpThisFrame = false;
-        Array.Clear(_keysDown);
+        Array.Clear(_keyPresses);
         // Swap so handlers that queue more events (tests, tools) see them next frame, not mid-walk.
         (_pointerQueue, _pointerWork) = (_pointerWork, _pointerQueue);
         for (int i = 0; i < _pointerWork.Count; i++)
@@ -178,7 +180,7 @@ public sealed class EventSystem : RuntimeSystem
             {
                 // A field being edited takes its keys; the rest (and every key when none is) reach the game.
                 bool used = input != null && input.ApplyKey(e.key, e.modifiers);
-                if (!used && !e.repeat) _keysDown[(int)e.key] = true;
+                if (!used && !e.repeat) _keyPresses[(int)e.key]++;
             }
             else if (input != null)
             {

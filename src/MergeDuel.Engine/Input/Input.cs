@@ -22,6 +22,9 @@ public static class Input
     /// </summary>
     public static bool GetKeyDown(KeyCode key) => EventSystem.current.KeyDownThisFrame(key);
 
+    /// <summary>How many times the key went down this frame (a fast typist or a tool can press it twice in one).</summary>
+    public static int GetKeyPressCount(KeyCode key) => EventSystem.current.KeyPressesThisFrame(key);
+
     /// <summary>Takes this frame's press of the key, so a second reader (a page under a dialog) does not act on it too.</summary>
     public static bool UseKeyDown(KeyCode key) => EventSystem.current.UseKeyDown(key);
 }

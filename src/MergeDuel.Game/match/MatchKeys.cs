@@ -10,6 +10,9 @@ namespace MergeDuel.Game;
 /// </summary>
 public sealed class MatchKeys : MonoBehaviour
 {
+    public const string StartedLog = "Match started";
+    public const string KeyLogPrefix = "Match key ";
+
     public GameManager gameManager = null!;
     public MatchPause pause = null!;
     public Button? buildButton;
@@ -19,6 +22,7 @@ public sealed class MatchKeys : MonoBehaviour
 
     protected override void Start()
     {
+        gameManager.OnBegin += () => Debug.Log(StartedLog);
         Bind(KeyCode.Space, Build);
         Bind(KeyCode.Alpha1, () => Upgrade(0));
         Bind(KeyCode.Alpha2, () => Upgrade(1));
@@ -40,7 +44,13 @@ public sealed class MatchKeys : MonoBehaviour
 
         for (int i = 0; i < _bindings.Count; i++)
         {
-            if (Input.GetKeyDown(_bindings[i].key)) _bindings[i].action();
+            // Every press acts, even two of one key inside a frame.
+            for (int n = Input.GetKeyPressCount(_bindings[i].key); n > 0; n--)
+            {
+                // Testers read which key acted in the log console.
+                Debug.Log(KeyLogPrefix + _bindings[i].key);
+                _bindings[i].action();
+            }
         }
     }
 

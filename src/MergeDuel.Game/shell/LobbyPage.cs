@@ -11,6 +11,7 @@ public class LobbyPage : MonoBehaviour, IPage
 {
     public const string PageName = "Lobby";
     public const string ComingSoon = "Coming Soon!";
+    public const string ShownLog = "Lobby shown";
     public const float ToastSeconds = 1.5f;
     public const int ConsolePresses = 20;
 
@@ -35,6 +36,7 @@ public class LobbyPage : MonoBehaviour, IPage
         unitPanel.Init();
         currencyPanel?.Init(false);
         SoundManager.PlayMusic("lobby");
+        Debug.Log(ShownLog);
     }
 
     public void Hide() => canvas.enabled = false;

@@ -6,6 +6,7 @@ namespace MergeDuel.Game;
 public class PoliciesPanel : MonoBehaviour, IPage
 {
     public const string PoliciesKey = "policies";
+    public const string ShownLog = "Terms dialog shown";
 
     public Panel panel = null!;
 
@@ -37,6 +38,7 @@ public class PoliciesPanel : MonoBehaviour, IPage
 
         panel.Show();
         AnalyticsLogger.Log("show_policies", new List<(string, string)>());
+        Debug.Log(ShownLog);
     }
 
     public void Hide() => panel.Hide();

@@ -52,7 +52,8 @@ public sealed class AppSession : IDisposable
 
     /// <summary>Starts the app. With <paramref name="withSound"/> false it finds no sound device at all.</summary>
     /// <param name="display">The DISPLAY to give the app instead of the virtual one (to test a missing display).</param>
-    public static AppSession Start(DisplayFixture fixture, string name, bool withSound = true, string? display = null)
+    /// <param name="reuseRoot">The folder of an earlier, ended session, to start again on its data (a restart).</param>
+    public static AppSession Start(DisplayFixture fixture, string name, bool withSound = true, string? display = null, string? reuseRoot = null)
     {
         VirtualDisplay virtualDisplay = fixture.RequireDisplay();
         if (withSound)
@@ -60,7 +61,7 @@ public sealed class AppSession : IDisposable
             fixture.RequireSoundSink();
         }
 
-        string root = Directory.CreateTempSubdirectory("merge-duel-test-").FullName;
+        string root = reuseRoot ?? Directory.CreateTempSubdirectory("merge-duel-test-").FullName;
         string home = Path.Combine(root, "home");
         Directory.CreateDirectory(home);
         AlsaFileSink? sink = withSound ? AlsaFileSink.Create(root, fixture.Tools.Pv!) : null;
@@ -176,6 +177,22 @@ public sealed class AppSession : IDisposable
     }
 
     public void Click(int x, int y) => Pointer.Click(Window, x, y);
+
+    /// <summary>Waits until <paramref name="count"/> lines of standard output satisfy the condition.</summary>
+    public void WaitForOutputCount(string what, int count, Func<string, bool> condition) =>
+        Until(what, () =>
+        {
+            int seen = 0;
+            foreach (string line in OutputLines)
+            {
+                if (condition(line))
+                {
+                    seen++;
+                }
+            }
+
+            return seen >= count;
+        });
 
     /// <summary>Waits until a file exists and its text satisfies the condition; returns the text.</summary>
     public string WaitForFile(string what, string path, Func<string, bool> condition)

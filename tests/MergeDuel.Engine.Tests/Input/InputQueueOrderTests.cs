@@ -66,13 +66,16 @@ public sealed class InputQueueOrderTests : IDisposable
     }
 
     [Fact]
-    public void A_game_key_is_down_for_one_frame_repeats_do_not_count_and_a_reader_can_take_it()
+    public void A_game_key_is_down_for_one_frame_with_every_press_counted_repeats_not_and_a_reader_can_take_it()
     {
+        KeyInput.Press(KeyCode.Space);
         KeyInput.Press(KeyCode.Space);
         KeyInput.Press(KeyCode.Q, repeat: true);
         _runtime.Step(Dt);
 
         Assert.True(MergeDuel.Engine.Input.GetKeyDown(KeyCode.Space));
+        Assert.Equal(2, MergeDuel.Engine.Input.GetKeyPressCount(KeyCode.Space));
+        Assert.Equal(0, MergeDuel.Engine.Input.GetKeyPressCount(KeyCode.Q));
         Assert.False(MergeDuel.Engine.Input.GetKeyDown(KeyCode.Q));
         Assert.True(MergeDuel.Engine.Input.UseKeyDown(KeyCode.Space));
         Assert.False(MergeDuel.Engine.Input.GetKeyDown(KeyCode.Space));

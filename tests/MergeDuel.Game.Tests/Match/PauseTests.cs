@@ -137,7 +137,7 @@ public class PauseTests
         IReadOnlyList<TowerUpgrade> upgrades = world.User.UpgradeButtons;
         Assert.Equal(5, upgrades.Count);
         Press(world, KeyCode.Alpha1);
-        Press(world, KeyCode.Alpha5);
+        KeyInput.Press(KeyCode.Alpha5); // twice inside one frame: both act
         Press(world, KeyCode.Alpha5);
         var levels = new List<int>();
         foreach (TowerUpgrade upgrade in upgrades) levels.Add(upgrade.Level);

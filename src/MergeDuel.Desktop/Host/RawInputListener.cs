@@ -3,19 +3,23 @@ using System.Runtime.InteropServices;
 namespace MergeDuel.Desktop.Host;
 
 /// <summary>
-/// Every press and release of the left mouse button, in order, read as XInput2 raw events on a second X
-/// connection. raylib only keeps the button's state once a frame, so a press and release inside one frame (a
-/// quick click, a touchpad tap) would never show; raw events are queued by the X server one by one, are
-/// delivered to any client that asks (no window grab, nothing taken from raylib's own connection) and carry no
-/// position, which the bridge takes from the window. Unavailable without XInput 2.2 (Wayland without XWayland,
-/// an old server): the bridge then falls back to raylib's polled state.
+/// Every press and release of the left mouse button and of the keys, in order, read as XInput2 raw events on a
+/// second X connection. raylib keeps the button's state once a frame and does not queue key releases, so a
+/// click inside one frame (a quick click, a touchpad tap) would never show, nor whether Shift was still held at
+/// a key pressed in the same frame; raw events are queued by the X server one by one, are delivered to any
+/// client that asks (no window grab, nothing taken from raylib's own connection) and carry no position, which
+/// the bridge takes from the window. They come from the whole display, so the bridges use them only while the
+/// window has the focus. Unavailable without XInput 2.1 (Wayland without XWayland, an old server): the bridges
+/// then fall back to raylib's polled state and queues.
 /// </summary>
-public sealed class RawButtonListener : IDisposable
+public sealed class RawInputListener : IDisposable
 {
     private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
     private const int GenericEvent = 35;
     private const int XIAllMasterDevices = 1;
+    private const int XIRawKeyPress = 13;
+    private const int XIRawKeyRelease = 14;
     private const int XIRawButtonPress = 15;
     private const int XIRawButtonRelease = 16;
     private const int LeftButton = 1;
@@ -32,14 +36,21 @@ public sealed class RawButtonListener : IDisposable
     private readonly int _opcode;
     private readonly IntPtr _event = Marshal.AllocHGlobal(192);
 
-    private RawButtonListener(IntPtr display, int opcode)
+    // Key symbol of each hardware key code (first group, unshifted), read once.
+    private readonly long[] _keysyms = new long[256];
+
+    private RawInputListener(IntPtr display, int opcode)
     {
         _display = display;
         _opcode = opcode;
+        for (int code = 8; code < _keysyms.Length; code++)
+        {
+            _keysyms[code] = (long)XkbKeycodeToKeysym(display, (byte)code, 0, 0);
+        }
     }
 
     /// <summary>Opens the second connection and asks for raw button events; null when XInput2 cannot serve.</summary>
-    public static RawButtonListener? TryOpen()
+    public static RawInputListener? TryOpen()
     {
         IntPtr display;
         try
@@ -73,6 +84,8 @@ public sealed class RawButtonListener : IDisposable
 
             // XIMaskLen(XI_RawButtonRelease) bytes, one bit per event type.
             byte[] bits = new byte[(XIRawButtonRelease >> 3) + 1];
+            bits[XIRawKeyPress >> 3] |= 1 << (XIRawKeyPress & 7);
+            bits[XIRawKeyRelease >> 3] |= 1 << (XIRawKeyRelease & 7);
             bits[XIRawButtonPress >> 3] |= 1 << (XIRawButtonPress & 7);
             bits[XIRawButtonRelease >> 3] |= 1 << (XIRawButtonRelease & 7);
             GCHandle pinned = GCHandle.Alloc(bits, GCHandleType.Pinned);
@@ -87,7 +100,7 @@ public sealed class RawButtonListener : IDisposable
             }
 
             XFlush(display);
-            return new RawButtonListener(display, opcode);
+            return new RawInputListener(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -96,8 +109,11 @@ public sealed class RawButtonListener : IDisposable
         }
     }
 
-    /// <summary>Hands each left-button change since the last call to <paramref name="onChange"/> (true: pressed), in order.</summary>
-    public void Drain(Action<bool> onChange)
+    /// <summary>
+    /// Hands every left-button change (true: pressed) and key change (its X key symbol, true: pressed) since the
+    /// last call to the sink, in the order they happened.
+    /// </summary>
+    public void Drain(IRawInputSink sink)
     {
         while (XPending(_display) > 0)
         {
@@ -116,16 +132,18 @@ public sealed class RawButtonListener : IDisposable
             {
                 int type = Marshal.ReadInt32(_event, CookieEvType);
                 IntPtr data = Marshal.ReadIntPtr(_event, CookieData);
-                if (data != IntPtr.Zero && Marshal.ReadInt32(data, RawDetail) == LeftButton)
+                int detail = data == IntPtr.Zero ? 0 : Marshal.ReadInt32(data, RawDetail);
+                switch (type)
                 {
-                    if (type == XIRawButtonPress)
-                    {
-                        onChange(true);
-                    }
-                    else if (type == XIRawButtonRelease)
-                    {
-                        onChange(false);
-                    }
+                    case XIRawButtonPress when detail == LeftButton:
+                        sink.OnButton(true);
+                        break;
+                    case XIRawButtonRelease when detail == LeftButton:
+                        sink.OnButton(false);
+                        break;
+                    case XIRawKeyPress or XIRawKeyRelease when detail > 0 && detail < _keysyms.Length:
+                        sink.OnKey(_keysyms[detail], type == XIRawKeyPress);
+                        break;
                 }
             }
             finally
@@ -175,6 +193,9 @@ public sealed class RawButtonListener : IDisposable
 
     [DllImport(X11)]
     private static extern void XFreeEventData(IntPtr display, IntPtr cookie);
+
+    [DllImport(X11)]
+    private static extern nuint XkbKeycodeToKeysym(IntPtr display, byte keycode, int group, int level);
 
     [DllImport(Xi)]
     private static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
