@@ -20,6 +20,7 @@ public sealed class EventSystem : RuntimeSystem
     private List<QueuedText> _textWork = new();
     private readonly List<PointerEventData> _pointers = new();
     private readonly int[] _keyPresses = new int[(int)KeyCode.Count];
+    private readonly List<KeyCode> _framePresses = new();
     private GameObject? _hovered;
     private GameObject? _hoverTarget;
     private readonly WorldRaycaster _world = new();
@@ -143,8 +144,14 @@ public sealed class EventSystem : RuntimeSystem
     {
         if (!KeyDownThisFrame(key)) return false;
         _keyPresses[(int)key] = 0;
+        for (int i = 0; i < _framePresses.Count; i++)
+            if (_framePresses[i] == key) _framePresses[i] = KeyCode.None;
         return true;
     }
+
+    internal int framePressCount => _framePresses.Count;
+
+    internal KeyCode FramePress(int index) => _framePresses[index];
 
     internal Vector2 primaryPosition => FindPointer(0)?.position ?? Vector2.zero;
     internal bool primaryHeld => FindPointer(0)?.pressed ?? false;
@@ -156,6 +163,7 @@ public sealed class EventSystem : RuntimeSystem
         primaryDownThisFrame = false;
         primaryUpThisFrame = false;
         Array.Clear(_keyPresses);
+        _framePresses.Clear();
         // Swap so handlers that queue more events (tests, tools) see them next frame, not mid-walk.
         (_pointerQueue, _pointerWork) = (_pointerWork, _pointerQueue);
         for (int i = 0; i < _pointerWork.Count; i++)
@@ -180,7 +188,11 @@ public sealed class EventSystem : RuntimeSystem
             {
                 // A field being edited takes its keys; the rest (and every key when none is) reach the game.
                 bool used = input != null && input.ApplyKey(e.key, e.modifiers);
-                if (!used && !e.repeat) _keyPresses[(int)e.key]++;
+                if (!used && !e.repeat)
+                {
+                    _keyPresses[(int)e.key]++;
+                    _framePresses.Add(e.key);
+                }
             }
             else if (input != null)
             {

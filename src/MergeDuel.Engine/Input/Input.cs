@@ -25,6 +25,15 @@ public static class Input
     /// <summary>How many times the key went down this frame (a fast typist or a tool can press it twice in one).</summary>
     public static int GetKeyPressCount(KeyCode key) => EventSystem.current.KeyPressesThisFrame(key);
 
+    /// <summary>The number of key presses of this frame that no text field took, for reading them in order.</summary>
+    public static int keyPressCount => EventSystem.current.framePressCount;
+
+    /// <summary>
+    /// The frame's <paramref name="index"/>-th key press, in the order they happened; <see cref="KeyCode.None"/> for
+    /// one a reader has taken with <see cref="UseKeyDown"/>.
+    /// </summary>
+    public static KeyCode GetKeyPress(int index) => EventSystem.current.FramePress(index);
+
     /// <summary>Takes this frame's press of the key, so a second reader (a page under a dialog) does not act on it too.</summary>
     public static bool UseKeyDown(KeyCode key) => EventSystem.current.UseKeyDown(key);
 }

@@ -37,18 +37,28 @@ public sealed class MatchKeys : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.UseKeyDown(KeyCode.Escape)) pause.Toggle();
-        if (pause.IsPaused || gameManager.gameOver) return;
+        // Escape closes what is on top first: the log console, when it is open, takes it.
+        LogConsole? console = LogConsole.Instance;
+        bool consoleOnTop = console != null && console.Visible;
         TutorialManager? tutorial = TutorialManager.Instance;
-        if (tutorial != null && tutorial.Active) return;
+        bool guided = tutorial != null && tutorial.Active;
 
-        for (int i = 0; i < _bindings.Count; i++)
+        // In the order pressed, so a key pressed after Escape inside one frame waits like any other while paused.
+        for (int p = 0; p < Input.keyPressCount; p++)
         {
-            // Every press acts, even two of one key inside a frame.
-            for (int n = Input.GetKeyPressCount(_bindings[i].key); n > 0; n--)
+            KeyCode key = Input.GetKeyPress(p);
+            if (key == KeyCode.Escape)
             {
+                if (!consoleOnTop) pause.Toggle();
+                continue;
+            }
+
+            if (pause.IsPaused || gameManager.gameOver || guided) continue;
+            for (int i = 0; i < _bindings.Count; i++)
+            {
+                if (_bindings[i].key != key) continue;
                 // Testers read which key acted in the log console.
-                Debug.Log(KeyLogPrefix + _bindings[i].key);
+                Debug.Log(KeyLogPrefix + key);
                 _bindings[i].action();
             }
         }

@@ -5,8 +5,8 @@ namespace MergeDuel.Game;
 
 /// <summary>
 /// The in-app log console: a panel over the top of the screen with the latest log lines, for testers. Hidden
-/// until something switches it on; from then on its close button or <see cref="ToggleKey"/> hides it and the key
-/// shows it again. The lines come from the world's console model; the text is rebuilt only when the model has
+/// until something switches it on; from then on its close button, Escape or <see cref="ToggleKey"/> hides it and
+/// the key shows it again. The lines come from the world's console model; the text is rebuilt only when the model has
 /// changed while it is shown.
 /// </summary>
 public class LogConsole : MonoBehaviour
@@ -69,6 +69,9 @@ public class LogConsole : MonoBehaviour
             if (canvas.enabled) Hide();
             else Show();
         }
+
+        // On top of everything, the console is the first thing Escape closes.
+        if (canvas.enabled && Input.UseKeyDown(KeyCode.Escape)) Hide();
 
         if (!canvas.enabled || _lines == null || _lines.version == _shownVersion) return;
         _shownVersion = _lines.version;

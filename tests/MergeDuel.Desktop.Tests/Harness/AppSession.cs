@@ -53,7 +53,8 @@ public sealed class AppSession : IDisposable
     /// <summary>Starts the app. With <paramref name="withSound"/> false it finds no sound device at all.</summary>
     /// <param name="display">The DISPLAY to give the app instead of the virtual one (to test a missing display).</param>
     /// <param name="reuseRoot">The folder of an earlier, ended session, to start again on its data (a restart).</param>
-    public static AppSession Start(DisplayFixture fixture, string name, bool withSound = true, string? display = null, string? reuseRoot = null)
+    /// <param name="executable">A published build's own program, run directly instead of the built dll.</param>
+    public static AppSession Start(DisplayFixture fixture, string name, bool withSound = true, string? display = null, string? reuseRoot = null, string? executable = null)
     {
         VirtualDisplay virtualDisplay = fixture.RequireDisplay();
         if (withSound)
@@ -66,7 +67,7 @@ public sealed class AppSession : IDisposable
         Directory.CreateDirectory(home);
         AlsaFileSink? sink = withSound ? AlsaFileSink.Create(root, fixture.Tools.Pv!) : null;
 
-        var start = new ProcessStartInfo(AppLocator.DotnetHost())
+        var start = new ProcessStartInfo(executable ?? AppLocator.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -74,7 +75,11 @@ public sealed class AppSession : IDisposable
             UseShellExecute = false,
             WorkingDirectory = root,
         };
-        start.ArgumentList.Add(AppLocator.AppPath());
+        if (executable is null)
+        {
+            start.ArgumentList.Add(AppLocator.AppPath());
+        }
+
         start.Environment["DISPLAY"] = display ?? virtualDisplay.Name;
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(root, "data");

@@ -77,7 +77,10 @@ public sealed class InputQueueOrderTests : IDisposable
         Assert.Equal(2, MergeDuel.Engine.Input.GetKeyPressCount(KeyCode.Space));
         Assert.Equal(0, MergeDuel.Engine.Input.GetKeyPressCount(KeyCode.Q));
         Assert.False(MergeDuel.Engine.Input.GetKeyDown(KeyCode.Q));
+        Assert.Equal(2, MergeDuel.Engine.Input.keyPressCount);
+        Assert.Equal((KeyCode.Space, KeyCode.Space), (MergeDuel.Engine.Input.GetKeyPress(0), MergeDuel.Engine.Input.GetKeyPress(1)));
         Assert.True(MergeDuel.Engine.Input.UseKeyDown(KeyCode.Space));
+        Assert.Equal(KeyCode.None, MergeDuel.Engine.Input.GetKeyPress(0)); // taken: later readers skip it
         Assert.False(MergeDuel.Engine.Input.GetKeyDown(KeyCode.Space));
         Assert.False(MergeDuel.Engine.Input.UseKeyDown(KeyCode.Space));
 

@@ -62,6 +62,34 @@ public class PauseTests
     }
 
     [Fact]
+    public void Keys_inside_the_frame_of_an_Escape_count_on_the_side_of_it_they_were_pressed()
+    {
+        using var world = new MatchWorld(seed: 3, earlierMatches: 3);
+        world.Play();
+
+        // Escape, then Space, in one frame: the match is paused before Space, which waits.
+        KeyInput.Press(KeyCode.Escape);
+        KeyInput.Press(KeyCode.Space);
+        world.Step();
+        Assert.True(Pause.IsPaused);
+        Assert.Empty(world.User.towerManager.towers);
+
+        // Space, then Escape: still paused at Space; resumed after it.
+        KeyInput.Press(KeyCode.Space);
+        KeyInput.Press(KeyCode.Escape);
+        world.Step();
+        Assert.False(Pause.IsPaused);
+        Assert.Empty(world.User.towerManager.towers);
+
+        // Space before Escape while running builds, then pauses.
+        KeyInput.Press(KeyCode.Space);
+        KeyInput.Press(KeyCode.Escape);
+        world.Step();
+        Assert.True(Pause.IsPaused);
+        Assert.Single(world.User.towerManager.towers);
+    }
+
+    [Fact]
     public void The_pause_overlay_takes_every_press_so_the_board_under_it_stays_untouched()
     {
         using var world = new MatchWorld(seed: 3, earlierMatches: 3);
