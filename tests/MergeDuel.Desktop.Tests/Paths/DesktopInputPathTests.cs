@@ -13,6 +13,9 @@ public sealed class DesktopInputPathTests
     // Where the pause overlay's Resume button sits in a 1480 x 720 window.
     private static readonly GameScreens.Point Resume = new(740, 330);
 
+    // A dialog opens with an animation and takes presses once it is up; a loaded machine draws it slowly.
+    private static readonly TimeSpan DialogSettle = TimeSpan.FromSeconds(2.5);
+
     private readonly DisplayFixture _fixture;
 
     public DesktopInputPathTests(DisplayFixture fixture)
@@ -29,12 +32,12 @@ public sealed class DesktopInputPathTests
         first.WaitForOutput("the terms dialog", line => line == "Terms dialog shown");
         Assert.Contains("Mouse buttons: queued by the X server", first.OutputLines);
         long window = first.WaitForWindow();
-        Thread.Sleep(800); // the dialog's opening animation
+        Thread.Sleep(DialogSettle);
 
         // Zero-length taps: the press and release reach the game inside one frame.
         first.Pointer.Tap(window, GameScreens.TermsAccept.X, GameScreens.TermsAccept.Y);
         first.WaitForOutput("the name dialog", line => line == "Name dialog shown");
-        Thread.Sleep(800); // the dialog's opening animation
+        Thread.Sleep(DialogSettle);
         first.Pointer.Tap(window, GameScreens.NameField.X, GameScreens.NameField.Y);
 
         // Select the generated name and type over it, then edit with the keyboard.
