@@ -16,6 +16,8 @@ public sealed class CanvasRenderer
     // The highlight behind selected text in a field being edited.
     private static readonly Color SelectionColor = new(80, 140, 255, 110);
 
+    private static readonly Color FocusColor = new(70, 130, 240, 230);
+
     // How much a hovered control grows, as a share of its size.
     private const float HoverLift = 0.05f;
 
@@ -110,6 +112,12 @@ public sealed class CanvasRenderer
             {
                 case Image image:
                     _images.Draw(image, lift ? Lifted(dest, held) : dest, k * MathF.Abs(item.scale.y), tint);
+                    if (editing is not null && ReferenceEquals(graphic, editing.targetGraphic))
+                    {
+                        // The field being edited wears a focus ring.
+                        Raylib.DrawRectangleRoundedLinesEx(dest, 0.35f, 8, MathF.Max(2f, 3f * k), FocusColor);
+                    }
+
                     break;
                 case Text text:
                     float sx = MathF.Max(1e-4f, MathF.Abs(item.scale.x)), sy = MathF.Max(1e-4f, MathF.Abs(item.scale.y));
