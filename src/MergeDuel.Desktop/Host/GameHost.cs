@@ -23,10 +23,14 @@ public sealed class GameHost
     // A stall (a dragged window, a slow disk) must not leap the game ahead by seconds in one step.
     private const float LongestFrame = 1f / 3f;
 
-    private readonly MouseBridge _mouse = new();
-    private readonly KeyboardBridge _keyboard = new();
+    private const int MinWidth = 480;
+    private const int MinHeight = 240;
+
+    private readonly WindowMemory _windowMemory = new(MinWidth, MinHeight);
     private readonly LetterboxedFrame _frame = new();
     private Letterbox _box = new(0, 0, DesignWidth, DesignHeight);
+    private FrameInput _input = null!;
+    private bool _handCursor;
     private Runtime _runtime = null!;
     private FrameRenderer _renderer = null!;
     private Action _drawFrame = null!;
@@ -67,7 +71,7 @@ public sealed class GameHost
             return 1;
         }
 
-        Raylib.SetWindowMinSize(480, 240);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape belongs to the game (it cancels an edit); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(DefaultFrameRate);
@@ -92,6 +96,10 @@ public sealed class GameHost
         }
 
         log.Write(LogType.Log, "Data directory: " + dataDirectory);
+        _windowMemory.Restore(_runtime.Prefs, line => log.Write(LogType.Log, line));
+        _input = new FrameInput(RawInputListener.TryOpen());
+        log.Write(LogType.Log, _input.IsQueued ? "Mouse buttons: queued by the X server" : "Mouse buttons: polled once a frame");
+        _runtime.GetSystem<EventSystem>().clipboard = new RaylibClipboard();
         if (!fonts.IsScalable)
         {
             log.Write(LogType.Warning, "No TrueType font found; using the built-in font");
@@ -115,12 +123,14 @@ public sealed class GameHost
             }
         }
 
+        _windowMemory.Save(_runtime.Prefs);
         _runtime.SendApplicationPause(true);
         _runtime.Shutdown();
         _runtime.Prefs.Save();
         _runtime.Dispose();
 
         _frame.Dispose();
+        _input.Dispose();
         _renderer.Dispose();
         fonts.Dispose();
         audio.Dispose();
@@ -163,22 +173,16 @@ public sealed class GameHost
 
         ApplyFrameSettings();
         TrackMinimised();
+        _windowMemory.Track();
 
         _runtime.MakeCurrent();
         FitLetterbox(ui);
-        _keyboard.Poll();
+        _input.Poll(_box, Raylib.IsWindowFocused());
+
+        // M mutes and unmutes every sound, anywhere but in a text field.
         if (Raylib.IsKeyPressed(KeyboardKey.M) && !UIInput.isEditing)
         {
             SoundManager.ToggleMute();
-        }
-
-        if (Raylib.IsWindowFocused())
-        {
-            _mouse.Poll(_box);
-        }
-        else
-        {
-            _mouse.Release(_box);
         }
 
         float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
@@ -203,6 +207,21 @@ public sealed class GameHost
             // The frame failed before drawing; still present one, so the window stays responsive.
             DrawFrame();
         }
+
+        UpdateCursor();
+    }
+
+    /// <summary>The hand over whatever a click would press now; the arrow everywhere else.</summary>
+    private void UpdateCursor()
+    {
+        bool hand = _runtime.GetSystem<EventSystem>().hoverAcceptsPress;
+        if (hand == _handCursor)
+        {
+            return;
+        }
+
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>The game's screen is the 37:18 letterbox of the window, so the whole field fits at every size.</summary>

@@ -5,55 +5,87 @@ namespace MergeDuel.Desktop.Host;
 
 /// <summary>
 /// The mouse as the game's touch: the left button is the finger. Positions go to the engine in its screen
-/// convention, pixels from the bottom-left corner of the game's letterbox with y up.
+/// convention, pixels from the bottom-left corner of the game's letterbox with y up. Presses and releases come from the X server's raw
+/// queue when there is one (<see cref="OnButton"/>), so a click shorter than a frame still reaches the game as a
+/// down and an up; otherwise from raylib's once-a-frame button state (<see cref="PollState"/>).
 /// </summary>
 public sealed class MouseBridge
 {
     private float _lastX = float.NaN;
     private float _lastY = float.NaN;
     private bool _held;
+    private bool _focused;
+    private int _width;
+    private int _height;
+    private Engine.Vector2 _position;
 
-    /// <summary>Queues this frame's pointer events on the current world.</summary>
-    public void Poll(Letterbox box)
+    /// <summary>Starts a frame: takes the pointer's place and reports a move.</summary>
+    public void Begin(Letterbox box, bool focused)
     {
         System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
         (float x, float y) = box.ToGame(mouse.X, mouse.Y);
-        var position = new Engine.Vector2(x, y);
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        _position = new Engine.Vector2(x, y);
+        _width = box.Width;
+        _height = box.Height;
+        _focused = focused;
 
-        if (mouse.X != _lastX || mouse.Y != _lastY)
+        if (focused && (mouse.X != _lastX || mouse.Y != _lastY))
         {
             _lastX = mouse.X;
             _lastY = mouse.Y;
-            PointerInput.Move(position);
-        }
-
-        // A press and release inside one frame is a tap; keep their order.
-        if (pressed && !_held)
-        {
-            _held = true;
-            PointerInput.Down(position);
-        }
-
-        if (released && _held)
-        {
-            _held = false;
-            PointerInput.Up(position);
+            PointerInput.Move(_position);
         }
     }
 
-    /// <summary>Lets go of a held press, e.g. when the window loses the mouse.</summary>
-    public void Release(Letterbox box)
+    /// <summary>Without a raw queue: raylib's state; a press and release inside one frame are lost here.</summary>
+    public void PollState()
     {
-        if (!_held)
+        if (!_focused)
+        {
+            return;
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            OnButton(true);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            OnButton(false);
+        }
+    }
+
+    public void OnButton(bool pressed)
+    {
+        if (pressed)
+        {
+            // The raw queue sees every click on the display: only one inside the focused window is ours.
+            bool inside = _position.x >= 0f && _position.x < _width && _position.y >= 0f && _position.y < _height;
+            if (_held || !_focused || !inside)
+            {
+                return;
+            }
+
+            _held = true;
+            PointerInput.Down(_position);
+        }
+        else if (_held)
+        {
+            _held = false;
+            PointerInput.Up(_position);
+        }
+    }
+
+    /// <summary>Ends the frame: a window that lost the focus lets go of a held press.</summary>
+    public void End()
+    {
+        if (_focused || !_held)
         {
             return;
         }
 
         _held = false;
-        System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
-        (float x, float y) = box.ToGame(mouse.X, mouse.Y);
-        PointerInput.Up(new Engine.Vector2(x, y));
+        PointerInput.Up(_position);
     }
 }

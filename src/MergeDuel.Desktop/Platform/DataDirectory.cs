@@ -10,9 +10,9 @@ public static class DataDirectory
     /// <summary>Resolves the directory from the environment and creates it if needed.</summary>
     public static string EnsureFromEnvironment()
     {
-        string path = Resolve(
-            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        string path = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+            ? Resolve(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))
+            : ResolveOther(OperatingSystem.IsMacOS(), Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         Create(path);
         return path;
     }
@@ -34,6 +34,25 @@ public static class DataDirectory
         }
 
         return Path.Combine(home, ".local", "share", FolderName);
+    }
+
+    /// <summary>
+    /// Outside the XDG desktops each system's own place: ~/Library/Application Support on macOS, the roaming
+    /// application-data folder (%APPDATA%) on Windows.
+    /// </summary>
+    public static string ResolveOther(bool macOS, string? applicationData, string? home)
+    {
+        if (macOS && !string.IsNullOrEmpty(home) && Path.IsPathRooted(home))
+        {
+            return Path.Combine(home, "Library", "Application Support", FolderName);
+        }
+
+        if (!macOS && !string.IsNullOrEmpty(applicationData) && Path.IsPathRooted(applicationData))
+        {
+            return Path.Combine(applicationData, FolderName);
+        }
+
+        throw new InvalidOperationException("No data directory: the system names no application-data folder.");
     }
 
     /// <summary>Creates the directory, and any missing parents, readable only by its owner.</summary>

@@ -12,6 +12,14 @@ namespace MergeDuel.Desktop.Rendering;
 /// </summary>
 public sealed class CanvasRenderer
 {
+    // The highlight behind selected text in a field being edited.
+    private static readonly Color SelectionColor = new(80, 140, 255, 110);
+
+    private static readonly Color FocusColor = new(70, 130, 240, 230);
+
+    // How much a hovered control grows, as a share of its size.
+    private const float HoverLift = 0.05f;
+
     private readonly List<UIDrawItem> _items = new();
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
@@ -45,7 +53,11 @@ public sealed class CanvasRenderer
     /// <summary>Draws what the last <see cref="Collect"/> found.</summary>
     public void Draw(Runtime runtime, int screenHeight)
     {
-        InputField? editing = runtime.GetSystem<EventSystem>().focusedInputField;
+        EventSystem events = runtime.GetSystem<EventSystem>();
+        InputField? editing = events.focusedInputField;
+        Selectable? hovered = events.hoveredSelectable;
+        Graphic? lit = hovered?.targetGraphic;
+        bool held = hovered is not null && hovered.isPressed;
         float time = runtime.Clock.unscaledTime;
         Canvas? canvas = null;
         _lastHeldShine = null;
@@ -63,6 +75,12 @@ public sealed class CanvasRenderer
             }
 
             Color tint = _grey.Tint(graphic.color, item.alpha, item.grey);
+            bool lift = ReferenceEquals(graphic, lit);
+            if (lift && held)
+            {
+                tint = new Color((byte)(tint.R * 0.85f), (byte)(tint.G * 0.85f), (byte)(tint.B * 0.85f), tint.A);
+            }
+
             int caret = editing != null && ReferenceEquals(editing.textComponent, graphic) ? editing.caretPosition : -1;
             if (tint.A == 0 && caret < 0)
             {
@@ -92,10 +110,21 @@ public sealed class CanvasRenderer
             switch (graphic)
             {
                 case Image image:
-                    _images.Draw(image, dest, k * MathF.Abs(item.scale.y), tint);
+                    _images.Draw(image, lift ? Lifted(dest, held) : dest, k * MathF.Abs(item.scale.y), tint);
+                    if (editing is not null && ReferenceEquals(graphic, editing.targetGraphic))
+                    {
+                        // The field being edited wears a focus ring.
+                        Raylib.DrawRectangleRoundedLinesEx(dest, 0.35f, 8, MathF.Max(2f, 3f * k), FocusColor);
+                    }
+
                     break;
                 case Text text:
                     float sx = MathF.Max(1e-4f, MathF.Abs(item.scale.x)), sy = MathF.Max(1e-4f, MathF.Abs(item.scale.y));
+                    if (caret >= 0 && editing!.hasSelection)
+                    {
+                        _texts.DrawSelection(text, dest.X, dest.Y, r.width / sx, r.height / sy, k * sy, editing.selectionStart, editing.selectionEnd, SelectionColor);
+                    }
+
                     _texts.Draw(text, dest.X, dest.Y, r.width / sx, r.height / sy, k * sy, tint, caret, time);
                     break;
             }
@@ -108,6 +137,13 @@ public sealed class CanvasRenderer
         _grey.Apply(0f);
         _scissor.Clear();
         DrawnCount = drawn;
+    }
+
+    /// <summary>A pressable control under the pointer lifts a little (grows about its centre); held down, it sinks back.</summary>
+    private static Rectangle Lifted(Rectangle r, bool held)
+    {
+        float grow = held ? 0f : HoverLift;
+        return new Rectangle(r.X - (r.Width * grow * 0.5f), r.Y - (r.Height * grow * 0.5f), r.Width * (1f + grow), r.Height * (1f + grow));
     }
 
     /// <summary>

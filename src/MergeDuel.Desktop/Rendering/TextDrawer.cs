@@ -105,6 +105,44 @@ public sealed class TextDrawer
         Raylib.DrawRectangleRec(new Rectangle(left + (caretX * pixelsPerUnit), caretTop + (pixelSize * 0.1f), thickness, lineHeight * pixelsPerUnit * 0.85f), tint);
     }
 
+    /// <summary>
+    /// Highlights the characters from <paramref name="start"/> to <paramref name="end"/> of a one-line text (a field
+    /// being edited), in the same box as <see cref="Draw"/>; drawn before the text so the text stays on top.
+    /// </summary>
+    public void DrawSelection(Text text, float left, float top, float width, float height, float pixelsPerUnit, int start, int end, Color color)
+    {
+        string s = text.text ?? "";
+        if (start >= end || s.Length == 0 || pixelsPerUnit <= 0f)
+        {
+            return;
+        }
+
+        int fontSize = Math.Max(1, text.GetDrawFontSize());
+        _layout.Break(s, fontSize, float.PositiveInfinity);
+        if (_layout.Lines.Count == 0)
+        {
+            return;
+        }
+
+        TextLine line = _layout.Lines[0];
+        float lineHeight = _measurer.LineHeight(fontSize) * Math.Max(0.1f, text.lineSpacing);
+        int column = (int)text.alignment % 3;
+        int row = (int)text.alignment / 3;
+        float y = row switch
+        {
+            0 => 0f,
+            1 => (height - lineHeight) * 0.5f,
+            _ => height - lineHeight,
+        };
+        float lineLeft = LineLeft(column, width, line.Width * fontSize);
+        float x0 = lineLeft + (_layout.OffsetOf(s, line, Math.Min(start, s.Length)) * fontSize);
+        float x1 = lineLeft + (_layout.OffsetOf(s, line, Math.Min(end, s.Length)) * fontSize);
+        float pixelSize = fontSize * pixelsPerUnit;
+        Raylib.DrawRectangleRec(
+            new Rectangle(left + (x0 * pixelsPerUnit), top + (y * pixelsPerUnit) + (pixelSize * 0.1f), (x1 - x0) * pixelsPerUnit, lineHeight * pixelsPerUnit * 0.85f),
+            color);
+    }
+
     /// <summary>Where a line of <paramref name="lineWidth"/> starts in a box of <paramref name="width"/>, by alignment column.</summary>
     private static float LineLeft(int column, float width, float lineWidth) => column switch
     {

@@ -19,6 +19,10 @@ public sealed class EventSystem : RuntimeSystem
     private List<QueuedText> _textQueue = new();
     private List<QueuedText> _textWork = new();
     private readonly List<PointerEventData> _pointers = new();
+    private readonly int[] _keyPresses = new int[(int)KeyCode.Count];
+    private readonly List<KeyCode> _framePresses = new();
+    private GameObject? _hovered;
+    private GameObject? _hoverTarget;
     private readonly WorldRaycaster _world = new();
     private GameObject? _selected;
 
@@ -29,6 +33,44 @@ public sealed class EventSystem : RuntimeSystem
 
     /// <summary>Seconds within which a second press on the same object counts as a repeated click.</summary>
     public float multiClickTime = 0.3f;
+
+    /// <summary>Where copy, cut and paste in text fields go; the host puts the system clipboard here.</summary>
+    public IClipboard clipboard = new MemoryClipboard();
+
+    /// <summary>The topmost object under the primary pointer (UI first, else world), as of the last pointer event.</summary>
+    public GameObject? hoveredGameObject => _hovered != null ? _hovered : null;
+
+    /// <summary>The control under the primary pointer that would take a press now, if any (for its hover look).</summary>
+    public Selectable? hoveredSelectable
+    {
+        get
+        {
+            for (Transform? t = hoveredGameObject?.transform; t != null; t = t.parent)
+            {
+                var s = t.gameObject.GetComponent<Selectable>();
+                if (s != null && s.isActiveAndEnabled) return s.isHovered ? s : null;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>True while the primary pointer is over something that would take a press now.</summary>
+    public bool hoverAcceptsPress
+    {
+        get
+        {
+            for (Transform? t = hoveredGameObject?.transform; t != null; t = t.parent)
+            {
+                var list = t.gameObject.components;
+                for (int i = 0; i < list.Count; i++)
+                {
+                    if (list[i] is IPressable pressable && !list[i].destroyed && (list[i] is not Behaviour b || b.isActiveAndEnabled))
+                        return pressable.acceptsPress;
+                }
+            }
+            return false;
+        }
+    }
 
     public GameObject? currentSelectedGameObject => _selected != null ? _selected : null;
 
@@ -89,7 +131,27 @@ public sealed class EventSystem : RuntimeSystem
         _pointerQueue.Add(new QueuedPointer(kind, position, pointerId));
 
     internal void EnqueueText(TextInputKind kind, string? text, int amount) =>
-        _textQueue.Add(new QueuedText(kind, text, amount));
+        _textQueue.Add(new QueuedText(kind, text, amount, KeyCode.None, KeyModifiers.None, false));
+
+    internal void EnqueueKey(KeyCode key, KeyModifiers modifiers, bool repeat) =>
+        _textQueue.Add(new QueuedText(TextInputKind.Key, null, 0, key, modifiers, repeat));
+
+    internal int KeyPressesThisFrame(KeyCode key) => key > KeyCode.None && key < KeyCode.Count ? _keyPresses[(int)key] : 0;
+
+    internal bool KeyDownThisFrame(KeyCode key) => KeyPressesThisFrame(key) > 0;
+
+    internal bool UseKeyDown(KeyCode key)
+    {
+        if (!KeyDownThisFrame(key)) return false;
+        _keyPresses[(int)key] = 0;
+        for (int i = 0; i < _framePresses.Count; i++)
+            if (_framePresses[i] == key) _framePresses[i] = KeyCode.None;
+        return true;
+    }
+
+    internal int framePressCount => _framePresses.Count;
+
+    internal KeyCode FramePress(int index) => _framePresses[index];
 
     internal Vector2 primaryPosition => FindPointer(0)?.position ?? Vector2.zero;
     internal bool primaryHeld => FindPointer(0)?.pressed ?? false;
@@ -100,6 +162,8 @@ public sealed class EventSystem : RuntimeSystem
     {
         primaryDownThisFrame = false;
         primaryUpThisFrame = false;
+        Array.Clear(_keyPresses);
+        _framePresses.Clear();
         // Swap so handlers that queue more events (tests, tools) see them next frame, not mid-walk.
         (_pointerQueue, _pointerWork) = (_pointerWork, _pointerQueue);
         for (int i = 0; i < _pointerWork.Count; i++)
@@ -113,16 +177,47 @@ public sealed class EventSystem : RuntimeSystem
             }
         }
         _pointerWork.Clear();
+        UpdateHover();
 
         (_textQueue, _textWork) = (_textWork, _textQueue);
         for (int i = 0; i < _textWork.Count; i++)
         {
-            var input = focusedInputField;
-            if (input == null) break;
             var e = _textWork[i];
-            input.ApplyInput(e.kind, e.text, e.amount);
+            var input = focusedInputField;
+            if (e.kind == TextInputKind.Key)
+            {
+                // A field being edited takes its keys; the rest (and every key when none is) reach the game.
+                bool used = input != null && input.ApplyKey(e.key, e.modifiers);
+                if (!used && !e.repeat)
+                {
+                    _keyPresses[(int)e.key]++;
+                    _framePresses.Add(e.key);
+                }
+            }
+            else if (input != null)
+            {
+                input.ApplyInput(e.kind, e.text, e.amount);
+            }
         }
         _textWork.Clear();
+    }
+
+    /// <summary>
+    /// Re-checks what the primary pointer is over, every frame, so a page that opens or closes under a still pointer
+    /// changes the hover too. The first enter handler up from the hit gets enter and, when left, exit.
+    /// </summary>
+    private void UpdateHover()
+    {
+        var p = FindPointer(0);
+        if (p == null) return;
+        var hit = Raycast(p.position).gameObject;
+        _hovered = hit;
+        var target = EventDispatch.FindHandler<IPointerEnterHandler>(hit);
+        if (target == _hoverTarget && (target == null || !target.destroyed)) return;
+        var before = _hoverTarget;
+        _hoverTarget = target;
+        if (before != null && !before.destroyed) EventDispatch.Execute<IPointerExitHandler>(before, p, static (h, e) => h.OnPointerExit(e));
+        if (target != null) EventDispatch.Execute<IPointerEnterHandler>(target, p, static (h, e) => h.OnPointerEnter(e));
     }
 
     private PointerEventData? FindPointer(int id)
@@ -247,5 +342,5 @@ public sealed class EventSystem : RuntimeSystem
 
     private readonly record struct QueuedPointer(PointerEventKind kind, Vector2 position, int pointerId);
 
-    private readonly record struct QueuedText(TextInputKind kind, string? text, int amount);
+    private readonly record struct QueuedText(TextInputKind kind, string? text, int amount, KeyCode key, KeyModifiers modifiers, bool repeat);
 }

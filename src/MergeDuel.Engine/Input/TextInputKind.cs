@@ -8,4 +8,5 @@ internal enum TextInputKind
     MoveCaret,
     Submit,
     Cancel,
+    Key,
 }

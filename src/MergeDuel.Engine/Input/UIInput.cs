@@ -2,7 +2,7 @@ namespace MergeDuel.Engine;
 
 /// <summary>
 /// Keyboard input for the focused input field, queued on the current world and applied at the start of its next
-/// frame (after the pointer events of that frame).
+/// frame (after the pointer events of that frame), in the order given, together with <see cref="KeyInput"/> presses.
 /// </summary>
 public static class UIInput
 {

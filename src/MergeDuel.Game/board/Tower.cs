@@ -9,7 +9,7 @@ namespace MergeDuel.Game.Board;
 /// One placed unit on a slot of a side's board: the body with its rank badge, the unit behaviour on the same
 /// object, and the touch handling with which the user lifts a tower, drags it and drops it onto another to merge.
 /// </summary>
-public class Tower : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public class Tower : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IPressable
 {
     public const string RankSpriteFormat = "Ranks/{0}";
     public const string MergeEffectPath = "Effects/MergeEffect";
@@ -130,6 +130,8 @@ public class Tower : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerU
 
     // Only the user's towers answer touch, and only while not locked.
     private bool IgnoresTouch => Lock || Unit == null || Unit.Player == null || Unit.Player.isBot;
+
+    public bool acceptsPress => !IgnoresTouch;
 
     public void OnPointerDown(PointerEventData eventData)
     {

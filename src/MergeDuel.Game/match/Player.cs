@@ -96,7 +96,7 @@ public partial class Player : MonoBehaviour
     public void Play(string nickName)
     {
         SetUp();
-        if (nameText != null) nameText.text = nickName;
+        if (nameText != null) TextClipper.SetClipped(nameText, nickName);
         Mana = StartMana;
         _towerBuildCost = TowerCostStep;
 

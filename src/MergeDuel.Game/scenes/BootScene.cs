@@ -43,11 +43,25 @@ public static class BootScene
     private static void BuildLogConsole()
     {
         Canvas canvas = ShellUi.Canvas("LogConsole", null, ConsoleOrder);
-        RectTransform shade = ShellUi.Stretch("Shade", canvas.transform);
-        ShellUi.Image(shade, null, new Color(0f, 0f, 0f, 0.6f), raycastTarget: false);
         var console = canvas.gameObject.AddComponent<LogConsole>();
         console.canvas = canvas;
-        console.logText = ShellUi.FillLabel("Lines", canvas.transform, "", 16, TextAnchor.LowerLeft, Color.white, 16f);
+
+        // A panel over the top of the screen, solid enough to read, leaving the rest of the game in view.
+        var top = new Vector2(0.5f, 1f);
+        RectTransform panel = ShellUi.Rect("Panel", canvas.transform, top, top, new Vector2(0f, -8f), new Vector2(1100f, 400f));
+        ShellUi.Image(panel, null, new Color(0.04f, 0.04f, 0.08f, 0.9f));
+        RectTransform title = ShellUi.Rect("Title", panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(14f, -6f), new Vector2(800f, 30f));
+        ShellUi.PlainLabel(title, "Log (` to show or hide)", 18, TextAnchor.MiddleLeft, ShellUi.Gold);
+        RectTransform close = ShellUi.Rect("CloseButton", panel, Vector2.one, Vector2.one, new Vector2(-6f, -6f), new Vector2(44f, 36f));
+        ShellUi.Image(close, null, new Color(0.6f, 0.15f, 0.15f, 1f));
+        close.gameObject.AddComponent<Button>().onClick.AddListener(console.ButtonClose);
+        ShellUi.FillLabel("Label", close, "X", 22, TextAnchor.MiddleCenter, Color.white);
+
+        RectTransform body = ShellUi.Stretch("Body", panel);
+        body.offsetMin = new Vector2(14f, 10f);
+        body.offsetMax = new Vector2(-14f, -44f);
+        body.gameObject.AddComponent<RectMask2D>();
+        console.logText = ShellUi.FillLabel("Lines", body, "", 16, TextAnchor.LowerLeft, Color.white);
         console.logText.fontStyle = FontStyle.Normal;
         console.logText.resizeTextForBestFit = false;
         canvas.enabled = false;
@@ -138,6 +152,8 @@ public static class BootScene
         Image fieldImage = ShellUi.Image(field, ShellUi.InputSprite);
         var input = field.gameObject.AddComponent<InputField>();
         input.targetGraphic = fieldImage;
+        input.textElementLimit = NameChangePanel.NameLength;
+        input.characterLimit = NameChangePanel.NameUnits;
         input.textComponent = ShellUi.FillLabel("Text", field, "", 36, TextAnchor.MiddleCenter, ShellUi.Ink, 14f);
         Text placeholder = ShellUi.FillLabel("Placeholder", field, "Type a name", 32, TextAnchor.MiddleCenter, ShellUi.Ink.WithAlpha(0.4f), 14f);
         placeholder.fontStyle = FontStyle.Italic;
@@ -145,6 +161,7 @@ public static class BootScene
         nameChange.nameInputField = input;
 
         ShellUi.Button("AcceptButton", frame, new Vector2(0f, -120f), new Vector2(300f, 96f), ShellUi.GreenButtonSprite, "Let's go!", 38, nameChange.ButtonAccept);
+        input.onSubmit.AddListener(_ => nameChange.ButtonAccept());
         return nameChange;
     }
 }

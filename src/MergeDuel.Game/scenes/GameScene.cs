@@ -45,6 +45,7 @@ public static class GameScene
         gameManager.monsterManager = BuildMonsterManager(tuning, hud, user, bot);
 
         GameSceneTutorial.Build(hud, user);
+        MatchPauseBuilder.Build(gameManager, hud);
 
         ResultPageBuilder.Build(hud.canvas.transform);
         ResultPageBuilder.BuildAdReward(hud.canvas.transform);

@@ -22,7 +22,6 @@ public class HeroPathPage : MonoBehaviour, IPage
     public const float LockDelay = 0.5f;
     public const float LockSpeed = 0.5f;
     public const string ClaimLogPrefix = "Hero path: claimed ";
-    public const string ShownLog = "Hero path: shown";
     public const string LockedToast = "Reach {0} cups to claim this reward";
     public const float ToastSeconds = 1.5f;
 
@@ -100,7 +99,7 @@ public class HeroPathPage : MonoBehaviour, IPage
             }
 
             LockToTargetItem();
-            Debug.Log(ShownLog + " (collected " + Count(Status.Collected) + ", open " + Count(Status.Open) + ")");
+            ScreenLog.Shown(PageName, "(collected " + Count(Status.Collected) + ", open " + Count(Status.Open) + ")");
         });
     }
 

@@ -21,7 +21,6 @@ public class LeaderboardPanel : MonoBehaviour, IPage
     public const float FlightWait = 0.4f;
     public const float CentreSeconds = 0.5f;
     public const string JumpLogPrefix = "Leaderboard: rank ";
-    public const string ShownLog = "Leaderboard: shown";
     public const string BuiltLogPrefix = "Leaderboard: rows ";
 
     public RectTransform contextPanel = null!;
@@ -63,7 +62,7 @@ public class LeaderboardPanel : MonoBehaviour, IPage
 
     public void Show()
     {
-        Debug.Log(ShownLog);
+        ScreenLog.Shown(PageName);
         canvasGroup.alpha = 1f;
         canvasGroup.blocksRaycasts = false;
         if (_selfItem != null) StartCoroutine(LookTarget(_selfItem.transform, 0f));

@@ -45,7 +45,7 @@ public class MatchmakingPage : MonoBehaviour, IPage
         AnalyticsLogger.Log("matchmaking", new List<(string, string)>());
         canvas.enabled = true;
         _userModel = UserManager.Instance!.UserModel;
-        selfUserNameText.text = _userModel.name ?? "";
+        TextClipper.SetClipped(selfUserNameText, _userModel.name);
         selfUserLevel.text = string.Format("Lv.{0}", _userModel.level);
         enemyUserNameText.text = SearchingName;
         enemyUserLevel.text = "";

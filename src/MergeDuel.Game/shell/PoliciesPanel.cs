@@ -46,6 +46,12 @@ public class PoliciesPanel : MonoBehaviour, IPage
 
     public void Hide() => panel.Hide();
 
+    protected override void Update()
+    {
+        // Enter accepts the open dialog, like its button.
+        if (panel.Visible && Input.UseKeyDown(KeyCode.Return)) ButtonAccept();
+    }
+
     public void ButtonAccept()
     {
         AnalyticsLogger.Log("accept_polices", new List<(string, string)>());

@@ -17,7 +17,7 @@ public class ProfilePanel : MonoBehaviour
     {
         UserModel user = UserManager.Instance!.UserModel;
         int needed = UserManager.ExpToLevelUp(user.level);
-        nameText.text = user.name ?? "";
+        TextClipper.SetClipped(nameText, user.name);
         experienceSlider.value = needed > 0 ? (float)user.exp / needed : 0f;
         experienceText.text = string.Format("{0}/{1}", user.exp, needed);
         levelText.text = user.level.ToString();

@@ -53,8 +53,10 @@ public sealed class AppSession : IDisposable
     /// <summary>Starts the app. With <paramref name="withSound"/> false it finds no sound device at all.</summary>
     /// <param name="display">The DISPLAY to give the app instead of the virtual one (to test a missing display).</param>
     /// <param name="devicePeriod">Frames the sound device takes at a time; by default it is paced by pv.</param>
+    /// <param name="reuseRoot">The folder of an earlier, ended session, to start again on its data (a restart).</param>
+    /// <param name="executable">A published build's own program, run directly instead of the built dll.</param>
     public static AppSession Start(DisplayFixture fixture, string name, bool withSound = true, string? display = null,
-        int? devicePeriod = null)
+        int? devicePeriod = null, string? reuseRoot = null, string? executable = null)
     {
         VirtualDisplay virtualDisplay = fixture.RequireDisplay();
         if (withSound)
@@ -62,14 +64,14 @@ public sealed class AppSession : IDisposable
             fixture.RequireSoundSink();
         }
 
-        string root = Directory.CreateTempSubdirectory("merge-duel-test-").FullName;
+        string root = reuseRoot ?? Directory.CreateTempSubdirectory("merge-duel-test-").FullName;
         string home = Path.Combine(root, "home");
         Directory.CreateDirectory(home);
         AlsaFileSink? sink = !withSound ? null
             : devicePeriod is int period ? AlsaFileSink.CreateWithPeriod(root, period)
             : AlsaFileSink.Create(root, fixture.Tools.Pv!);
 
-        var start = new ProcessStartInfo(AppLocator.DotnetHost())
+        var start = new ProcessStartInfo(executable ?? AppLocator.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -77,7 +79,11 @@ public sealed class AppSession : IDisposable
             UseShellExecute = false,
             WorkingDirectory = root,
         };
-        start.ArgumentList.Add(AppLocator.AppPath());
+        if (executable is null)
+        {
+            start.ArgumentList.Add(AppLocator.AppPath());
+        }
+
         start.Environment["DISPLAY"] = display ?? virtualDisplay.Name;
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(root, "data");
@@ -183,6 +189,22 @@ public sealed class AppSession : IDisposable
     }
 
     public void Click(int x, int y) => Pointer.Click(Window, x, y);
+
+    /// <summary>Waits until <paramref name="count"/> lines of standard output satisfy the condition.</summary>
+    public void WaitForOutputCount(string what, int count, Func<string, bool> condition) =>
+        Until(what, () =>
+        {
+            int seen = 0;
+            foreach (string line in OutputLines)
+            {
+                if (condition(line))
+                {
+                    seen++;
+                }
+            }
+
+            return seen >= count;
+        });
 
     /// <summary>Waits until a file exists and its text satisfies the condition; returns the text.</summary>
     public string WaitForFile(string what, string path, Func<string, bool> condition)

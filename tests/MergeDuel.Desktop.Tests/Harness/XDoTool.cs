@@ -69,6 +69,20 @@ public sealed class XDoTool
         Thread.Sleep(ButtonHold);
     }
 
+    /// <summary>
+    /// A click with no hold at all: press and release go out back to back, well inside one frame, as a touchpad
+    /// tap does.
+    /// </summary>
+    public void Tap(long window, int x, int y)
+    {
+        MoveTo(window, x, y);
+        Thread.Sleep(ButtonHold);
+        ProcessRunner.RunChecked(_program, ["click", "1"], _display);
+    }
+
+    /// <summary>Presses and at once releases a key or a chord such as "ctrl+a", with no hold.</summary>
+    public void Key(string chord) => ProcessRunner.RunChecked(_program, ["key", "--delay", "0", chord], _display);
+
     /// <summary>Types text into the focused window, a key at a time, as a person would.</summary>
     public void Type(string text) => ProcessRunner.RunChecked(_program, ["type", "--delay", "60", text], _display);
 

@@ -41,13 +41,13 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
 
         RgbImage lobbyBefore = app.WaitForScreen("the lobby", GameScreens.IsLobby);
         app.Click(UnitsButton.X, UnitsButton.Y);
-        app.WaitForOutput("the unit page", line => line == "page shown: Units");
+        app.WaitForOutput("the unit page", line => line == "Shown: Units");
         WaitForStill(app, "the painted unit page");
 
         app.Click(ArcherCard.X, ArcherCard.Y);
         Thread.Sleep(400);
         app.Click(ArcherBubbleUpgrade.X, ArcherBubbleUpgrade.Y);
-        app.WaitForOutput("the archer's page", line => line == "page shown: UnitInfo archer");
+        app.WaitForOutput("the archer's page", line => line == "Shown: UnitInfo archer");
         WaitForStill(app, "the painted archer's page");
         app.Click(InfoUpgrade.X, InfoUpgrade.Y);
         // Stored at once: a crash from here on keeps the new level and the spent gold.

@@ -27,9 +27,10 @@ public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
         app.Click(GameScreens.TermsAccept.X, GameScreens.TermsAccept.Y);
         app.WaitForShown("NameChange");
 
-        // The field holds the generated "Player" name with the caret at its end: erase it, then type.
-        // The user takes the opponent's name, so that the two HUD labels can be compared below.
+        // The field holds the generated "Player" name; the click puts the caret inside it, End past it: erase
+        // it, then type. The user takes the opponent's name, so that the two HUD labels can be compared below.
         app.Click(GameScreens.NameField.X, GameScreens.NameField.Y);
+        app.PressKey("End");
         app.PressKey("BackSpace", 14);
         app.Pointer.Type("Trainer");
         app.Click(GameScreens.NameAccept.X, GameScreens.NameAccept.Y);

@@ -34,7 +34,7 @@ public sealed class ProgressionPathTests : IClassFixture<DisplayFixture>
             // The store a claimed first win leaves: 10 cups on the profile, the board still at the user's 0.
             StoredProfile.WriteReturningPlayer(app, "Ada Byron", cups: 10);
             app.WaitForOutput("the board built with the user at 30", line => line.StartsWith("Leaderboard: rows 30, the user at 30 with 10 cups", StringComparison.Ordinal));
-            app.WaitForOutput("the panel opened", line => line == "Leaderboard: shown");
+            app.WaitForOutput("the panel opened", line => line == "Shown: Leaderboard");
             app.WaitForOutput("the user's row flying to 29", line => line == "Leaderboard: rank 30 -> 29");
             Thread.Sleep(1500);
             app.Screenshot();
@@ -48,7 +48,7 @@ public sealed class ProgressionPathTests : IClassFixture<DisplayFixture>
             // The widget has counted the 10 cups in; its click opens the road at the open reward.
             app.WaitForOutput("the widget counting up", line => line == "Hero path: counted up to 10 cups, claim on");
             app.Click(HeroPathWidget.X, HeroPathWidget.Y);
-            app.WaitForOutput("the road", line => line == "Hero path: shown (collected 0, open 1)");
+            app.WaitForOutput("the road", line => line == "Shown: HeroPath (collected 0, open 1)");
             Thread.Sleep(1500);
             app.Click(FirstReward.X, FirstReward.Y);
             app.WaitForOutput("the first reward claimed", line => line.StartsWith("Hero path: claimed hp01 ", StringComparison.Ordinal));
@@ -73,7 +73,7 @@ public sealed class ProgressionPathTests : IClassFixture<DisplayFixture>
 
             // Nobody passed or was passed by the user's cups, so the panel stays shut until the button opens it.
             Thread.Sleep(2500);
-            Assert.DoesNotContain("Leaderboard: shown", again.OutputLines);
+            Assert.DoesNotContain("Shown: Leaderboard", again.OutputLines);
             again.Click(RankingButton.X, RankingButton.Y);
             WaitForShownCount(again, 1);
             Thread.Sleep(500);
@@ -81,7 +81,7 @@ public sealed class ProgressionPathTests : IClassFixture<DisplayFixture>
 
             // The claimed reward is still collected: a click on it pays nothing.
             again.Click(HeroPathWidget.X, HeroPathWidget.Y);
-            again.WaitForOutput("the road again", line => line == "Hero path: shown (collected 1, open 0)");
+            again.WaitForOutput("the road again", line => line == "Shown: HeroPath (collected 1, open 0)");
             Thread.Sleep(1500);
             again.Click(FirstReward.X, FirstReward.Y);
             Thread.Sleep(1000);
@@ -108,7 +108,7 @@ public sealed class ProgressionPathTests : IClassFixture<DisplayFixture>
     }
 
     private static void WaitForShownCount(AppSession app, int count) =>
-        app.WaitForOutput($"the panel shown {count} times", _ => app.OutputLines.Count(line => line == "Leaderboard: shown") >= count);
+        app.WaitForOutput($"the panel shown {count} times", _ => app.OutputLines.Count(line => line == "Shown: Leaderboard") >= count);
 
     /// <summary>The stored board's cups by row.</summary>
     private static Dictionary<string, int> BoardCups(AppSession app)

@@ -23,6 +23,23 @@ public sealed class DataDirectoryTests
         Assert.Throws<InvalidOperationException>(() => DataDirectory.Resolve(xdg, home));
     }
 
+    [Theory]
+    [InlineData(true, null, "/Users/ana", "/Users/ana/Library/Application Support/merge-duel")]
+    [InlineData(false, "/profiles/ana/AppData/Roaming", "/profiles/ana", "/profiles/ana/AppData/Roaming/merge-duel")]
+    public void Other_systems_use_their_own_application_data_folder(bool macOS, string? applicationData, string home, string expected)
+    {
+        Assert.Equal(expected, DataDirectory.ResolveOther(macOS, applicationData, home));
+    }
+
+    [Theory]
+    [InlineData(true, "/appdata", "")]
+    [InlineData(false, "", "/home/ana")]
+    [InlineData(false, "relative", "/home/ana")]
+    public void Other_systems_fail_without_an_absolute_folder(bool macOS, string applicationData, string home)
+    {
+        Assert.Throws<InvalidOperationException>(() => DataDirectory.ResolveOther(macOS, applicationData, home));
+    }
+
     [Fact]
     public void Create_makes_missing_parents_and_a_directory_only_the_owner_can_open()
     {

@@ -49,6 +49,8 @@ public class FirstRunTests
         Assert.Equal(saved.name, world.NameChange.nameInputField.text);
 
         world.Tap(world.NameChange.nameInputField);
+        // The tap puts the caret where it lands, inside the name; End takes it past the name.
+        KeyInput.Press(KeyCode.End);
         UIInput.TypeText(" & Zoë");
         world.Step();
         world.Tap(BootWorld.FindButton(world.NameChange, "AcceptButton"));

@@ -47,6 +47,6 @@ public class UnitBadgeTests
         Assert.True(CollectionWorld.Units.Visible);
         Assert.False(HomeTestProfile.Lobby.Visible);
         Assert.Empty(BootWorld.Toasts());
-        Assert.Contains(world.World.Log.Entries, e => e.message == UnitPage.ShownLog);
+        Assert.Contains(world.World.Log.Entries, e => e.message == ScreenLog.Prefix + UnitPage.PageName);
     }
 }

@@ -21,7 +21,6 @@ public class UnitInfoPage : MonoBehaviour, IPage
     public const string CardNotEnough = "Card not enough!";
     public const string GoldNotEnough = "Gold not enough!";
     public const float ToastSeconds = 1.5f;
-    public const string ShownLog = "page shown: UnitInfo ";
 
     public Animator animator = null!;
     public CanvasGroup canvasGroup = null!;
@@ -54,7 +53,7 @@ public class UnitInfoPage : MonoBehaviour, IPage
         FillDetails(model.key, model.level);
         buttons.SetActive(true);
         currencyPanel?.Init(false);
-        Debug.Log(ShownLog + model.key);
+        ScreenLog.Shown(PageName, model.key);
     }
 
     /// <summary>Opens the page for a unit not owned, at its start level and without buttons.</summary>
@@ -69,7 +68,7 @@ public class UnitInfoPage : MonoBehaviour, IPage
         buttons.SetActive(false);
         currencyPanel?.Init(false);
         Show();
-        Debug.Log(ShownLog + key);
+        ScreenLog.Shown(PageName, key);
     }
 
     public void Show()

@@ -15,7 +15,6 @@ public class UnitPage : MonoBehaviour, IPage
 {
     public const string PageName = "Units";
     public const string FoundFormat = "Found: {0} / {1}";
-    public const string ShownLog = "page shown: Units";
 
     public Canvas canvas = null!;
     public Text cardCountText = null!;
@@ -57,7 +56,7 @@ public class UnitPage : MonoBehaviour, IPage
 
         cardCountText.text = string.Format(CultureInfo.InvariantCulture, FoundFormat, FoundCount(), Keys.Count);
         currencyPanel?.Init(false);
-        Debug.Log(ShownLog);
+        ScreenLog.Shown(PageName);
     }
 
     public void Hide()

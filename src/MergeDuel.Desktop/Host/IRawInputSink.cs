@@ -1,0 +1,9 @@
+namespace MergeDuel.Desktop.Host;
+
+/// <summary>Receives the raw input of one frame from <see cref="RawInputListener"/>, in order.</summary>
+public interface IRawInputSink
+{
+    void OnButton(bool pressed);
+
+    void OnKey(long keysym, bool pressed);
+}

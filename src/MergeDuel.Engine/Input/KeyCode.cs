@@ -1,0 +1,48 @@
+namespace MergeDuel.Engine;
+
+/// <summary>Keyboard keys the game and the text fields understand. Letters and digits keep their ASCII values.</summary>
+public enum KeyCode
+{
+    None = 0,
+    Backspace = 8,
+    Tab = 9,
+    Return = 13,
+    Escape = 27,
+    Space = 32,
+    Alpha0 = 48,
+    Alpha1 = 49,
+    Alpha2 = 50,
+    Alpha3 = 51,
+    Alpha4 = 52,
+    Alpha5 = 53,
+    Alpha6 = 54,
+    Alpha7 = 55,
+    Alpha8 = 56,
+    Alpha9 = 57,
+    A = 65,
+    B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y,
+    Z = 90,
+    BackQuote = 96,
+    Delete = 127,
+    LeftArrow = 128,
+    RightArrow,
+    UpArrow,
+    DownArrow,
+    Home,
+    End,
+    F1,
+    F2,
+    F3,
+    F4,
+    F5,
+    F6,
+    F7,
+    F8,
+    F9,
+    F10,
+    F11,
+    F12,
+
+    /// <summary>One more than the highest key; the size of per-key tables.</summary>
+    Count,
+}

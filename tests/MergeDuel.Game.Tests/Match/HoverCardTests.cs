@@ -1,0 +1,73 @@
+using MergeDuel.Engine;
+using MergeDuel.Game.Board;
+using MergeDuel.Game.Match;
+
+namespace MergeDuel.Game.Tests;
+
+public class HoverCardTests
+{
+    private static HoverCard Card => MergeDuel.Engine.Object.FindObjectOfType<HoverCard>()!;
+
+    private static void Hover(MatchWorld world, Vector3 world3)
+    {
+        Vector3 screen = Camera.main!.WorldToScreenPoint(world3);
+        PointerInput.Move(new Vector2(screen.x, screen.y));
+        world.Step();
+    }
+
+    [Fact]
+    public void Resting_on_a_tower_shows_its_unit_rank_damage_and_interval_as_they_stand_in_this_match()
+    {
+        using var world = new MatchWorld(seed: 5, earlierMatches: 3);
+        world.Play();
+        world.User.NewTower();
+        world.Step();
+        Tower tower = world.User.towerManager.towers[0];
+
+        Hover(world, tower.transform.position);
+        Assert.Equal("", Card.Shown); // not at once: a pointer passing over shows nothing
+        world.StepSeconds(HoverCard.Delay + 0.1f);
+        string first = Card.Shown;
+        Assert.StartsWith(char.ToUpperInvariant(tower.unitModel.key[0]) + tower.unitModel.key.Substring(1), first);
+        Assert.Contains("rank 1", first);
+        Assert.Contains("Damage " + tower.Unit.Damage, first);
+        Assert.Contains(tower.Unit.ShootInterval.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s", first);
+
+        // An in-match upgrade of the unit shows on the card while it stays up.
+        world.User.AddMana(1000);
+        foreach (TowerUpgrade upgrade in world.User.UpgradeButtons)
+        {
+            if (upgrade.UnitType == tower.unitModel.key) upgrade.OnUpgrade();
+        }
+
+        world.StepSeconds(HoverCard.RefreshSeconds + 0.1f);
+        Assert.Contains("Damage " + tower.Unit.Damage, Card.Shown);
+        Assert.NotEqual(first, Card.Shown);
+
+        // Off the tower, the card goes.
+        PointerInput.Move(new Vector2(2f, 700f));
+        world.Step();
+        Assert.Equal("", Card.Shown);
+    }
+
+    [Fact]
+    public void The_bots_side_takes_no_hover_its_towers_show_no_card_and_offer_no_press()
+    {
+        using var world = new MatchWorld(seed: 5, earlierMatches: 3);
+        world.Play();
+        world.Bot.NewTower();
+        world.Step();
+        Tower tower = world.Bot.towerManager.towers[0];
+
+        // The bot's side takes no pointer input at all, hover included.
+        Hover(world, tower.transform.position);
+        world.StepSeconds(HoverCard.Delay + 0.1f);
+        Assert.DoesNotContain("rank", Card.Shown);
+        Assert.False(EventSystem.current.hoverAcceptsPress);
+
+        world.User.NewTower();
+        world.Step();
+        Hover(world, world.User.towerManager.towers[0].transform.position);
+        Assert.True(EventSystem.current.hoverAcceptsPress);
+    }
+}
