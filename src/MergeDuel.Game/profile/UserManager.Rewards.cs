@@ -1,3 +1,4 @@
+using MergeDuel.Game.Profile;
 using Random = MergeDuel.Engine.Random;
 
 namespace MergeDuel.Game;
@@ -25,10 +26,10 @@ public sealed partial class UserManager
         result.Gold = win ? WinGold : 0;
 
         // Every level gained in one step is measured with the old level's threshold.
-        int total = user.exp + (win ? WinExp : LossExp);
+        int total = ProfileLimits.Add(user.exp, win ? WinExp : LossExp);
         int oldLevel = user.level;
         int gained = total / ExpToLevelUp(oldLevel);
-        user.level = oldLevel + gained;
+        user.level = ProfileLimits.Clamp((long)oldLevel + gained, 1, ProfileLimits.MaxAccountLevel);
         user.exp = total - ExpToLevelUp(oldLevel) * gained;
 
         IUnitConfig? unlocked = FirstClaimableUnit(user.level);
@@ -37,6 +38,8 @@ public sealed partial class UserManager
             result.UnitReward = unlocked.Key;
             user.units.Add(NewUnit(unlocked));
         }
+
+        RequestSave();
         return result;
     }
 
@@ -58,10 +61,11 @@ public sealed partial class UserManager
     {
         if (resultData.Claimed) return;
         resultData.Claimed = true;
-        UserModel.cups += resultData.Cup;
-        UserModel.gold += resultData.Gold;
+        UserModel.cups = ProfileLimits.Add(UserModel.cups, resultData.Cup);
+        UserModel.gold = ProfileLimits.Add(UserModel.gold, resultData.Gold);
         AddCards(resultData.CardReward);
         AddCards(resultData.WinStreakReward);
+        RequestSave();
     }
 
     /// <summary>Raises an owned unit by one level and charges its cost; the caller has checked it can pay.</summary>
@@ -70,16 +74,17 @@ public sealed partial class UserManager
         UnitModel? unit = FindOwnedUnit(modelKey);
         if (unit == null) return;
         LevelRequirement requirement = Config.levelRequirements[unit.level - 1];
-        unit.cardCount -= requirement.card;
-        UserModel.gold -= requirement.gold;
+        unit.cardCount = ProfileLimits.Add(unit.cardCount, -requirement.card);
+        UserModel.gold = ProfileLimits.Add(UserModel.gold, -requirement.gold);
         unit.level += 1;
+        RequestSave();
     }
 
     private void AddCards(KeyValuePair<string, int> reward)
     {
         if (reward.Key == ResultData.EmptyCardKey) return;
         UnitModel? unit = FindOwnedUnit(reward.Key);
-        if (unit != null) unit.cardCount += reward.Value;
+        if (unit != null) unit.cardCount = ProfileLimits.Add(unit.cardCount, reward.Value);
     }
 
     private IUnitConfig? FirstClaimableUnit(int level)

@@ -1,5 +1,6 @@
 using System.Collections;
 using MergeDuel.Engine;
+using MergeDuel.Game.Profile;
 using Random = MergeDuel.Engine.Random;
 
 namespace MergeDuel.Game;
@@ -27,6 +28,8 @@ public sealed partial class UserManager : MonoBehaviour
     [NonSerialized] private bool _first;
     [NonSerialized] private bool _hasProfile;
     [NonSerialized] private List<IUnitConfig> _orderedConfigs = new();
+    [NonSerialized] private ProfileSaveRequester? _saveRequester;
+    [NonSerialized] private string? _saveNotice;
 
     public static UserManager? Instance => t_instance;
 
@@ -38,7 +41,19 @@ public sealed partial class UserManager : MonoBehaviour
     /// <summary>The profile. Others change its fields in place.</summary>
     public UserModel UserModel { get; private set; } = new();
 
-    protected override void Awake() => t_instance = this;
+    protected override void Awake()
+    {
+        t_instance = this;
+        _saveRequester = new ProfileSaveRequester(() => SaveUser(background: true), static () => PlayerPrefs.IsSaving);
+    }
+
+    /// <summary>
+    /// Asks for the profile (and the rest of the store) to be written soon: at the end of this frame, at most once
+    /// however often it is asked, and off the frame. Call it after any change a player would hate to lose.
+    /// </summary>
+    public void RequestSave() => _saveRequester?.Request();
+
+    protected override void LateUpdate() => _saveRequester?.Tick();
 
     protected override void Start()
     {
@@ -48,6 +63,7 @@ public sealed partial class UserManager : MonoBehaviour
         t_instance = this;
         LoadConfigs();
         sceneLoader?.Show();
+        _saveNotice = SaveNotice.ForDamagedStore(PlayerPrefs.DamagedCopyPath);
         _first = !PlayerPrefs.HasKey(ModelVersionKey);
         if (!_first)
         {
@@ -58,6 +74,14 @@ public sealed partial class UserManager : MonoBehaviour
 
         if (policiesPanel != null) policiesPanel.Show(OnAcceptPolices);
         else OnAcceptPolices();
+    }
+
+    /// <summary>The message that the save was damaged, once: later calls return null.</summary>
+    public string? TakeSaveNotice()
+    {
+        string? notice = _saveNotice;
+        _saveNotice = null;
+        return notice;
     }
 
     protected override void OnApplicationPause(bool pause)
@@ -133,18 +157,29 @@ public sealed partial class UserManager : MonoBehaviour
         if (PlayerPrefs.HasKey(ModelVersionKey) && PlayerPrefs.GetInt(ModelVersionKey, 0) == ModelVersion)
         {
             string text = PlayerPrefs.GetString(UserKey, "");
-            UserModel? parsed = ProfileJson.Read(text);
+            UserModel? parsed = ProfileReader.Read(text, out bool lossy);
             if (parsed == null)
             {
                 Debug.LogError(JsonConvertFail);
                 ProfileJson.KeepAside(text);
+                _saveNotice ??= SaveNotice.ForReplacedProfile();
                 CreateUserData();
                 return;
             }
 
             UserModel = parsed;
             _hasProfile = true;
+            bool repaired = ProfileRepair.Repair(parsed, Config, UnitConfigs, GeneratedName);
             AddClaimableUnits();
+
+            // Claimed units may fill a deck the stored units left short.
+            repaired |= ProfileRepair.Repair(parsed, Config, UnitConfigs, GeneratedName);
+            if (lossy || repaired)
+            {
+                ProfileJson.KeepAside(text);
+                RequestSave();
+            }
+
             return;
         }
 
@@ -164,7 +199,7 @@ public sealed partial class UserManager : MonoBehaviour
 
     private void CreateUserData()
     {
-        var user = new UserModel { name = string.Format("Player{0}", Random.Range(15, 500) + 1000) };
+        var user = new UserModel { name = GeneratedName() };
         foreach (IUnitConfig config in _orderedConfigs)
         {
             if (config.ClaimLevel <= 1) user.units.Add(NewUnit(config));
@@ -176,11 +211,20 @@ public sealed partial class UserManager : MonoBehaviour
         SaveUser();
     }
 
-    private void SaveUser()
+    private static string GeneratedName() => string.Format("Player{0}", Random.Range(15, 500) + 1000);
+
+    private void SaveUser(bool background = false)
     {
         if (!_hasProfile) return;
         PlayerPrefs.SetInt(ModelVersionKey, ModelVersion);
         PlayerPrefs.SetString(UserKey, ProfileJson.Write(UserModel));
+        if (background)
+        {
+            PlayerPrefs.SaveInBackground();
+            return;
+        }
+
+        _saveRequester?.Clear();
         PlayerPrefs.Save();
     }
 

@@ -136,6 +136,7 @@ public static class BootScene
         Image fieldImage = ShellUi.Image(field, ShellUi.InputSprite);
         var input = field.gameObject.AddComponent<InputField>();
         input.targetGraphic = fieldImage;
+        input.characterLimit = MergeDuel.Game.Profile.ProfileLimits.MaxNameLength;
         input.textComponent = ShellUi.FillLabel("Text", field, "", 36, TextAnchor.MiddleCenter, ShellUi.Ink, 14f);
         Text placeholder = ShellUi.FillLabel("Placeholder", field, "Type a name", 32, TextAnchor.MiddleCenter, ShellUi.Ink.WithAlpha(0.4f), 14f);
         placeholder.fontStyle = FontStyle.Italic;

@@ -12,6 +12,7 @@ public class LobbyPage : MonoBehaviour, IPage
     public const string PageName = "Lobby";
     public const string ComingSoon = "Coming Soon!";
     public const float ToastSeconds = 1.5f;
+    public const float SaveNoticeSeconds = 6f;
     public const int ConsolePresses = 20;
 
     public Canvas canvas = null!;
@@ -35,6 +36,8 @@ public class LobbyPage : MonoBehaviour, IPage
         unitPanel.Init();
         currencyPanel?.Init(false);
         SoundManager.PlayMusic("lobby");
+        string? notice = UserManager.Instance?.TakeSaveNotice();
+        if (notice != null) LineInfo.Instance?.Show(notice, SaveNoticeSeconds);
     }
 
     public void Hide() => canvas.enabled = false;

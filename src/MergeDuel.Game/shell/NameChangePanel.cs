@@ -33,6 +33,7 @@ public class NameChangePanel : MonoBehaviour, IPage
     {
         SoundManager.PlaySoundEffect("click");
         UserManager.Instance!.UserModel.name = nameInputField.text;
+        UserManager.Instance.RequestSave();
         panel.Hide();
         _callback?.Invoke();
     }
