@@ -13,6 +13,7 @@ public class LobbyPage : MonoBehaviour, IPage
     public const string ComingSoon = "Coming Soon!";
     public const float ToastSeconds = 1.5f;
     public const float SaveNoticeSeconds = 6f;
+    public const string ShownLog = "Page shown: " + PageName;
     public const int ConsolePresses = 20;
 
     public Canvas canvas = null!;
@@ -36,6 +37,7 @@ public class LobbyPage : MonoBehaviour, IPage
         unitPanel.Init();
         currencyPanel?.Init(false);
         SoundManager.PlayMusic("lobby");
+        Debug.Log(ShownLog);
         string? notice = UserManager.Instance?.TakeSaveNotice();
         if (notice != null) LineInfo.Instance?.Show(notice, SaveNoticeSeconds);
     }

@@ -11,6 +11,9 @@ public class Panel : MonoBehaviour, IPanel
     public const string OpenTrigger = "open";
     public const string CloseTrigger = "close";
 
+    /// <summary>Logged with the dialog's name once it takes touches, so a driver outside knows when to press.</summary>
+    public const string OpenLogPrefix = "Dialog open: ";
+
     [NonSerialized] private bool _open;
     [NonSerialized] private CanvasGroup? _canvasGroup;
     [NonSerialized] private Animator? _animator;
@@ -52,6 +55,7 @@ public class Panel : MonoBehaviour, IPanel
     {
         Group.alpha = 1f;
         Group.blocksRaycasts = true;
+        Debug.Log(OpenLogPrefix + gameObject.name);
     }
 
     // Called by the last frame of the "close" clip.

@@ -20,11 +20,13 @@ public sealed class AppSession : IDisposable
     private readonly List<string> _error = new();
     private readonly object _gate = new();
     private readonly string _name;
+    private readonly bool _ownsRoot;
     private int _screenshots;
 
-    private AppSession(Process process, string root, string name, VirtualDisplay display, DesktopTools tools, AlsaFileSink? sink)
+    private AppSession(Process process, string root, bool ownsRoot, string name, VirtualDisplay display, DesktopTools tools, AlsaFileSink? sink)
     {
         _process = process;
+        _ownsRoot = ownsRoot;
         _name = name;
         Root = root;
         Display = display;
@@ -52,15 +54,19 @@ public sealed class AppSession : IDisposable
 
     /// <summary>Starts the app. With <paramref name="withSound"/> false it finds no sound device at all.</summary>
     /// <param name="display">The DISPLAY to give the app instead of the virtual one (to test a missing display).</param>
-    public static AppSession Start(DisplayFixture fixture, string name, bool withSound = true, string? display = null)
+    /// <param name="root">The folder of an earlier session to run in again (its data, home and sink); it is then
+    /// left in place on dispose. A fresh temporary folder when null.</param>
+    /// <param name="on">A virtual display of the test's own instead of the fixture's.</param>
+    public static AppSession Start(DisplayFixture fixture, string name, bool withSound = true, string? display = null, string? root = null, VirtualDisplay? on = null)
     {
-        VirtualDisplay virtualDisplay = fixture.RequireDisplay();
+        VirtualDisplay virtualDisplay = on ?? fixture.RequireDisplay();
         if (withSound)
         {
             fixture.RequireSoundSink();
         }
 
-        string root = Directory.CreateTempSubdirectory("merge-duel-test-").FullName;
+        bool ownsRoot = root is null;
+        root ??= Directory.CreateTempSubdirectory("merge-duel-test-").FullName;
         string home = Path.Combine(root, "home");
         Directory.CreateDirectory(home);
         AlsaFileSink? sink = withSound ? AlsaFileSink.Create(root, fixture.Tools.Pv!) : null;
@@ -83,7 +89,7 @@ public sealed class AppSession : IDisposable
         start.Environment.Remove("WAYLAND_DISPLAY");
 
         var process = new Process { StartInfo = start };
-        var session = new AppSession(process, root, name, virtualDisplay, fixture.Tools, sink);
+        var session = new AppSession(process, root, ownsRoot, name, virtualDisplay, fixture.Tools, sink);
         process.OutputDataReceived += (_, e) => session.Append(session._output, e.Data);
         process.ErrorDataReceived += (_, e) => session.Append(session._error, e.Data);
         process.Start();
@@ -225,6 +231,28 @@ public sealed class AppSession : IDisposable
         return _process.ExitCode;
     }
 
+    /// <summary>Kills the app outright with SIGKILL, as a crash or a power cut would end it, and waits for it to go.</summary>
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
+    /// <summary>How many lines of standard output equal <paramref name="line"/> so far.</summary>
+    public int CountOutput(string line)
+    {
+        int count = 0;
+        foreach (string output in OutputLines)
+        {
+            if (output == line)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>Sends SIGTERM, as a logout does, and returns the exit code.</summary>
     public int TerminateAndWait()
     {
@@ -275,6 +303,11 @@ public sealed class AppSession : IDisposable
         }
 
         _process.Dispose();
+        if (!_ownsRoot)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(Root, recursive: true);

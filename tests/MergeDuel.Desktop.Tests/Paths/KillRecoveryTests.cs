@@ -1,0 +1,137 @@
+using MergeDuel.Desktop.Tests.Harness;
+
+namespace MergeDuel.Desktop.Tests.Paths;
+
+/// <summary>
+/// The real game killed outright (SIGKILL, as a crash or a power cut ends it) right after each step that must be
+/// kept: the store on disk holds the step, and the next start carries on from it. Rounds run side by side, each
+/// worker on a display of its own so that no window covers another's clicks.
+/// </summary>
+public sealed class KillRecoveryTests : IClassFixture<DisplayFixture>
+{
+    private const int Rounds = 20;
+    private const int Workers = 5;
+    private const string SavedLog = "Profile saved";
+    private const string LobbyLog = "Page shown: Lobby";
+
+    // Past the dialog's or the loading screen's fade, so the press lands on what it is meant for.
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.2);
+
+    private readonly DisplayFixture _fixture;
+
+    public KillRecoveryTests(DisplayFixture fixture)
+    {
+        _fixture = fixture;
+    }
+
+    /// <summary>
+    /// A step: the store to start from, the way to where the step can be taken, the step itself, and what the store
+    /// must hold once the game was killed after it.
+    /// </summary>
+    private sealed record Step(string Name, Action<AppSession, int> Prepare, Action<AppSession> Reach, Action<AppSession, int> Act, Action<StoredProfile, int> Check);
+
+    private static readonly Step NameAccepted = new(
+        "name accepted",
+        (_, _) => { },
+        app =>
+        {
+            app.WaitForOutput("the terms dialog", line => line == "Dialog open: Polices");
+            Thread.Sleep(Settle);
+            app.Click(GameScreens.TermsAccept.X, GameScreens.TermsAccept.Y);
+            app.WaitForOutput("the name dialog", line => line == "Dialog open: NameChange");
+            Thread.Sleep(Settle);
+        },
+        (app, round) =>
+        {
+            app.Click(GameScreens.NameField.X, GameScreens.NameField.Y);
+            app.PressKey("BackSpace", 14);
+            app.Pointer.Type(NameOf(round));
+            app.Click(GameScreens.NameAccept.X, GameScreens.NameAccept.Y);
+        },
+        (profile, round) => Assert.Equal(NameOf(round), profile.Name));
+
+    private static readonly Step MatchCounterRaised = new(
+        "match counter raised",
+        (app, round) => StoredProfile.WriteReturningPlayer(app, NameOf(round), cups: 40),
+        app =>
+        {
+            app.WaitForOutput("the lobby", line => line == LobbyLog);
+            Thread.Sleep(Settle);
+        },
+        (app, _) => app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y),
+        (profile, round) => Assert.Equal((NameOf(round), 40, 2), (profile.Name, profile.Cups, profile.MatchCount)));
+
+    // Rows for a unit upgrade and a deck change join here once the unit pages can be driven.
+    public static TheoryData<string> Steps => new() { NameAccepted.Name, MatchCounterRaised.Name };
+
+    private static string NameOf(int round) => "Kill" + round;
+
+    [SkippableTheory]
+    [MemberData(nameof(Steps))]
+    public void Killed_right_after_a_step_that_must_be_kept_the_next_start_has_it(string step)
+    {
+        _fixture.RequireDisplay();
+        Step chosen = step == NameAccepted.Name ? NameAccepted : MatchCounterRaised;
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var workers = new List<Thread>();
+        for (int worker = 0; worker < Workers; worker++)
+        {
+            int first = worker;
+            var thread = new Thread(() =>
+            {
+                using VirtualDisplay display = VirtualDisplay.Start(_fixture.Tools.Xvfb!);
+                for (int round = first; round < Rounds; round += Workers)
+                {
+                    try
+                    {
+                        PlayRound(chosen, round, display);
+                    }
+                    catch (Exception e)
+                    {
+                        failures.Enqueue($"round {round}: {e.Message}");
+                    }
+                }
+            });
+            thread.Start();
+            workers.Add(thread);
+        }
+
+        foreach (Thread thread in workers)
+        {
+            thread.Join();
+        }
+
+        Assert.True(failures.IsEmpty, string.Join("\n\n", failures));
+    }
+
+    private void PlayRound(Step step, int round, VirtualDisplay display)
+    {
+        string root = Directory.CreateTempSubdirectory("merge-duel-kill-").FullName;
+        try
+        {
+            using (var app = AppSession.Start(_fixture, $"kill-{round}", withSound: false, root: root, on: display))
+            {
+                step.Prepare(app, round);
+                step.Reach(app);
+                int saves = app.CountOutput(SavedLog);
+                step.Act(app, round);
+                app.WaitForOutput("the save after " + step.Name, _ => app.CountOutput(SavedLog) > saves);
+                app.Kill();
+                step.Check(StoredProfile.Read(app), round);
+            }
+
+            // The next start takes the player to the lobby (no first-run dialogs) and keeps the step.
+            using (var again = AppSession.Start(_fixture, $"kill-{round}-again", withSound: false, root: root, on: display))
+            {
+                again.WaitForOutput("the lobby after the kill", line => line == LobbyLog);
+                Assert.Equal(0, again.CloseAndWait());
+                Assert.DoesNotContain(again.ErrorLines, GameLog.IsError);
+                step.Check(StoredProfile.Read(again), round);
+            }
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}
