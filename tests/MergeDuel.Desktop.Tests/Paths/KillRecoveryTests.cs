@@ -24,41 +24,42 @@ public sealed class KillRecoveryTests : IClassFixture<DisplayFixture>
         _fixture = fixture;
     }
 
+    // A press that lands while a frame is slow (pictures painted on first sight) can be lost; it is pressed again.
+    private static readonly TimeSpan PressAnswer = TimeSpan.FromSeconds(4);
+    private const int Presses = 4;
+
     /// <summary>
-    /// A step: the store to start from, the way to where the step can be taken, the step itself, and what the store
-    /// must hold once the game was killed after it.
+    /// A step: the store to start from, the way to where the step can be taken, the press that takes it (on a spot
+    /// where pressing again does no harm), and what the store must hold once the game was killed after it.
     /// </summary>
-    private sealed record Step(string Name, Action<AppSession, int> Prepare, Action<AppSession> Reach, Action<AppSession, int> Act, Action<StoredProfile, int> Check);
+    private sealed record Step(string Name, Action<AppSession, int> Prepare, Action<AppSession, int> Reach, GameScreens.Point Press, Action<StoredProfile, int> Check);
 
     private static readonly Step NameAccepted = new(
         "name accepted",
         (_, _) => { },
-        app =>
+        (app, round) =>
         {
             app.WaitForOutput("the terms dialog", line => line == "Dialog open: Polices");
             Thread.Sleep(Settle);
             app.Click(GameScreens.TermsAccept.X, GameScreens.TermsAccept.Y);
             app.WaitForOutput("the name dialog", line => line == "Dialog open: NameChange");
             Thread.Sleep(Settle);
-        },
-        (app, round) =>
-        {
             app.Click(GameScreens.NameField.X, GameScreens.NameField.Y);
             app.PressKey("BackSpace", 14);
             app.Pointer.Type(NameOf(round));
-            app.Click(GameScreens.NameAccept.X, GameScreens.NameAccept.Y);
         },
+        GameScreens.NameAccept,
         (profile, round) => Assert.Equal(NameOf(round), profile.Name));
 
     private static readonly Step MatchCounterRaised = new(
         "match counter raised",
         (app, round) => StoredProfile.WriteReturningPlayer(app, NameOf(round), cups: 40),
-        app =>
+        (app, _) =>
         {
             app.WaitForOutput("the lobby", line => line == LobbyLog);
             Thread.Sleep(Settle);
         },
-        (app, _) => app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y),
+        GameScreens.LobbyBattle,
         (profile, round) => Assert.Equal((NameOf(round), 40, 2), (profile.Name, profile.Cups, profile.MatchCount)));
 
     // Rows for a unit upgrade and a deck change join here once the unit pages can be driven.
@@ -104,6 +105,26 @@ public sealed class KillRecoveryTests : IClassFixture<DisplayFixture>
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures));
     }
 
+    private static void PressUntilSaved(AppSession app, GameScreens.Point press, int saves)
+    {
+        for (int attempt = 0; attempt < Presses; attempt++)
+        {
+            app.Click(press.X, press.Y);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (clock.Elapsed < PressAnswer)
+            {
+                if (app.CountOutput(SavedLog) > saves)
+                {
+                    return;
+                }
+
+                Thread.Sleep(50);
+            }
+        }
+
+        throw new TimeoutException($"No save came after {Presses} presses.");
+    }
+
     private void PlayRound(Step step, int round, VirtualDisplay display)
     {
         string root = Directory.CreateTempSubdirectory("merge-duel-kill-").FullName;
@@ -111,13 +132,20 @@ public sealed class KillRecoveryTests : IClassFixture<DisplayFixture>
         {
             using (var app = AppSession.Start(_fixture, $"kill-{round}", withSound: false, root: root, on: display))
             {
-                step.Prepare(app, round);
-                step.Reach(app);
-                int saves = app.CountOutput(SavedLog);
-                step.Act(app, round);
-                app.WaitForOutput("the save after " + step.Name, _ => app.CountOutput(SavedLog) > saves);
-                app.Kill();
-                step.Check(StoredProfile.Read(app), round);
+                try
+                {
+                    step.Prepare(app, round);
+                    step.Reach(app, round);
+                    int saves = app.CountOutput(SavedLog);
+                    PressUntilSaved(app, step.Press, saves);
+                    app.Kill();
+                    step.Check(StoredProfile.Read(app), round);
+                }
+                catch (Exception e) when (e is TimeoutException or InvalidOperationException)
+                {
+                    app.Screenshot();
+                    throw new InvalidOperationException(e.Message + "\n" + app.Transcript(), e);
+                }
             }
 
             // The next start takes the player to the lobby (no first-run dialogs) and keeps the step.
