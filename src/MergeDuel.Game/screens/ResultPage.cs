@@ -9,6 +9,7 @@ namespace MergeDuel.Game;
 public sealed class ResultPage : MonoBehaviour, IPage
 {
     public const string PageName = "Result";
+    public const string ShownLog = "Page shown: " + PageName;
     public const string UnitSpritePrefix = "Units/";
 
     public Canvas canvas = null!;
@@ -42,6 +43,7 @@ public sealed class ResultPage : MonoBehaviour, IPage
     public void Show(ResultData data)
     {
         _resultData = data;
+        Debug.Log(ShownLog);
         AnalyticsLogger.Log(data.Win ? "game_win" : "game_lose", new List<(string, string)>());
         SoundManager.StopSound("lobby");
         SoundManager.PlaySoundEffect(data.Win ? "battle_win_effect" : "battle_lose_effect");

@@ -13,6 +13,11 @@ public sealed class KillRecoveryTests : IClassFixture<DisplayFixture>
     private const int Workers = 5;
     private const string SavedLog = "Profile saved";
     private const string LobbyLog = "Page shown: Lobby";
+    private const string ResultLog = "Page shown: Result";
+    private static readonly TimeSpan MatchEndTimeout = TimeSpan.FromSeconds(240);
+
+    // Past the result page's pop-in.
+    private static readonly TimeSpan ResultSettle = TimeSpan.FromSeconds(1.5);
 
     // Past the dialog's or the loading screen's fade, so the press lands on what it is meant for.
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.2);
@@ -32,10 +37,11 @@ public sealed class KillRecoveryTests : IClassFixture<DisplayFixture>
     /// A step: the store to start from, the way to where the step can be taken, the press that takes it (on a spot
     /// where pressing again does no harm), and what the store must hold once the game was killed after it.
     /// </summary>
-    private sealed record Step(string Name, Action<AppSession, int> Prepare, Action<AppSession, int> Reach, GameScreens.Point Press, Action<StoredProfile, int> Check);
+    private sealed record Step(string Name, int Rounds, Action<AppSession, int> Prepare, Action<AppSession, int> Reach, GameScreens.Point Press, Action<StoredProfile, int> Check);
 
     private static readonly Step NameAccepted = new(
         "name accepted",
+        Rounds,
         (_, _) => { },
         (app, round) =>
         {
@@ -53,6 +59,7 @@ public sealed class KillRecoveryTests : IClassFixture<DisplayFixture>
 
     private static readonly Step MatchCounterRaised = new(
         "match counter raised",
+        Rounds,
         (app, round) => StoredProfile.WriteReturningPlayer(app, NameOf(round), cups: 40),
         (app, _) =>
         {
@@ -62,8 +69,30 @@ public sealed class KillRecoveryTests : IClassFixture<DisplayFixture>
         GameScreens.LobbyBattle,
         (profile, round) => Assert.Equal((NameOf(round), 40, 2), (profile.Name, profile.Cups, profile.MatchCount)));
 
+    // Each round of this one plays a whole match (lost in about a minute), so it runs one round a worker.
+    private static readonly Step ResultClaimed = new(
+        "result claimed",
+        Workers,
+        (app, round) => StoredProfile.WriteReturningPlayer(app, NameOf(round), cups: 40),
+        (app, _) =>
+        {
+            app.WaitForOutput("the lobby", line => line == LobbyLog);
+            Thread.Sleep(Settle);
+
+            // The match start raises the match counter, which saves.
+            PressUntilSaved(app, GameScreens.LobbyBattle, app.CountOutput(SavedLog));
+
+            // With nothing built, every monster walks into the user's castle.
+            app.WaitForOutputLine(MatchEndTimeout, "the result page", ResultLog);
+            Thread.Sleep(ResultSettle);
+        },
+        GameScreens.ResultClaim,
+        (profile, round) => Assert.Equal((NameOf(round), 45, 50, 2), (profile.Name, profile.Cups, profile.Exp, profile.MatchCount)));
+
+    private static readonly Step[] All = [NameAccepted, MatchCounterRaised, ResultClaimed];
+
     // Rows for a unit upgrade and a deck change join here once the unit pages can be driven.
-    public static TheoryData<string> Steps => new() { NameAccepted.Name, MatchCounterRaised.Name };
+    public static TheoryData<string> Steps => new() { NameAccepted.Name, MatchCounterRaised.Name, ResultClaimed.Name };
 
     private static string NameOf(int round) => "Kill" + round;
 
@@ -72,7 +101,7 @@ public sealed class KillRecoveryTests : IClassFixture<DisplayFixture>
     public void Killed_right_after_a_step_that_must_be_kept_the_next_start_has_it(string step)
     {
         _fixture.RequireDisplay();
-        Step chosen = step == NameAccepted.Name ? NameAccepted : MatchCounterRaised;
+        Step chosen = Array.Find(All, s => s.Name == step)!;
         var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
         var workers = new List<Thread>();
         for (int worker = 0; worker < Workers; worker++)
@@ -81,7 +110,7 @@ public sealed class KillRecoveryTests : IClassFixture<DisplayFixture>
             var thread = new Thread(() =>
             {
                 using VirtualDisplay display = VirtualDisplay.Start(_fixture.Tools.Xvfb!);
-                for (int round = first; round < Rounds; round += Workers)
+                for (int round = first; round < chosen.Rounds; round += Workers)
                 {
                     try
                     {
