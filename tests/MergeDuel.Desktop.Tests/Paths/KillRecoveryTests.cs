@@ -7,7 +7,8 @@ namespace MergeDuel.Desktop.Tests.Paths;
 /// kept: the store on disk holds the step, and the next start carries on from it. Rounds run side by side, each
 /// worker on a display of its own so that no window covers another's clicks.
 /// </summary>
-public sealed class KillRecoveryTests : IClassFixture<DisplayFixture>
+[Collection(SoloCollection.Name)]
+public sealed class KillRecoveryTests
 {
     private const int Rounds = 20;
     private const int Workers = 5;

@@ -4,7 +4,8 @@ using MergeDuel.Desktop.Tests.Paths;
 namespace MergeDuel.Desktop.Tests.Window;
 
 /// <summary>The start either opens the window or says in one line why it cannot; it never crashes.</summary>
-public sealed class StartupTests : IClassFixture<DisplayFixture>
+[Collection(SoloCollection.Name)]
+public sealed class StartupTests
 {
     // Before the start held its display check open, about one start in four died on a server that resets when
     // idle; this many in a row without a failure would then have been a chance of about one in three hundred.
