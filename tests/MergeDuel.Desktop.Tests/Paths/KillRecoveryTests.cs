@@ -54,6 +54,9 @@ public sealed class KillRecoveryTests
             app.Click(GameScreens.NameField.X, GameScreens.NameField.Y);
             app.PressKey("BackSpace", 14);
             app.Pointer.Type(NameOf(round));
+
+            // A last key and a press that reach the window in one slow frame can be taken press first.
+            Thread.Sleep(Settle);
         },
         GameScreens.NameAccept,
         (profile, round) => Assert.Equal(NameOf(round), profile.Name));
