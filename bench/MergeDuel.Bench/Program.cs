@@ -11,8 +11,9 @@ public static class Program
         {
             case "runtime": return RuntimeBench.Run(rest);
             case "match": return MatchBench.Run(rest);
+            case "soak": return SoakBench.Run(rest);
             default:
-                Console.WriteLine("usage: MergeDuel.Bench runtime [--quick] | match [options]");
+                Console.WriteLine("usage: MergeDuel.Bench runtime [--quick] | match [options] | soak [--matches N]");
                 return 2;
         }
     }

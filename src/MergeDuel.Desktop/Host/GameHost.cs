@@ -55,20 +55,22 @@ public sealed class GameHost
             return 1;
         }
 
-        string? displayProblem = DisplayProbe.Problem();
-        if (displayProblem is not null)
+        using (DisplayProbe probe = DisplayProbe.Open())
         {
-            Console.Error.WriteLine("Error: " + displayProblem);
-            return 1;
-        }
+            if (probe.Problem is not null)
+            {
+                Console.Error.WriteLine("Error: " + probe.Problem);
+                return 1;
+            }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(DesignWidth, DesignHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Error: could not open the game window (is a display available?)");
-            return 1;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+            Raylib.InitWindow(DesignWidth, DesignHeight, Title);
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine("Error: could not open the game window (is a display available?)");
+                return 1;
+            }
         }
 
         Raylib.SetWindowMinSize(MinWidth, MinHeight);

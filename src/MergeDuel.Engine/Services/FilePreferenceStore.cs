@@ -8,10 +8,16 @@ namespace MergeDuel.Engine;
 /// The file holds integers and strings apart, so a key never changes its kind on a round trip:
 /// <c>{"ints":{"cups":120},"strings":{"name":"Ada"}}</c>.
 /// <para>
-/// A save writes "prefs.json.tmp" beside it, flushes it to the disk and renames it over the old file, so a crash
-/// leaves either the old store or the new one, never half of one. A store that cannot be read is moved aside to
-/// "prefs.corrupt-&lt;UTC time&gt;.json" untouched, the error is logged once, and the store goes on empty.
-/// Files are readable and writable by the owner only.
+/// A save writes "prefs.json.tmp" beside it, flushes it to the disk, renames it over the old file and flushes the
+/// directory, so a crash or a power cut leaves either the old store or the new one, never half of one. A store that
+/// cannot be read as a whole is moved aside to "prefs.corrupt-&lt;UTC time&gt;.json" untouched, the error is logged
+/// once, every entry that can still be read is kept (and written back at once), and <see cref="DamagedCopyPath"/>
+/// names the copy so the app can tell the player. A key stored twice keeps its last value; the file that held the
+/// dropped one is copied to "prefs.duplicates-&lt;UTC time&gt;.json". Files are readable and writable by the owner only.
+/// </para>
+/// <para>
+/// <see cref="SaveInBackground"/> takes the values at once and writes them on a worker thread, so a slow disk
+/// never holds up a frame; <see cref="Save"/> waits for that write and then writes anything newer itself.
 /// </para>
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
@@ -26,9 +32,17 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private readonly string _directory;
     private readonly Action<string> _logError;
     private readonly Func<DateTime> _utcNow;
-    private bool _dirty;
+    private readonly object _writeGate = new();
+    private readonly object _queueGate = new();
+    private volatile bool _dirty;
     private bool _saveBlocked;
     private bool _saveFailureLogged;
+    private long _snapshotVersion;
+    private long _writtenVersion;
+    private byte[]? _queued;
+    private long _queuedVersion;
+    private Task? _worker;
+    private string? _backgroundFailure;
 
     /// <summary>Runs between the flushed temporary file and the rename; tests fail a save there.</summary>
     internal Action<string>? beforeReplace;
@@ -56,6 +70,18 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     /// <summary>True when there are changes a <see cref="Save"/> would write.</summary>
     public bool IsDirty => _dirty;
+
+    /// <summary>Where the store that could not be read at start was moved, or null when it read whole.</summary>
+    public string? DamagedCopyPath { get; private set; }
+
+    /// <summary>True while a write started by <see cref="SaveInBackground"/> is still running.</summary>
+    public bool IsSaving
+    {
+        get
+        {
+            lock (_queueGate) return _worker != null;
+        }
+    }
 
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
 
@@ -96,19 +122,109 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>Writes the store if it changed. A failed write is logged and kept pending for the next save.</summary>
     public void Save()
     {
+        WaitForBackgroundWrite();
+        ReportBackgroundFailure();
         if (!_dirty || _saveBlocked) return;
-        try
+        byte[] bytes = Serialize();
+        long version = ++_snapshotVersion;
+        _dirty = false;
+        string? failure = Write(bytes, version);
+        if (failure != null)
         {
-            WriteAtomically(Serialize());
-            _dirty = false;
-            _saveFailureLogged = false;
+            _dirty = true;
+            ReportFailure(failure);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    /// <summary>Takes the changed values now and writes them on a worker thread; only the newest waiting copy is written.</summary>
+    public void SaveInBackground()
+    {
+        ReportBackgroundFailure();
+        if (!_dirty || _saveBlocked) return;
+        byte[] bytes = Serialize();
+        long version = ++_snapshotVersion;
+        _dirty = false;
+        lock (_queueGate)
         {
-            // Logged once per run of failures, so a game saving every minute does not flood the log.
-            if (!_saveFailureLogged) _logError($"Could not save preferences to {FilePath}: {e.Message}");
-            _saveFailureLogged = true;
-            TryDelete(TempPath);
+            _queued = bytes;
+            _queuedVersion = version;
+            _worker ??= Task.Run(DrainQueue);
+        }
+    }
+
+    /// <summary>Blocks until a write started by <see cref="SaveInBackground"/> has finished.</summary>
+    public void WaitForBackgroundWrite()
+    {
+        Task? worker;
+        lock (_queueGate) worker = _worker;
+        worker?.Wait();
+    }
+
+    private void DrainQueue()
+    {
+        while (true)
+        {
+            byte[] bytes;
+            long version;
+            lock (_queueGate)
+            {
+                if (_queued == null)
+                {
+                    _worker = null;
+                    return;
+                }
+
+                bytes = _queued;
+                version = _queuedVersion;
+                _queued = null;
+            }
+
+            string? failure = Write(bytes, version);
+            if (failure == null) continue;
+
+            // Reported on the caller's thread at the next save; the values are written again then.
+            _dirty = true;
+            lock (_queueGate) _backgroundFailure = failure;
+        }
+    }
+
+    private void ReportBackgroundFailure()
+    {
+        string? failure;
+        lock (_queueGate)
+        {
+            failure = _backgroundFailure;
+            _backgroundFailure = null;
+        }
+
+        if (failure != null) ReportFailure(failure);
+    }
+
+    private void ReportFailure(string message)
+    {
+        // Logged once per run of failures, so a game saving every minute does not flood the log.
+        if (!_saveFailureLogged) _logError($"Could not save preferences to {FilePath}: {message}");
+        _saveFailureLogged = true;
+    }
+
+    /// <summary>Writes one copy of the values unless a newer one is already on disk; returns what failed, or null.</summary>
+    private string? Write(byte[] bytes, long version)
+    {
+        lock (_writeGate)
+        {
+            if (version <= _writtenVersion) return null;
+            try
+            {
+                WriteAtomically(bytes);
+                _writtenVersion = version;
+                _saveFailureLogged = false;
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TryDelete(TempPath);
+                return e.Message;
+            }
         }
     }
 
@@ -127,6 +243,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, OwnerFile);
         beforeReplace?.Invoke(temp);
         File.Move(temp, FilePath, overwrite: true);
+        DirectorySync.Flush(_directory);
     }
 
     private void EnsureDirectory()
@@ -169,86 +286,103 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (!File.Exists(path)) return;
 
         string? problem;
+        List<PreferenceEntry> entries;
         try
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            problem = Parse(bytes);
+            entries = PreferenceFileReader.Read(File.ReadAllBytes(path), out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            entries = new List<PreferenceEntry>();
             problem = e.Message;
         }
-        if (problem == null) return;
 
-        _ints.Clear();
-        _strings.Clear();
-        string? aside = MoveAside(path, out string? moveError);
-        if (aside != null)
+        bool duplicates = Apply(entries);
+        if (problem == null)
         {
-            _logError($"Preferences at {path} could not be read ({problem}); kept as {aside}, starting with empty preferences");
+            if (duplicates) KeepDuplicatesAside(path);
             return;
         }
+
+        string? aside = MoveAside(path, "prefs.corrupt-", out string? moveError);
+        if (aside != null)
+        {
+            DamagedCopyPath = aside;
+            _logError($"Preferences at {path} could not be read ({problem}); kept as {aside}, {entries.Count} entries recovered");
+
+            // Written back at once: until then the store's file is gone, and a crash would start the player anew.
+            _dirty = _ints.Count + _strings.Count > 0;
+            Save();
+            return;
+        }
+
         // The old bytes stay where they are, so nothing may be saved over them in this run.
         _saveBlocked = true;
         _logError($"Preferences at {path} could not be read ({problem}) nor moved aside ({moveError}); changes will not be saved this run");
     }
 
-    /// <summary>Reads the store; returns what is wrong with it, or null.</summary>
-    private string? Parse(byte[] bytes)
+    /// <summary>Takes the entries in file order, the last of a key winning; true when a value was dropped so.</summary>
+    private bool Apply(List<PreferenceEntry> entries)
     {
-        ReadOnlyMemory<byte> json = bytes;
-        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) json = json[3..];
-        try
+        bool dropped = false;
+        foreach (PreferenceEntry entry in entries)
         {
-            using var doc = JsonDocument.Parse(json);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
-            if (root.TryGetProperty("ints", out var ints))
+            dropped |= HasKey(entry.Key);
+            if (entry.IsInt)
             {
-                if (ints.ValueKind != JsonValueKind.Object) return "\"ints\" is not an object";
-                foreach (var p in ints.EnumerateObject())
-                {
-                    if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
-                        return $"\"{p.Name}\" is not an integer";
-                    _strings.Remove(p.Name);
-                    _ints[p.Name] = v;
-                }
+                _strings.Remove(entry.Key);
+                _ints[entry.Key] = entry.IntValue;
             }
-            if (root.TryGetProperty("strings", out var strings))
+            else
             {
-                if (strings.ValueKind != JsonValueKind.Object) return "\"strings\" is not an object";
-                foreach (var p in strings.EnumerateObject())
-                {
-                    if (p.Value.ValueKind != JsonValueKind.String) return $"\"{p.Name}\" is not a string";
-                    _ints.Remove(p.Name);
-                    _strings[p.Name] = p.Value.GetString()!;
-                }
+                _ints.Remove(entry.Key);
+                _strings[entry.Key] = entry.StringValue;
             }
-            return null;
         }
-        catch (JsonException e)
-        {
-            return e.Message;
-        }
-        catch (ArgumentException e)
-        {
-            // Malformed UTF-8 inside a string.
-            return e.Message;
-        }
-        catch (InvalidOperationException e)
-        {
-            return e.Message;
-        }
+
+        return dropped;
     }
 
-    /// <summary>Renames the unreadable store to a fresh aside name; never overwrites an earlier one.</summary>
-    private string? MoveAside(string path, out string? error)
+    /// <summary>The next save drops the values a repeated key lost; the file as it was is copied aside first.</summary>
+    private void KeepDuplicatesAside(string path)
     {
-        string stamp = _utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = Stamp();
+        for (int n = 0; n < 1000; n++)
+        {
+            string aside = Path.Combine(_directory, n == 0 ? $"prefs.duplicates-{stamp}.json" : $"prefs.duplicates-{stamp}-{n}.json");
+            if (File.Exists(aside)) continue;
+            try
+            {
+                File.Copy(path, aside, overwrite: false);
+                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(aside, OwnerFile);
+                _logError($"Preferences at {path} hold a key more than once; the last value of each is used and the file is kept as {aside}");
+                return;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                // Taken between the check and the copy; try the next name.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                break;
+            }
+        }
+
+        // Without a copy the dropped values must not be overwritten in this run.
+        _saveBlocked = true;
+        _logError($"Preferences at {path} hold a key more than once and could not be copied aside; changes will not be saved this run");
+    }
+
+    private string Stamp() => _utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+
+    /// <summary>Renames the unreadable store to a fresh aside name; never overwrites an earlier one.</summary>
+    private string? MoveAside(string path, string prefix, out string? error)
+    {
+        string stamp = Stamp();
         error = null;
         for (int n = 0; n < 1000; n++)
         {
-            string name = n == 0 ? $"prefs.corrupt-{stamp}.json" : $"prefs.corrupt-{stamp}-{n}.json";
+            string name = n == 0 ? $"{prefix}{stamp}.json" : $"{prefix}{stamp}-{n}.json";
             string aside = Path.Combine(_directory, name);
             if (File.Exists(aside) || Directory.Exists(aside)) continue;
             try

@@ -13,4 +13,13 @@ public interface IPreferenceStore
 
     /// <summary>Writes pending changes to lasting storage.</summary>
     void Save();
+
+    /// <summary>Takes the pending changes now and writes them without holding up the caller, where the store can.</summary>
+    void SaveInBackground() => Save();
+
+    /// <summary>True while a write started by <see cref="SaveInBackground"/> is still running.</summary>
+    bool IsSaving => false;
+
+    /// <summary>Where a store that could not be read whole at start was kept, or null.</summary>
+    string? DamagedCopyPath => null;
 }

@@ -13,4 +13,7 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();
+    public static void SaveInBackground() => Store.SaveInBackground();
+    public static bool IsSaving => Store.IsSaving;
+    public static string? DamagedCopyPath => Store.DamagedCopyPath;
 }

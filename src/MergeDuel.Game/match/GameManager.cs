@@ -57,6 +57,7 @@ public class GameManager : MonoBehaviour
         gameOver = true;
         MatchCount = PlayerPrefs.GetInt(MatchCountKey, 0) + 1;
         PlayerPrefs.SetInt(MatchCountKey, MatchCount);
+        UserManager.Instance?.RequestSave();
         AnalyticsLogger.Log(string.Format("match_count_{0}", MatchCount), new List<(string, string)>());
     }
 

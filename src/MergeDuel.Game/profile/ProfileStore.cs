@@ -18,19 +18,25 @@ public static class ProfileStore
     public static bool HasStoredProfile => PlayerPrefs.HasKey(ModelVersionKey);
 
     /// <summary>
-    /// The stored profile of this version, or null when there is none or its text yields none; such a text is
-    /// kept aside first, and an unreadable one of this version is logged as "Json convert fail".
+    /// The stored profile of this version, read member by member, or null when there is none or its text yields
+    /// none; such a text is kept aside first, and an unreadable one of this version is logged as "Json convert
+    /// fail" and reported in <paramref name="unreadable"/>. <paramref name="lossy"/> says that some member could not
+    /// be read and fell back to its default; <paramref name="text"/> is the stored text.
     /// </summary>
-    public static UserModel? Read()
+    public static UserModel? Read(out string text, out bool lossy, out bool unreadable)
     {
+        text = "";
+        lossy = false;
+        unreadable = false;
         if (PlayerPrefs.HasKey(ModelVersionKey) && PlayerPrefs.GetInt(ModelVersionKey, 0) == ModelVersion)
         {
-            string text = PlayerPrefs.GetString(UserKey, "");
-            UserModel? parsed = ProfileJson.Read(text);
+            text = PlayerPrefs.GetString(UserKey, "");
+            UserModel? parsed = ProfileReader.Read(text, out lossy);
             if (parsed != null) return parsed;
 
             Debug.LogError(JsonConvertFail);
             ProfileJson.KeepAside(text);
+            unreadable = true;
             return null;
         }
 
@@ -39,11 +45,12 @@ public static class ProfileStore
         return null;
     }
 
-    /// <summary>Writes the profile with its version and saves the store.</summary>
-    public static void Write(UserModel user)
+    /// <summary>Writes the profile with its version; the store is saved now, or on a worker when <paramref name="background"/>.</summary>
+    public static void Write(UserModel user, bool background = false)
     {
         PlayerPrefs.SetInt(ModelVersionKey, ModelVersion);
         PlayerPrefs.SetString(UserKey, ProfileJson.Write(user));
-        PlayerPrefs.Save();
+        if (background) PlayerPrefs.SaveInBackground();
+        else PlayerPrefs.Save();
     }
 }

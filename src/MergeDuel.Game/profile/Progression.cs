@@ -33,10 +33,13 @@ public sealed class Progression
     /// <summary>Experience needed to leave account level <paramref name="level"/>.</summary>
     public static int ExpToLevelUp(int level) => 100 * level;
 
+    /// <summary>The name a new profile gets: "Player" and a number from 1015 to 1499.</summary>
+    public static string GeneratedName() => string.Format("Player{0}", Random.Range(15, 500) + 1000);
+
     /// <summary>A new profile: the generated name, every unit claimable at level 1, the first five of them as the deck.</summary>
     public UserModel CreateUserData()
     {
-        var user = new UserModel { name = string.Format("Player{0}", Random.Range(15, 500) + 1000) };
+        var user = new UserModel { name = GeneratedName() };
         foreach (IUnitConfig config in _records.ByKey.Values)
         {
             if (config.ClaimLevel <= 1) user.units.Add(NewUnit(config));
@@ -66,10 +69,10 @@ public sealed class Progression
         result.Gold = win ? WinGold : 0;
 
         // Every level gained in one step is measured with the old level's threshold.
-        int total = user.exp + (win ? WinExp : LossExp);
+        int total = ProfileLimits.Add(user.exp, win ? WinExp : LossExp);
         int oldLevel = user.level;
         int gained = total / ExpToLevelUp(oldLevel);
-        user.level = oldLevel + gained;
+        user.level = ProfileLimits.Clamp((long)oldLevel + gained, 1, ProfileLimits.MaxAccountLevel);
         user.exp = total - ExpToLevelUp(oldLevel) * gained;
 
         IUnitConfig? unlocked = FirstClaimableUnit(user.level);
@@ -103,8 +106,8 @@ public sealed class Progression
     {
         if (resultData.Claimed) return;
         resultData.Claimed = true;
-        User.cups += resultData.Cup;
-        User.gold += resultData.Gold;
+        User.cups = ProfileLimits.Add(User.cups, resultData.Cup);
+        User.gold = ProfileLimits.Add(User.gold, resultData.Gold);
         AddCards(resultData.CardReward);
         AddCards(resultData.WinStreakReward);
     }
@@ -115,8 +118,8 @@ public sealed class Progression
         UnitModel? unit = FindOwnedUnit(modelKey);
         if (unit == null) return;
         LevelRequirement requirement = _config().levelRequirements[unit.level - 1];
-        unit.cardCount -= requirement.card;
-        User.gold -= requirement.gold;
+        unit.cardCount = ProfileLimits.Add(unit.cardCount, -requirement.card);
+        User.gold = ProfileLimits.Add(User.gold, -requirement.gold);
         unit.level += 1;
     }
 
@@ -135,7 +138,7 @@ public sealed class Progression
     {
         if (reward.Key == ResultData.EmptyCardKey) return;
         UnitModel? unit = FindOwnedUnit(reward.Key);
-        if (unit != null) unit.cardCount += reward.Value;
+        if (unit != null) unit.cardCount = ProfileLimits.Add(unit.cardCount, reward.Value);
     }
 
     private IUnitConfig? FirstClaimableUnit(int level)

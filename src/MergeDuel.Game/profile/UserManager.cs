@@ -28,6 +28,8 @@ public sealed partial class UserManager : MonoBehaviour
     [NonSerialized] private bool _hasProfile;
     [NonSerialized] private Progression? _progression;
     [NonSerialized] private BootFlow? _boot;
+    [NonSerialized] private ProfileSaveRequester? _saveRequester;
+    [NonSerialized] private string? _saveNotice;
 
     public static UserManager? Instance => t_instance;
 
@@ -46,7 +48,27 @@ public sealed partial class UserManager : MonoBehaviour
     /// <summary>Experience needed to leave account level <paramref name="level"/>.</summary>
     public static int ExpToLevelUp(int level) => Progression.ExpToLevelUp(level);
 
-    protected override void Awake() => t_instance = this;
+    protected override void Awake()
+    {
+        t_instance = this;
+        _saveRequester = new ProfileSaveRequester(() => SaveUser(background: true), static () => PlayerPrefs.IsSaving);
+    }
+
+    /// <summary>
+    /// Asks for the profile (and the rest of the store) to be written soon: at the end of this frame, at most once
+    /// however often it is asked, and off the frame. Call it after any change a player would hate to lose.
+    /// </summary>
+    public void RequestSave() => _saveRequester?.Request();
+
+    /// <summary>The message that the save was damaged, once: later calls return null.</summary>
+    public string? TakeSaveNotice()
+    {
+        string? notice = _saveNotice;
+        _saveNotice = null;
+        return notice;
+    }
+
+    protected override void LateUpdate() => _saveRequester?.Tick();
 
     protected override void Start()
     {
@@ -55,6 +77,7 @@ public sealed partial class UserManager : MonoBehaviour
         Application.runInBackground = true;
         t_instance = this;
         LoadConfigs();
+        _saveNotice = SaveNotice.ForDamagedStore(PlayerPrefs.DamagedCopyPath);
         Boot.Begin();
     }
 
@@ -82,30 +105,56 @@ public sealed partial class UserManager : MonoBehaviour
     }
 
     /// <summary>Applies experience, level and an unlocked unit now; cups, gold and cards wait for the claim.</summary>
-    public ResultData CalculateMatchResult(bool win) => Progress.CalculateMatchResult(win);
+    public ResultData CalculateMatchResult(bool win)
+    {
+        ResultData result = Progress.CalculateMatchResult(win);
+        RequestSave();
+        return result;
+    }
 
     /// <summary>A random count of cards for a random owned unit below the top level, or ("empty", 0).</summary>
     public KeyValuePair<string, int> CalculateCardReward() => Progress.CalculateCardReward();
 
     /// <summary>Adds the claimed cups, gold and cards to the profile; a record already paid out adds nothing.</summary>
-    public void TakeReward(ResultData resultData) => Progress.TakeReward(resultData);
+    public void TakeReward(ResultData resultData)
+    {
+        Progress.TakeReward(resultData);
+        RequestSave();
+    }
 
     /// <summary>Raises an owned unit by one level and charges its cost; the caller has checked it can pay.</summary>
-    public void UnitUpgrade(string modelKey) => Progress.UnitUpgrade(modelKey);
+    public void UnitUpgrade(string modelKey)
+    {
+        Progress.UnitUpgrade(modelKey);
+        RequestSave();
+    }
 
-    /// <summary>Reads the stored profile, or makes and saves a new one when there is none to read.</summary>
+    /// <summary>
+    /// Reads the stored profile and repairs it to what the game can use (keeping the stored text aside when that
+    /// changed anything), or makes and saves a new one when there is none to read.
+    /// </summary>
     internal void GetUserData()
     {
-        UserModel? stored = ProfileStore.Read();
+        UserModel? stored = ProfileStore.Read(out string text, out bool lossy, out bool unreadable);
         if (stored == null)
         {
+            if (unreadable) _saveNotice ??= SaveNotice.ForReplacedProfile();
             CreateUserData();
             return;
         }
 
         Progress.User = stored;
         _hasProfile = true;
+        bool repaired = ProfileRepair.Repair(stored, Config, UnitConfigs, Progression.GeneratedName);
         Progress.AddClaimableUnits();
+
+        // Claimed units may fill a deck the stored units left short.
+        repaired |= ProfileRepair.Repair(stored, Config, UnitConfigs, Progression.GeneratedName);
+        if (lossy || repaired)
+        {
+            ProfileJson.KeepAside(text);
+            RequestSave();
+        }
     }
 
     /// <summary>The home step begins.</summary>
@@ -128,8 +177,10 @@ public sealed partial class UserManager : MonoBehaviour
         SaveUser();
     }
 
-    private void SaveUser()
+    private void SaveUser(bool background = false)
     {
-        if (_hasProfile) ProfileStore.Write(UserModel);
+        if (!_hasProfile) return;
+        if (!background) _saveRequester?.Clear();
+        ProfileStore.Write(UserModel, background);
     }
 }

@@ -15,6 +15,7 @@ public class LobbyPage : MonoBehaviour, IPage
     public const string PageName = "Lobby";
     public const string ComingSoon = "Coming Soon!";
     public const float ToastSeconds = 1.5f;
+    public const float SaveNoticeSeconds = 6f;
     public const int ConsolePresses = 20;
 
     public Canvas canvas = null!;
@@ -45,6 +46,8 @@ public class LobbyPage : MonoBehaviour, IPage
         leaderboardPanel?.Init();
         SoundManager.PlayMusic("lobby");
         ScreenLog.Shown(PageName);
+        string? notice = UserManager.Instance?.TakeSaveNotice();
+        if (notice != null) LineInfo.Instance?.Show(notice, SaveNoticeSeconds);
     }
 
     public void Hide() => canvas.enabled = false;

@@ -54,6 +54,7 @@ public class NameChangePanel : MonoBehaviour, IPage
         if (!panel.Visible) return;
         SoundManager.PlaySoundEffect("click");
         UserManager.Instance!.UserModel.name = nameInputField.text;
+        UserManager.Instance.RequestSave();
         panel.Hide();
         _callback?.Invoke();
     }

@@ -12,6 +12,8 @@ public class Panel : MonoBehaviour, IPanel
     public const string OpenTrigger = "open";
     public const string CloseTrigger = "close";
 
+    /// <summary>Logged with the dialog's name once it takes touches, so a driver outside knows when to press.</summary>
+
     [NonSerialized] private bool _open;
     [NonSerialized] private CanvasGroup? _canvasGroup;
     [NonSerialized] private Animator? _animator;

@@ -20,11 +20,13 @@ public sealed class AppSession : IDisposable
     private readonly List<string> _error = new();
     private readonly object _gate = new();
     private readonly string _name;
+    private readonly bool _ownsRoot;
     private int _screenshots;
 
-    private AppSession(Process process, string root, string name, VirtualDisplay display, DesktopTools tools, AlsaFileSink? sink)
+    private AppSession(Process process, string root, bool ownsRoot, string name, VirtualDisplay display, DesktopTools tools, AlsaFileSink? sink)
     {
         _process = process;
+        _ownsRoot = ownsRoot;
         _name = name;
         Root = root;
         Display = display;
@@ -53,18 +55,21 @@ public sealed class AppSession : IDisposable
     /// <summary>Starts the app. With <paramref name="withSound"/> false it finds no sound device at all.</summary>
     /// <param name="display">The DISPLAY to give the app instead of the virtual one (to test a missing display).</param>
     /// <param name="devicePeriod">Frames the sound device takes at a time; by default it is paced by pv.</param>
-    /// <param name="reuseRoot">The folder of an earlier, ended session, to start again on its data (a restart).</param>
+    /// <param name="root">The folder of an earlier session to run in again (its data, home and sink); it is then
+    /// left in place on dispose. A fresh temporary folder when null.</param>
+    /// <param name="on">A virtual display of the test's own instead of the fixture's.</param>
     /// <param name="executable">A published build's own program, run directly instead of the built dll.</param>
     public static AppSession Start(DisplayFixture fixture, string name, bool withSound = true, string? display = null,
-        int? devicePeriod = null, string? reuseRoot = null, string? executable = null)
+        int? devicePeriod = null, string? root = null, VirtualDisplay? on = null, string? executable = null)
     {
-        VirtualDisplay virtualDisplay = fixture.RequireDisplay();
+        VirtualDisplay virtualDisplay = on ?? fixture.RequireDisplay();
         if (withSound)
         {
             fixture.RequireSoundSink();
         }
 
-        string root = reuseRoot ?? Directory.CreateTempSubdirectory("merge-duel-test-").FullName;
+        bool ownsRoot = root is null;
+        root ??= Directory.CreateTempSubdirectory("merge-duel-test-").FullName;
         string home = Path.Combine(root, "home");
         Directory.CreateDirectory(home);
         AlsaFileSink? sink = !withSound ? null
@@ -93,7 +98,7 @@ public sealed class AppSession : IDisposable
         start.Environment.Remove("WAYLAND_DISPLAY");
 
         var process = new Process { StartInfo = start };
-        var session = new AppSession(process, root, name, virtualDisplay, fixture.Tools, sink);
+        var session = new AppSession(process, root, ownsRoot, name, virtualDisplay, fixture.Tools, sink);
         process.OutputDataReceived += (_, e) => session.Append(session._output, e.Data);
         process.ErrorDataReceived += (_, e) => session.Append(session._error, e.Data);
         process.Start();
@@ -254,6 +259,28 @@ public sealed class AppSession : IDisposable
         return _process.ExitCode;
     }
 
+    /// <summary>Kills the app outright with SIGKILL, as a crash or a power cut would end it, and waits for it to go.</summary>
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
+    /// <summary>How many lines of standard output equal <paramref name="line"/> so far.</summary>
+    public int CountOutput(string line)
+    {
+        int count = 0;
+        foreach (string output in OutputLines)
+        {
+            if (output == line)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>Sends SIGTERM, as a logout does, and returns the exit code.</summary>
     public int TerminateAndWait()
     {
@@ -304,6 +331,11 @@ public sealed class AppSession : IDisposable
         }
 
         _process.Dispose();
+        if (!_ownsRoot)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(Root, recursive: true);

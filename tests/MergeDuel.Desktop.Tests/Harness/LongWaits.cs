@@ -57,6 +57,12 @@ public static class LongWaits
         return found!;
     }
 
+    /// <summary>Waits for a line of standard output that equals <paramref name="line"/>.</summary>
+    public static void WaitForOutputLine(this AppSession app, TimeSpan timeout, string what, string line)
+    {
+        Until(app, timeout, what, () => app.CountOutput(line) > 0);
+    }
+
     /// <summary>Waits for a line on standard error that satisfies the condition and returns it.</summary>
     public static string WaitForErrorLine(this AppSession app, TimeSpan timeout, string what, Func<string, bool> condition)
     {

@@ -21,7 +21,9 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The DISPLAY value, such as ":3".</summary>
     public string Name { get; }
 
-    public static VirtualDisplay Start(string xvfb)
+    /// <param name="resetWhenIdle">Let the server reset whenever its last client leaves, as a plain Xvfb does; the
+    /// shared displays keep running instead, so that one app's exit cannot disturb the next one's start.</param>
+    public static VirtualDisplay Start(string xvfb, bool resetWhenIdle = false)
     {
         var start = new ProcessStartInfo(xvfb)
         {
@@ -31,9 +33,14 @@ public sealed class VirtualDisplay : IDisposable
             UseShellExecute = false,
         };
         // -displayfd makes the server choose a free display and report it on the given descriptor.
-        foreach (string argument in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset" })
+        foreach (string argument in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(argument);
+        }
+
+        if (!resetWhenIdle)
+        {
+            start.ArgumentList.Add("-noreset");
         }
 
         var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");

@@ -75,7 +75,7 @@ public sealed class DesktopInputPathTests : IClassFixture<DisplayFixture>
         PreferencesFile prefs = PreferencesFile.Read(StoredProfile.PrefsPath(first));
         Assert.Equal((1200, 600, 0), (prefs.Ints["window_width"], prefs.Ints["window_height"], prefs.Ints["window_fullscreen"]));
 
-        using var second = AppSession.Start(_fixture, "path-desktop-input-again", withSound: false, reuseRoot: first.Root);
+        using var second = AppSession.Start(_fixture, "path-desktop-input-again", withSound: false, root: first.Root);
         second.WaitForOutput("the restored window", line => line.StartsWith("Window restored: 1200x600", StringComparison.Ordinal));
         long again = second.WaitForWindow();
         WindowGeometry geometry = second.Pointer.Geometry(again);

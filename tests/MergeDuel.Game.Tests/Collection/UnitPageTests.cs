@@ -191,11 +191,11 @@ public class UnitPageTests
     [Fact]
     public void WithNoDeckEntriesUsingAUnitStartsNoSwapThatCouldNeverEnd()
     {
-        using CollectionWorld world = CollectionWorld.AtUnits(u =>
-        {
-            u.deck.Clear();
-            u.units.Add(new UnitModel { key = "thunder", level = 1 });
-        });
+        // A stored empty deck is refilled on load, so the deck is emptied in play, before the page opens.
+        using CollectionWorld world = CollectionWorld.AtLobby(u => u.units.Add(new UnitModel { key = "thunder", level = 1 }));
+        world.User.deck.Clear();
+        world.World.Tap(BootWorld.FindButton(HomeTestProfile.Lobby, "UnitsButton"));
+        world.World.Step(2);
 
         world.Press(world.TapCard("thunder"), "SelectButton");
 

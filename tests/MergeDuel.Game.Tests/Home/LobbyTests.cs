@@ -23,7 +23,8 @@ public class LobbyTests
         using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile(deck: new[] { "ice", "archer", "priest" }));
         LobbyPage lobby = HomeTestProfile.Lobby;
 
-        world.Users.UserModel.deck[1] = "fire";
+        // Stored decks are repaired to full size on load, so the short deck is set in place here.
+        world.Users.UserModel.deck = new List<string> { "ice", "fire", "priest" };
         lobby.Show();
         lobby.Show();
         world.Step();

@@ -60,7 +60,6 @@ public class StoredProfileTests
     [InlineData(4, null, true)]
     [InlineData(4, "null", true)]
     [InlineData(4, "[1,2,3]", true)]
-    [InlineData(4, "{\"gold\":\"lots\"}", true)]
     [InlineData(3, "{\"name\":\"Old\",\"gold\":9999}", false)]
     public void AnUnusableProfileIsReplacedAndItsTextKeptAside(int version, string? stored, bool logged)
     {
@@ -126,9 +125,11 @@ public class StoredProfileTests
     public void TheDeckUnitsComeInTheOrderTheyWereAcquired()
     {
         UserModel user = Profile(1, "archer", "bombardier", "fire");
-        user.deck = new List<string> { "bombardier", "archer", "ghost" };
         using var world = new BootWorld(BootWorld.Stored(user));
         world.Step();
+
+        // Set after the boot, whose repair would drop the unknown key and fill the deck.
+        world.Users.UserModel.deck = new List<string> { "bombardier", "archer", "ghost" };
 
         Assert.Equal(new[] { "archer", "bombardier" }, world.Users.GetDeckUnits().ConvertAll(u => u.key));
     }
