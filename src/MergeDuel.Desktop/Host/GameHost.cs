@@ -71,7 +71,7 @@ public sealed class GameHost
 
         var device = AudioDevice.Open();
         DeviceAudioBackend audio = OpenAudio(device, log);
-        var fonts = new FontCache(new FontLocator().FindBoldSans());
+        var fonts = new FontCache(new FontLocator().FindBoldSans(), message => log.Write(LogType.Warning, message));
         _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message));
         _drawFrame = DrawFrame;
 
@@ -89,11 +89,6 @@ public sealed class GameHost
         }
 
         log.Write(LogType.Log, "Data directory: " + dataDirectory);
-        if (!fonts.IsScalable)
-        {
-            log.Write(LogType.Warning, "No TrueType font found; using the built-in font");
-        }
-
         UISystem ui = _runtime.GetSystem<UISystem>();
         ui.textMeasurer = _renderer.Measurer;
         ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -22,15 +22,18 @@ public sealed class FrameRenderer : IDisposable
         Measurer = new FontTextMeasurer(fonts);
         _grey = new GreyShader();
         var images = new ImageDrawer(Textures);
-        var texts = new TextDrawer(fonts, Measurer);
-        _world = new WorldRenderer(Textures, images, texts, _grey);
-        _canvases = new CanvasRenderer(images, texts, _grey);
+        Texts = new TextDrawer(fonts, Measurer);
+        _world = new WorldRenderer(Textures, images, Texts, _grey);
+        _canvases = new CanvasRenderer(images, Texts, _grey);
     }
 
     public TextureCache Textures { get; }
 
     /// <summary>The real font's metrics; hand it to the world's UI so layout matches what is drawn.</summary>
     public FontTextMeasurer Measurer { get; }
+
+    /// <summary>Shapes and draws text; also answers where a caret stands and which character a point is at.</summary>
+    public TextDrawer Texts { get; }
 
     public int WorldDrawnCount => _world.DrawnCount;
 
@@ -49,11 +52,13 @@ public sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.backgroundColor.WithAlpha(1f)) : NoCameraBackground);
         _world.Draw(world, camera, width, height, runtime.Clock.unscaledTime);
         _canvases.Draw(runtime, height);
+        Texts.EndFrame();
     }
 
     public void Dispose()
     {
         _grey.Dispose();
+        Texts.Dispose();
         Textures.Dispose();
     }
 }
