@@ -26,6 +26,7 @@ public sealed class GameHost
     private readonly KeyboardBridge _keyboard = new();
     private Runtime _runtime = null!;
     private FrameRenderer _renderer = null!;
+    private PaintAhead? _paintAhead;
     private Action _drawFrame = null!;
     private bool _frameDrawn;
     private int _appliedFrameRate = -2;
@@ -72,7 +73,9 @@ public sealed class GameHost
         var device = AudioDevice.Open();
         DeviceAudioBackend audio = OpenAudio(device, log);
         var fonts = new FontCache(new FontLocator().FindBoldSans(), message => log.Write(LogType.Warning, message));
-        _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message));
+        // Pictures are painted on worker threads from here on, the next screen's while the current one shows.
+        _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message));
+        _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message), ahead: _paintAhead);
         _drawFrame = DrawFrame;
 
         _runtime = new Runtime(new RuntimeOptions
@@ -111,6 +114,12 @@ public sealed class GameHost
         _runtime.Shutdown();
         _runtime.Prefs.Save();
         _runtime.Dispose();
+
+        if (_paintAhead != null)
+        {
+            _paintAhead.Dispose();
+            Console.WriteLine(_paintAhead.Source.Summary);
+        }
 
         _renderer.Dispose();
         fonts.Dispose();
