@@ -24,6 +24,8 @@ public static class PaintAheadPaths
             HomeScene.LobbyBackgroundSprite, HomeScene.AvatarSprite, HomeScene.LevelBadgeSprite, HomeScene.CupSprite,
             HomeScene.SettingsSprite, HomeScene.MarketSprite, HomeScene.BattlePassSprite, HomeScene.CommunitySprite,
             HomeScene.CollectionSprite, HomeScene.LeaderboardSprite, HomeScene.HeroPathSprite, ShellContent.SlotSprite,
+            CurrencyPanelBuilder.PillSprite, CurrencyPanelBuilder.GoldSprite, CurrencyPanelBuilder.DiamondSprite,
+            CurrencyPanelBuilder.GoldPiecePath, CurrencyPanelBuilder.DiamondPiecePath,
         };
 
         foreach (string key in BoardContent.UnitKeys) paths.Add(TowerTemplates.BodySpritePrefix + key);

@@ -15,7 +15,7 @@ public sealed class PictureDiskCache
     public const string FolderName = "merge-duel";
 
     private const uint Magic = 0x4350444D; // "MDPC"
-    private const int Version = 1;
+    private const int Version = 2;
     private const int HashSize = 32;
 
     // No picture the painters make comes near this; a larger header is a damaged file.
@@ -63,11 +63,13 @@ public sealed class PictureDiskCache
             if (width <= 0 || height <= 0 || width > LargestSide || height > LargestSide || border < 0) return null;
             byte[] hash = reader.ReadBytes(HashSize);
             if (hash.Length != HashSize) return null;
+            long packed = reader.ReadInt64();
+            // A file longer or shorter than what was written is not the one that was written.
+            if (packed <= 0 || stream.Position + packed != stream.Length) return null;
             var pixels = new byte[width * height * 4];
             using (var inflate = new ZLibStream(stream, CompressionMode.Decompress, leaveOpen: true))
             {
                 inflate.ReadExactly(pixels);
-                // Anything after the pixels means the file is not the one that was written.
                 if (inflate.ReadByte() != -1) return null;
             }
 
@@ -87,6 +89,12 @@ public sealed class PictureDiskCache
         try
         {
             System.IO.Directory.CreateDirectory(_directory);
+            using var packed = new MemoryStream();
+            using (var deflate = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+            {
+                deflate.Write(picture.Rgba);
+            }
+
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             using (var writer = new BinaryWriter(stream, Encoding.UTF8))
             {
@@ -97,9 +105,8 @@ public sealed class PictureDiskCache
                 writer.Write(picture.Height);
                 writer.Write(picture.Border);
                 writer.Write(SHA256.HashData(picture.Rgba));
-                writer.Flush();
-                using var deflate = new ZLibStream(stream, CompressionLevel.Fastest, leaveOpen: true);
-                deflate.Write(picture.Rgba);
+                writer.Write(packed.Length);
+                writer.Write(packed.GetBuffer(), 0, (int)packed.Length);
             }
 
             File.Move(temporary, file, overwrite: true);
