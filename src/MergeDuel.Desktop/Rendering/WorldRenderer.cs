@@ -64,6 +64,8 @@ public sealed class WorldRenderer
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly WorldDrawItem item = ref items[i];
+            // Only world graphics can be greyed; a grey-out must end with the graphic that asked for it.
+            if (item.kind != WorldDrawKind.Graphic) _grey.Apply(0f);
             switch (item.kind)
             {
                 case WorldDrawKind.Sprite:
