@@ -27,6 +27,7 @@ public sealed class GameHost
     private Runtime _runtime = null!;
     private FrameRenderer _renderer = null!;
     private PaintAhead? _paintAhead;
+    private StartTimeline? _timeline;
     private Action _drawFrame = null!;
     private bool _frameDrawn;
     private int _appliedFrameRate = -2;
@@ -76,6 +77,7 @@ public sealed class GameHost
         // Pictures are painted on worker threads from here on, the next screen's while the current one shows.
         _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message));
         _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message), ahead: _paintAhead);
+        _timeline = new StartTimeline(log);
         _drawFrame = DrawFrame;
 
         _runtime = new Runtime(new RuntimeOptions
@@ -179,6 +181,7 @@ public sealed class GameHost
         }
 
         float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+        _timeline?.BeforeFrame(_runtime.Scenes);
         _frameDrawn = false;
         try
         {
@@ -200,6 +203,8 @@ public sealed class GameHost
             // The frame failed before drawing; still present one, so the window stays responsive.
             DrawFrame();
         }
+
+        _timeline?.AfterFrame();
     }
 
     private void DrawFrame()

@@ -40,7 +40,14 @@ public sealed class FontCache : IDisposable
         SKFontMetrics metrics = _fonts[0].Metrics;
         float height = -metrics.Ascent + metrics.Descent;
         AscentShare = height > 0f ? -metrics.Ascent / height : 0.8f;
+        EmScale = height > 0f ? ShapeSize / height : 1f;
     }
+
+    /// <summary>
+    /// Ems per unit of font size: a font size is the height from the house font's ascent to its descent (as
+    /// raylib and most game engines size text), so an em is a little smaller than the size.
+    /// </summary>
+    public float EmScale { get; }
 
     /// <summary>The house font's ascent as a share of its ascent plus descent: where the baseline sits in a line.</summary>
     public float AscentShare { get; }

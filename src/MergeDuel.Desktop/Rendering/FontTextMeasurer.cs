@@ -14,7 +14,7 @@ public sealed class FontTextMeasurer : ITextMeasurer, IGlyphAdvances
     public const float LineHeightFactor = 1.15f;
 
     // A character outside the basic plane is measured from its first half alone; most are emoji about an em wide.
-    private const float SupplementaryAdvance = 1.17f;
+    private const float SupplementaryAdvance = 1f;
 
     private readonly float[] _advances = new float[char.MaxValue + 1];
     private readonly FontCache _fonts;
@@ -51,6 +51,6 @@ public sealed class FontTextMeasurer : ITextMeasurer, IGlyphAdvances
         if (face < 0) return TextShaper.BoxAdvance;
         SKFont font = _fonts.Font(face);
         ushort glyph = font.GetGlyph(c);
-        return font.GetGlyphWidths(new[] { glyph })[0] / FontCache.ShapeSize;
+        return font.GetGlyphWidths(new[] { glyph })[0] * _fonts.EmScale / FontCache.ShapeSize;
     }
 }

@@ -68,8 +68,8 @@ public sealed class GlyphRaster
     private static GlyphRaster Box(FontCache fonts, int pixelSize)
     {
         // A hollow box the height of a capital, the usual sign of a character no font could show.
-        float advance = TextShaper.BoxAdvance * pixelSize;
-        float height = pixelSize * fonts.AscentShare * 0.9f;
+        float advance = TextShaper.BoxAdvance / fonts.EmScale * pixelSize;
+        float height = pixelSize / fonts.EmScale * fonts.AscentShare * 0.9f;
         float stroke = MathF.Max(1f, pixelSize * 0.07f);
         int width = (int)MathF.Ceiling(advance) + (2 * Padding);
         int rows = (int)MathF.Ceiling(height) + (2 * Padding);

@@ -100,8 +100,9 @@ public sealed class TextDrawer : IDisposable
         }
 
         float pixelSize = fontSize * pixelsPerUnit;
-        int rasterSize = FontCache.PixelSizeFor(pixelSize);
-        float stretch = pixelSize / rasterSize;
+        float emPixels = pixelSize * _fonts.EmScale;
+        int rasterSize = FontCache.PixelSizeFor(emPixels);
+        float stretch = emPixels / rasterSize;
         float blockHeight = lineCount * lineHeight;
         int column = (int)text.alignment % 3;
         int row = (int)text.alignment / 3;

@@ -14,7 +14,7 @@ namespace MergeDuel.Desktop.Rendering;
 public sealed class TextShaper : IDisposable
 {
     /// <summary>Width of the stand-in box for a missing character, for a font size of 1.</summary>
-    public const float BoxAdvance = 0.7f;
+    public const float BoxAdvance = 0.6f;
 
     private readonly FontCache _fonts;
     private readonly BidiRuns _bidi = new();
@@ -93,7 +93,7 @@ public sealed class TextShaper : IDisposable
         _buffer.Direction = (run.Level & 1) == 1 ? Direction.RightToLeft : Direction.LeftToRight;
         _buffer.GuessSegmentProperties();
         SKShaper.Result result = _fonts.Shaper(run.Face).Shape(_buffer, _fonts.Font(run.Face));
-        float scale = 1f / FontCache.ShapeSize;
+        float scale = _fonts.EmScale / FontCache.ShapeSize;
         int count = result.Codepoints.Length;
         for (int g = 0; g < count; g++)
         {

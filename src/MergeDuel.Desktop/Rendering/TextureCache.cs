@@ -8,8 +8,8 @@ namespace MergeDuel.Desktop.Rendering;
 
 /// <summary>
 /// Sprite pictures on the graphics card, painted on first use and kept for the run, one per path.
-/// Small pictures share atlas pages, so they draw in few batches; all are mipmapped so art painted large stays
-/// smooth when drawn small. Needs a window.
+/// Small pictures share atlas pages, so they draw in few batches, each with shrunk copies so art painted large
+/// stays smooth when drawn small. Needs a window.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -46,7 +46,6 @@ public sealed class TextureCache : IDisposable
                 Image image = Raylib.GenImageColor(8, 8, Color.White);
                 SpriteTexture white = _atlas.Add(image, 0);
                 Raylib.UnloadImage(image);
-                _atlas.RefreshMipmaps();
                 Rectangle r = white.Source;
                 _white = white with { Source = new Rectangle(r.X + 2f, r.Y + 2f, 4f, 4f) };
             }
@@ -80,7 +79,6 @@ public sealed class TextureCache : IDisposable
         }
 
         found = Upload(path, Paint(path));
-        _atlas.RefreshMipmaps();
         _byPath[path] = found;
         _ahead?.NoteDrawn(path);
         return found;
@@ -101,7 +99,6 @@ public sealed class TextureCache : IDisposable
             uploaded++;
         }
 
-        if (uploaded > 0) _atlas.RefreshMipmaps();
         return uploaded;
     }
 
@@ -136,7 +133,6 @@ public sealed class TextureCache : IDisposable
             _ahead?.NoteDrawn(_wanted[i]);
         }
 
-        _atlas.RefreshMipmaps();
         _wanted.Clear();
     }
 
@@ -193,10 +189,10 @@ public sealed class TextureCache : IDisposable
             return packed;
         }
 
+        // Large pictures are backgrounds and frames drawn near their painted size: plain bilinear, no mipmaps to build.
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _standalone.Add(texture);
         return new SpriteTexture(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), border);

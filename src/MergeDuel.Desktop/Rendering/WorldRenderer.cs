@@ -97,7 +97,7 @@ public sealed class WorldRenderer
             return;
         }
 
-        SpriteTexture st = _textures.Get(renderer.sprite);
+        SpriteTexture st = _textures.Get(renderer.sprite).ForSize(w, h);
         Texture2D texture = st.Texture;
         bool flipX = renderer.flipX ^ (w < 0f);
         bool flipY = renderer.flipY ^ (h < 0f);
