@@ -57,6 +57,12 @@ public sealed class GameHost
             return 1;
         }
 
+        // Pictures are painted (or read back) on worker threads from here on, the next screen's while the current
+        // one shows, and the fonts load while the window opens.
+        _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message));
+        var fontWarnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Task<FontCache> fontsLoading = Task.Run(() => new FontCache(new FontLocator().FindBoldSans(), fontWarnings.Enqueue));
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(DesignWidth, DesignHeight, Title);
@@ -73,9 +79,8 @@ public sealed class GameHost
 
         var device = AudioDevice.Open();
         DeviceAudioBackend audio = OpenAudio(device, log);
-        var fonts = new FontCache(new FontLocator().FindBoldSans(), message => log.Write(LogType.Warning, message));
-        // Pictures are painted on worker threads from here on, the next screen's while the current one shows.
-        _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message));
+        FontCache fonts = fontsLoading.GetAwaiter().GetResult();
+        while (fontWarnings.TryDequeue(out string? warning)) log.Write(LogType.Warning, warning);
         _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message), ahead: _paintAhead);
         _timeline = new StartTimeline(log);
         _drawFrame = DrawFrame;
