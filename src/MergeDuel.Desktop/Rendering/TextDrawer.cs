@@ -161,6 +161,30 @@ public sealed class TextDrawer : IDisposable
         Raylib.DrawRectangleRec(new Rectangle(left + (caretX * pixelsPerUnit), caretTop + (pixelSize * 0.1f), thickness, lineHeight * pixelsPerUnit * 0.85f), tint);
     }
 
+    /// <summary>
+    /// The atlas quads that draw one line of <paramref name="s"/> at <paramref name="pixelSize"/> pixels a font
+    /// unit, relative to the top-left of the line; for drawing the same glyphs elsewhere (the benchmarks' yardstick).
+    /// </summary>
+    public void AppendGlyphQuads(string s, float pixelSize, List<GlyphQuad> into)
+    {
+        ShapedLine shaped = _shaped.Get(s, 0, s.Length);
+        float emPixels = pixelSize * _fonts.EmScale;
+        int rasterSize = FontCache.PixelSizeFor(emPixels);
+        float stretch = emPixels / rasterSize;
+        float baseline = _fonts.AscentShare * pixelSize;
+        foreach (ShapedGlyph glyph in shaped.Glyphs)
+        {
+            AtlasGlyph placed = _atlas.Get(glyph.Face, glyph.Glyph, rasterSize);
+            if (placed.Source.Width <= 0f) continue;
+            var dest = new Rectangle(
+                MathF.Round(glyph.X * pixelSize) + (placed.OffsetX * stretch),
+                MathF.Round(baseline + (glyph.Y * pixelSize)) + (placed.OffsetY * stretch),
+                placed.Source.Width * stretch,
+                placed.Source.Height * stretch);
+            into.Add(new GlyphQuad(placed.Page, placed.Source, dest, placed.Coloured));
+        }
+    }
+
     /// <summary>Marks the end of a frame, so lines not drawn for a while can be let go.</summary>
     public void EndFrame() => _shaped.EndFrame();
 
