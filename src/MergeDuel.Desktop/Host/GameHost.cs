@@ -59,7 +59,8 @@ public sealed class GameHost
 
         // Pictures are painted (or read back) on worker threads from here on, the next screen's while the current
         // one shows, and the fonts load while the window opens.
-        _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message));
+        PaintAhead paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message));
+        _paintAhead = paintAhead;
         var fontWarnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
         Task<FontCache> fontsLoading = Task.Run(() => new FontCache(new FontLocator().FindBoldSans(), fontWarnings.Enqueue));
 
@@ -82,7 +83,7 @@ public sealed class GameHost
         FontCache fonts = fontsLoading.GetAwaiter().GetResult();
         while (fontWarnings.TryDequeue(out string? warning)) log.Write(LogType.Warning, warning);
         _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message), ahead: _paintAhead);
-        _timeline = new StartTimeline(log);
+        _timeline = new StartTimeline(log, () => paintAhead.Source.PaintedCount);
         _drawFrame = DrawFrame;
 
         _runtime = new Runtime(new RuntimeOptions
@@ -126,6 +127,7 @@ public sealed class GameHost
         {
             _paintAhead.Dispose();
             Console.WriteLine(_paintAhead.Source.Summary);
+            if (_timeline != null) Console.WriteLine(_timeline.SceneSummary);
         }
 
         _renderer.Dispose();

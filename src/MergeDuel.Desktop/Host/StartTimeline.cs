@@ -14,16 +14,29 @@ public sealed class StartTimeline
     public const string ScenePrefix = "Timeline: scene ";
 
     private readonly LogSink _log;
+    private readonly Func<int> _paintedCount;
+    private double _lastFrameEnd = -1;
+    private double _longestFrame;
+    private int _framesInScene;
+    private int _paintedAtSceneStart;
     private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private bool _firstFrame;
     private int _sceneCount;
     private Scene? _newest;
     private double _loadedAt;
 
-    public StartTimeline(LogSink log)
+    /// <param name="paintedCount">Pictures painted so far, to tell whether any were painted while a scene showed.</param>
+    public StartTimeline(LogSink log, Func<int> paintedCount)
     {
         _log = log;
+        _paintedCount = paintedCount;
     }
+
+    /// <summary>The newest scene's longest frame since it was first drawn, and the pictures painted meanwhile.</summary>
+    public string SceneSummary =>
+        _newest is null
+            ? "Timeline: no scene"
+            : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Timeline: scene {_newest.name} longest frame {_longestFrame:F0} ms over {_framesInScene} frames, {_paintedCount() - _paintedAtSceneStart} pictures painted");
 
     /// <summary>Call before a frame steps the world.</summary>
     public void BeforeFrame(SceneRegistry scenes)
@@ -35,11 +48,21 @@ public sealed class StartTimeline
         if (ReferenceEquals(newest, _newest)) return;
         _newest = newest;
         _loadedAt = Now();
+        _longestFrame = 0;
+        _framesInScene = 0;
     }
 
     /// <summary>Call once a frame has been presented.</summary>
     public void AfterFrame()
     {
+        double now = Now();
+        if (_lastFrameEnd >= 0 && _loadedAt < 0)
+        {
+            _longestFrame = Math.Max(_longestFrame, now - _lastFrameEnd);
+            _framesInScene++;
+        }
+
+        _lastFrameEnd = now;
         if (!_firstFrame)
         {
             _firstFrame = true;
@@ -50,6 +73,7 @@ public sealed class StartTimeline
         var invariant = System.Globalization.CultureInfo.InvariantCulture;
         _log.Write(LogType.Log, ScenePrefix + _newest.name + " loaded at " + _loadedAt.ToString("F0", invariant) + " ms, takes input at " + Now().ToString("F0", invariant) + " ms");
         _loadedAt = -1;
+        _paintedAtSceneStart = _paintedCount();
     }
 
     private double Now() => (DateTime.UtcNow - _processStart).TotalMilliseconds;
