@@ -6,6 +6,8 @@ using MergeDuel.StartBench;
 // Starts the real game many times under the current (virtual) display beside a bare raylib window started the
 // same way, and compares their first frames and how soon the lobby takes input once its loading bar is full.
 if (args.Length > 0 && args[0] == "--bare") return BareWindow.Run();
+bool withMatch = args.Contains("--match");
+args = args.Where(a => a != "--match").ToArray();
 
 int runs = args.Length > 0 && int.TryParse(args[0], out int asked) ? asked : 9;
 string here = AppContext.BaseDirectory;
@@ -31,6 +33,16 @@ try
 
     double bareMedian = Median(bare), firstMedian = Median(first), waitMedian = Median(lobbyWait);
     var c = CultureInfo.InvariantCulture;
+    var builder = new StringBuilder();
+    if (withMatch)
+    {
+        string data = Path.Combine(scratch, "data-match");
+        WriteReturningPlayer(Path.Combine(data, "merge-duel"));
+        (double longest, int frames, int painted) = MatchRun.Measure(game, new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["XDG_CACHE_HOME"] = cache }, TimeSpan.FromSeconds(150));
+        builder.AppendLine(c, $"| a match in the window (bot against an idle user, 150 s and its result page): longest frame | {longest:F0} ms over {frames} frames | under 33 ms |")
+            .AppendLine(c, $"| pictures painted during that match | {painted} | 0 |");
+    }
+
     string table = new StringBuilder()
         .AppendLine("| measure | median | goal |")
         .AppendLine("|---|---:|---:|")
@@ -40,6 +52,7 @@ try
         .AppendLine(c, $"| game, second start: lobby takes input after its loading bar completes | {waitMedian:F0} ms | at most 200 ms |")
         .AppendLine(c, $"| game, cold start (empty picture cache, one run): first frame | {cold.FirstFrame:F0} ms | |")
         .AppendLine(c, $"| game, cold start: lobby takes input after its loading bar completes | {cold.LobbyInput - cold.LobbyLoaded:F0} ms | |")
+        .Append(builder)
         .ToString();
     Console.Write(table);
     WriteResults(table, runs);

@@ -62,7 +62,12 @@ public sealed class GameHost
         PaintAhead paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message));
         _paintAhead = paintAhead;
         var fontWarnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        Task<FontCache> fontsLoading = Task.Run(() => new FontCache(new FontLocator().FindBoldSans(), fontWarnings.Enqueue));
+        Task<FontCache> fontsLoading = Task.Run(() =>
+        {
+            var loaded = new FontCache(new FontLocator().FindBoldSans(), fontWarnings.Enqueue);
+            TextShaper.WarmUp(loaded);
+            return loaded;
+        });
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);

@@ -59,6 +59,17 @@ public sealed class TextShaper : IDisposable
 
     public void Dispose() => _buffer.Dispose();
 
+    /// <summary>
+    /// Shapes and rasterises a little text once, off the main thread, so the first frame does not pay for
+    /// HarfBuzz and Skia warming up. Touches nothing the renderer keeps.
+    /// </summary>
+    public static void WarmUp(FontCache fonts)
+    {
+        using var shaper = new TextShaper(fonts);
+        ShapedLine line = shaper.Shape("Loading... 0123456789");
+        foreach (ShapedGlyph glyph in line.Glyphs) GlyphRaster.Render(fonts, glyph.Face, glyph.Glyph, 24);
+    }
+
     private void SplitRuns(ReadOnlySpan<char> line)
     {
         _runs.Clear();
