@@ -6,7 +6,7 @@ namespace MergeDuel.Desktop.Host;
 /// <summary>
 /// Logs when the start-up milestones happen, in milliseconds since the process started: the first frame on
 /// screen, and for each scene the frame it joins the loaded scenes (its loading bar is full) and the end of the
-/// first frame drawn with it (from then on it takes input). Costs one comparison a frame once started.
+/// first frame drawn with it (from then on it takes input). Costs one comparison a frame.
 /// </summary>
 public sealed class StartTimeline
 {
@@ -21,7 +21,6 @@ public sealed class StartTimeline
     private int _paintedAtSceneStart;
     private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private bool _firstFrame;
-    private int _sceneCount;
     private Scene? _newest;
     private double _loadedAt;
 
@@ -41,9 +40,9 @@ public sealed class StartTimeline
     /// <summary>Call before a frame steps the world.</summary>
     public void BeforeFrame(SceneRegistry scenes)
     {
+        // The newest loaded scene, compared by reference: a scene that replaces another leaves the count as it was.
         int count = scenes.sceneCount;
-        if (count == _sceneCount) return;
-        _sceneCount = count;
+        if (count == 0) return;
         Scene newest = scenes.GetSceneAt(count - 1);
         if (ReferenceEquals(newest, _newest)) return;
         _newest = newest;

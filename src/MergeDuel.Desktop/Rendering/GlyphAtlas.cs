@@ -57,7 +57,13 @@ public sealed class GlyphAtlas : IDisposable
 
         if (_pages.Count == 0 || _y + height > PageSize)
         {
-            if (_pages.Count >= MaxPages) Dispose();
+            if (_pages.Count >= MaxPages)
+            {
+                // Glyphs already queued this frame still name the old pages: draw them before the pages go.
+                Rlgl.DrawRenderBatchActive();
+                Dispose();
+            }
+
             _pages.Add(NewPage());
             _x = 0;
             _y = 0;
