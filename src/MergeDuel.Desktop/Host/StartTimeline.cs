@@ -13,6 +13,9 @@ public sealed class StartTimeline
     public const string FirstFramePrefix = "Timeline: first frame at ";
     public const string ScenePrefix = "Timeline: scene ";
 
+    // A frame slower than this misses the 30 frames a second a match must keep.
+    private const double LongFrameMs = 33.0;
+
     private readonly LogSink _log;
     private readonly Func<int> _paintedCount;
     private double _lastFrameEnd = -1;
@@ -57,8 +60,13 @@ public sealed class StartTimeline
         double now = Now();
         if (_lastFrameEnd >= 0 && _loadedAt < 0)
         {
-            _longestFrame = Math.Max(_longestFrame, now - _lastFrameEnd);
+            double frame = now - _lastFrameEnd;
+            _longestFrame = Math.Max(_longestFrame, frame);
             _framesInScene++;
+            if (frame > LongFrameMs)
+            {
+                _log.Write(LogType.Log, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Timeline: long frame {frame:F0} ms in {_newest!.name} at {now:F0} ms (collections so far: {GC.CollectionCount(0)}, {GC.CollectionCount(1)}, {GC.CollectionCount(2)})"));
+            }
         }
 
         _lastFrameEnd = now;
