@@ -14,6 +14,9 @@ public sealed class BenchWorld
 
     private const float SpriteScale = 0.45f;
 
+    // Labels in several scripts, so shaping, fallback fonts and the bidirectional order are all exercised.
+    private static readonly string[] Scripts = ["", " مرحبا", " 中文", " 😀", " Élan"];
+
     private readonly Camera _camera;
     private readonly Transform[] _sprites;
     private readonly Vector3[] _home;
@@ -47,7 +50,7 @@ public sealed class BenchWorld
         for (int i = 0; i < labelCount; i++)
         {
             Text label = WorldLabel.Create(_sprites[i * (spriteCount / Math.Max(1, labelCount))], new Vector3(0f, 0.8f, 0f), 0.22f);
-            label.text = (100 + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.text = (100 + i).ToString(System.Globalization.CultureInfo.InvariantCulture) + Scripts[i % Scripts.Length];
             _labels[i] = label;
         }
 
@@ -55,6 +58,25 @@ public sealed class BenchWorld
     }
 
     public int SpriteCount => _sprites.Length;
+
+    public IReadOnlyList<Text> Labels => _labels;
+
+    public IReadOnlyList<string> SpritePaths => Paths;
+
+    /// <summary>The path of sprite <paramref name="i"/>.</summary>
+    public string PathOf(int i) => Paths[i % Paths.Length];
+
+    public Color TintOf(int i) => _sprites[i].GetComponent<SpriteRenderer>()!.color;
+
+    /// <summary>Where label <paramref name="i"/> stands in window pixels, and its text's pixels per font unit.</summary>
+    public (System.Numerics.Vector2 At, float PixelsPerUnit) LabelPlace(int i, int width, int height)
+    {
+        WorldView view = WorldView.Of(_camera, width, height);
+        Transform t = _labels[i].transform;
+        Vector3 p = t.position;
+        float pixelsPerUnit = WorldRenderer.WorldTextUnit * MathF.Abs(t.lossyScale.y) * view.PixelsPerUnit;
+        return (view.ToScreen(p.x, p.y), pixelsPerUnit);
+    }
 
     /// <summary>Moves every sprite along a small circle, as a match's monsters would keep moving.</summary>
     public void Animate(int frame)

@@ -8,8 +8,9 @@ using MergeDuel.RenderBench;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
-// Frames per second of the game's renderer on a busy world, beside a bare raylib loop drawing the same
-// rectangles in the same window, so the figure reads as overhead rather than as this machine's speed.
+// Frames per second and CPU time per frame of the game's renderer on a busy world, beside two bare raylib loops
+// in the same window: today's yardstick of flat rectangles, and the fair one drawing the same textured sprites
+// from the same atlas and the same glyphs. Then the text cache: unchanged labels shape nothing.
 const int Width = 1480, Height = 720, Sprites = 2000, Labels = 200;
 const double Seconds = 5.0;
 
@@ -24,25 +25,66 @@ runtime.GetSystem<UISystem>().textMeasurer = renderer.Measurer;
 runtime.GetSystem<UISystem>().SetScreenSize(Width, Height);
 var world = new BenchWorld(runtime, Sprites, Labels);
 
-// Warm-up paints every texture and font size once and lets the JIT settle, outside the timing.
+// Warm-up paints every texture and glyph once and lets the JIT settle, outside the timing.
 for (int i = 0; i < 120; i++)
 {
     RendererFrame(i);
 }
 
-(double rendererFps, double bytesPerFrame) = Measure(RendererFrame);
+Result game = Measure(RendererFrame);
 int drawn = renderer.WorldDrawnCount;
 
 var rects = new Rectangle[Sprites];
 var colour = new Color(230, 200, 160, 255);
-(double bareFps, _) = Measure(BareFrame);
+Result flat = Measure(FlatFrame);
 
+// The fair loop's work, gathered once: each sprite's atlas place and tint, each label's glyph quads.
+var textures = new SpriteTexture[Sprites];
+var tints = new Color[Sprites];
+for (int i = 0; i < Sprites; i++)
+{
+    textures[i] = renderer.Textures.Get(world.PathOf(i));
+    tints[i] = Colors.ToRaylib(world.TintOf(i));
+}
+
+var glyphs = new List<GlyphQuad>[Labels];
+for (int i = 0; i < Labels; i++)
+{
+    glyphs[i] = new List<GlyphQuad>();
+    (_, float pixelsPerUnit) = world.LabelPlace(i, Width, Height);
+    Text label = world.Labels[i];
+    renderer.Texts.AppendGlyphQuads(label.text, label.GetDrawFontSize() * pixelsPerUnit, glyphs[i]);
+}
+
+Result fair = Measure(FairFrame);
+
+// Text: the same 200 labels drawn unchanged, then with one label's text changed every frame.
+int shapesBefore = renderer.Texts.ShapeCount;
+Result unchanged = Measure(RendererFrame);
+double unchangedShapes = (renderer.Texts.ShapeCount - shapesBefore) / (double)unchanged.Frames;
+shapesBefore = renderer.Texts.ShapeCount;
+Result oneChanged = Measure(frame =>
+{
+    // One word, so the whole new text fits its label and is drawn.
+    world.Labels[frame % Labels].text = (5000 + frame).ToString(CultureInfo.InvariantCulture);
+    return RendererFrame(frame);
+});
+double changedShapes = (renderer.Texts.ShapeCount - shapesBefore) / (double)oneChanged.Frames;
+
+var c = CultureInfo.InvariantCulture;
 string table = new StringBuilder()
-    .AppendLine("| loop | sprites | labels | items drawn | frames/s | managed bytes/frame |")
-    .AppendLine("|---|---:|---:|---:|---:|---:|")
-    .AppendLine(CultureInfo.InvariantCulture, $"| game renderer | {Sprites} | {Labels} | {drawn} | {rendererFps:F0} | {bytesPerFrame:F0} |")
-    .AppendLine(CultureInfo.InvariantCulture, $"| bare raylib rectangles | {Sprites} | 0 | {Sprites} | {bareFps:F0} | |")
-    .AppendLine(CultureInfo.InvariantCulture, $"| ratio renderer / bare | | | | {rendererFps / bareFps:F2} | |")
+    .AppendLine("| loop | sprites | labels | items drawn | frames/s | CPU ms/frame | managed bytes/frame |")
+    .AppendLine("|---|---:|---:|---:|---:|---:|---:|")
+    .AppendLine(c, $"| game renderer | {Sprites} | {Labels} | {drawn} | {game.Fps:F0} | {game.CpuMs:F2} | {game.Bytes:F0} |")
+    .AppendLine(c, $"| bare raylib, same textured sprites and glyphs (fair) | {Sprites} | {Labels} | {Sprites + Labels} | {fair.Fps:F0} | {fair.CpuMs:F2} | |")
+    .AppendLine(c, $"| bare raylib, flat rectangles | {Sprites} | 0 | {Sprites} | {flat.Fps:F0} | {flat.CpuMs:F2} | |")
+    .AppendLine(c, $"| ratio renderer / fair | | | | {game.Fps / fair.Fps:F2} (goal at least 0.95) | {game.CpuMs / fair.CpuMs:F2} (goal at most 1.5) | |")
+    .AppendLine(c, $"| ratio renderer / flat rectangles | | | | {game.Fps / flat.Fps:F2} | {game.CpuMs / flat.CpuMs:F2} | |")
+    .AppendLine()
+    .AppendLine("| text | frames | lines shaped per frame | managed bytes/frame |")
+    .AppendLine("|---|---:|---:|---:|")
+    .AppendLine(c, $"| {Labels} unchanged labels of mixed scripts | {unchanged.Frames} | {unchangedShapes:F2} | {unchanged.Bytes:F0} |")
+    .AppendLine(c, $"| the same, one label's text changed each frame | {oneChanged.Frames} | {changedShapes:F2} | {oneChanged.Bytes:F0} |")
     .ToString();
 Console.Write(table);
 WriteResults(table);
@@ -52,17 +94,22 @@ fonts.Dispose();
 Raylib.CloseWindow();
 return 0;
 
-void RendererFrame(int frame)
+// Each loop times its own drawing calls, up to presenting the frame, as its CPU work; presenting waits on the GPU.
+double RendererFrame(int frame)
 {
     world.Animate(frame);
+    long start = Stopwatch.GetTimestamp();
     Raylib.BeginDrawing();
     renderer.Draw(runtime, Width, Height);
+    double cpu = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     Raylib.EndDrawing();
+    return cpu;
 }
 
-void BareFrame(int frame)
+double FlatFrame(int frame)
 {
     world.Animate(frame);
+    long start = Stopwatch.GetTimestamp();
     world.ScreenRects(Width, Height, rects);
     Raylib.BeginDrawing();
     Raylib.ClearBackground(Color.DarkGreen);
@@ -71,22 +118,56 @@ void BareFrame(int frame)
         Raylib.DrawRectangleRec(rects[i], colour);
     }
 
+    double cpu = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     Raylib.EndDrawing();
+    return cpu;
 }
 
-static (double Fps, double BytesPerFrame) Measure(Action<int> frame)
+double FairFrame(int frame)
+{
+    world.Animate(frame);
+    long start = Stopwatch.GetTimestamp();
+    world.ScreenRects(Width, Height, rects);
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(Color.DarkGreen);
+    for (int i = 0; i < rects.Length; i++)
+    {
+        Rectangle r = rects[i];
+        SpriteTexture st = textures[i].ForSize(r.Width, r.Height);
+        Raylib.DrawTexturePro(st.Texture, st.Source, r, System.Numerics.Vector2.Zero, 0f, tints[i]);
+    }
+
+    for (int i = 0; i < Labels; i++)
+    {
+        (System.Numerics.Vector2 at, _) = world.LabelPlace(i, Width, Height);
+        List<GlyphQuad> quads = glyphs[i];
+        for (int g = 0; g < quads.Count; g++)
+        {
+            GlyphQuad q = quads[g];
+            var dest = new Rectangle(at.X + q.Dest.X, at.Y + q.Dest.Y, q.Dest.Width, q.Dest.Height);
+            Raylib.DrawTexturePro(q.Page, q.Source, dest, System.Numerics.Vector2.Zero, 0f, Color.White);
+        }
+    }
+
+    double cpu = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    Raylib.EndDrawing();
+    return cpu;
+}
+
+static Result Measure(Func<int, double> frame)
 {
     long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     var clock = Stopwatch.StartNew();
     int frames = 0;
+    double cpu = 0;
     while (clock.Elapsed.TotalSeconds < Seconds)
     {
-        frame(frames++);
+        cpu += frame(frames++);
     }
 
     double elapsed = clock.Elapsed.TotalSeconds;
     long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-    return (frames / elapsed, allocated / (double)frames);
+    return new Result(frames / elapsed, cpu / frames, allocated / (double)frames, frames);
 }
 
 static void WriteResults(string table)
@@ -103,9 +184,14 @@ static void WriteResults(string table)
     }
 
     string text = "# Render benchmark\n\n"
-        + $"{Sprites} sprites and {Labels} world labels drawn through the game's renderer in a {Width}x{Height} window, "
-        + $"beside a bare raylib loop drawing the same {Sprites} rectangles, {Seconds:F0} s each, in one run "
-        + "(`dotnet run -c Release --project bench/MergeDuel.RenderBench` under a virtual display).\n\n"
+        + $"{Sprites} sprites and {Labels} world labels (numbers with Arabic, Chinese, emoji and accented words) drawn "
+        + $"through the game's renderer in a {Width}x{Height} window, beside two bare raylib loops in the same window: "
+        + "the same textured sprites from the same atlas with the same glyphs (the fair yardstick), and flat rectangles "
+        + $"(the old one); {Seconds:F0} s each, in one run "
+        + "(`xvfb-run -a -s \"-screen 0 1480x720x24\" dotnet run -c Release --project bench/MergeDuel.RenderBench`). "
+        + "CPU ms/frame is the time spent issuing a frame's drawing, before it is presented.\n\n"
         + table;
     File.WriteAllText(Path.Combine(dir, "bench", "results", "render.md"), text);
 }
+
+internal readonly record struct Result(double Fps, double CpuMs, double Bytes, int Frames);

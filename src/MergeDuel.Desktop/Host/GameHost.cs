@@ -33,6 +33,8 @@ public sealed class GameHost
     private bool _handCursor;
     private Runtime _runtime = null!;
     private FrameRenderer _renderer = null!;
+    private PaintAhead? _paintAhead;
+    private StartTimeline? _timeline;
     private Action _drawFrame = null!;
     private bool _frameDrawn;
     private int _appliedFrameRate = -2;
@@ -55,6 +57,8 @@ public sealed class GameHost
             return 1;
         }
 
+        var fontWarnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Task<FontCache> fontsLoading;
         using (DisplayProbe probe = DisplayProbe.Open())
         {
             if (probe.Problem is not null)
@@ -62,6 +66,16 @@ public sealed class GameHost
                 Console.Error.WriteLine("Error: " + probe.Problem);
                 return 1;
             }
+
+            // Pictures are painted (or read back) on worker threads from here on, the next screen's while the
+            // current one shows, and the fonts load while the window opens.
+            _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message));
+            fontsLoading = Task.Run(() =>
+            {
+                var loaded = new FontCache(new FontLocator().FindBoldSans(), fontWarnings.Enqueue);
+                TextShaper.WarmUp(loaded);
+                return loaded;
+            });
 
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
@@ -80,8 +94,11 @@ public sealed class GameHost
 
         var device = AudioDevice.Open();
         DeviceAudioBackend audio = OpenAudio(device, log);
-        var fonts = new FontCache(new FontLocator().FindBoldSans());
-        _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message));
+        FontCache fonts = fontsLoading.GetAwaiter().GetResult();
+        while (fontWarnings.TryDequeue(out string? warning)) log.Write(LogType.Warning, warning);
+        _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message), ahead: _paintAhead);
+        PaintAhead paintAhead = _paintAhead;
+        _timeline = new StartTimeline(log, () => paintAhead.Source.PaintedCount);
         _drawFrame = DrawFrame;
 
         _runtime = new Runtime(new RuntimeOptions
@@ -102,11 +119,6 @@ public sealed class GameHost
         _input = new FrameInput(RawInputListener.TryOpen());
         log.Write(LogType.Log, _input.IsQueued ? "Mouse buttons: queued by the X server" : "Mouse buttons: polled once a frame");
         _runtime.GetSystem<EventSystem>().clipboard = new RaylibClipboard();
-        if (!fonts.IsScalable)
-        {
-            log.Write(LogType.Warning, "No TrueType font found; using the built-in font");
-        }
-
         UISystem ui = _runtime.GetSystem<UISystem>();
         ui.textMeasurer = _renderer.Measurer;
         FitLetterbox(ui);
@@ -133,6 +145,14 @@ public sealed class GameHost
 
         _frame.Dispose();
         _input.Dispose();
+
+        if (_paintAhead != null)
+        {
+            _paintAhead.Dispose();
+            Console.WriteLine(_paintAhead.Source.Summary);
+            if (_timeline != null) Console.WriteLine(_timeline.SceneSummary);
+        }
+
         _renderer.Dispose();
         fonts.Dispose();
         audio.Dispose();
@@ -188,6 +208,7 @@ public sealed class GameHost
         }
 
         float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+        _timeline?.BeforeFrame(_runtime.Scenes);
         _frameDrawn = false;
         try
         {
@@ -210,6 +231,7 @@ public sealed class GameHost
             DrawFrame();
         }
 
+        _timeline?.AfterFrame();
         UpdateCursor();
     }
 

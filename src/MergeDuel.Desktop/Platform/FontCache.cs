@@ -1,63 +1,91 @@
-using Raylib_cs;
+using SkiaSharp;
+using SkiaSharp.HarfBuzz;
 
 namespace MergeDuel.Desktop.Platform;
 
 /// <summary>
-/// One TrueType face rasterised at the pixel sizes actually drawn, so text stays crisp at every
-/// window size. Falls back to raylib's built-in font when there is no usable file. Needs a window.
+/// The faces text is drawn with: the house font, and for every character it lacks a system font that has it,
+/// found through fontconfig (colour emoji, right-to-left and CJK scripts included). Faces are numbered in the
+/// order they were first needed; face 0 is the house font. Needs no window.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
     public const int MinPixelSize = 8;
     public const int MaxPixelSize = 256;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>The size faces are shaped at; positions scale linearly from it.</summary>
+    public const float ShapeSize = 64f;
 
-    private readonly string? _fontPath;
-    private readonly Dictionary<int, Font> _fonts = new();
-    private bool _fileFailed;
+    public const string FallbackMessage = "Font: no house font file found; text uses ";
 
-    public FontCache(string? fontPath)
+    private readonly List<SKTypeface> _faces = new();
+    private readonly List<SKShaper> _shapers = new();
+    private readonly List<SKFont> _fonts = new();
+    private readonly Dictionary<int, int> _faceForCodepoint = new();
+    private readonly SKFontManager _manager = SKFontManager.Default;
+    private readonly object _lock = new();
+    private const int Unknown = -2;
+    private int _emojiFace = Unknown;
+
+    public FontCache(string? fontPath, Action<string>? log = null)
     {
-        _fontPath = fontPath;
+        SKTypeface? house = fontPath is null ? null : SKTypeface.FromFile(fontPath);
+        if (house is null)
+        {
+            house = _manager.MatchFamily("sans-serif", SKFontStyle.Bold) ?? SKTypeface.Default;
+            (log ?? Console.WriteLine)(FallbackMessage + house.FamilyName);
+        }
+
+        Add(house);
+        SKFontMetrics metrics = _fonts[0].Metrics;
+        float height = -metrics.Ascent + metrics.Descent;
+        AscentShare = height > 0f ? -metrics.Ascent / height : 0.8f;
+        EmScale = height > 0f ? ShapeSize / height : 1f;
     }
 
-    /// <summary>False once the font file is missing or failed to load; text then uses the built-in font.</summary>
-    public bool IsScalable => _fontPath is not null && !_fileFailed;
-
     /// <summary>
-    /// The font to draw text of the given pixel height with. Its <c>BaseSize</c> is the size it was
-    /// rasterised at; draw with the requested size, which differs from it by a few percent at most.
+    /// Ems per unit of font size: a font size is the height from the house font's ascent to its descent (as
+    /// raylib and most game engines size text), so an em is a little smaller than the size.
     /// </summary>
-    public Font Get(float pixelSize)
+    public float EmScale { get; }
+
+    /// <summary>The house font's ascent as a share of its ascent plus descent: where the baseline sits in a line.</summary>
+    public float AscentShare { get; }
+
+    public SKTypeface House => _faces[0];
+
+    public int FaceCount => _faces.Count;
+
+    public SKTypeface Face(int face) => _faces[face];
+
+    /// <summary>The face at <see cref="ShapeSize"/>, for measuring.</summary>
+    public SKFont Font(int face) => _fonts[face];
+
+    public SKShaper Shaper(int face) => _shapers[face];
+
+    /// <summary>The face that draws <paramref name="codepoint"/>: the house font when it can, else a system font; -1 when none can.</summary>
+    public int FaceFor(int codepoint)
     {
-        if (!IsScalable)
+        // Emoji show in colour even where the house font has a plain outline for them, as in any browser.
+        if (IsEmoji(codepoint))
         {
-            return Raylib.GetFontDefault();
+            int emoji = EmojiFace();
+            if (emoji >= 0 && _fonts[emoji].ContainsGlyph(codepoint)) return emoji;
         }
 
-        int size = PixelSizeFor(pixelSize);
-        if (_fonts.TryGetValue(size, out Font font))
+        if (_fonts[0].ContainsGlyph(codepoint)) return 0;
+        lock (_lock)
         {
-            return font;
+            if (_faceForCodepoint.TryGetValue(codepoint, out int known)) return known;
+            int face = FindFallback(codepoint);
+            _faceForCodepoint[codepoint] = face;
+            return face;
         }
-
-        font = Raylib.LoadFontEx(_fontPath!, size, Codepoints, Codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-        {
-            // raylib hands back its default font when a file cannot be read; never unload that one.
-            _fileFailed = true;
-            return Raylib.GetFontDefault();
-        }
-
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _fonts.Add(size, font);
-        return font;
     }
 
     /// <summary>
     /// Small sizes are rasterised exactly; larger ones snap to a few percent, which bilinear scaling
-    /// hides, so resizing the window loads a bounded number of atlases rather than one per pixel.
+    /// hides, so resizing the window fills the glyph atlas with a bounded number of sizes.
     /// </summary>
     public static int PixelSizeFor(float pixelSize)
     {
@@ -73,30 +101,79 @@ public sealed class FontCache : IDisposable
 
     public void Dispose()
     {
-        foreach (Font font in _fonts.Values)
-        {
-            Raylib.UnloadFont(font);
-        }
-
+        foreach (SKShaper shaper in _shapers) shaper.Dispose();
+        foreach (SKFont font in _fonts) font.Dispose();
+        foreach (SKTypeface face in _faces) face.Dispose();
+        _shapers.Clear();
         _fonts.Clear();
+        _faces.Clear();
     }
 
-    private static int[] BuildCodepoints()
+    /// <summary>Pictographs shown as emoji by default: faces, people, animals, food, travel, flags and the like.</summary>
+    public static bool IsEmoji(int codepoint) =>
+        codepoint is (>= 0x1F300 and <= 0x1F64F) or (>= 0x1F680 and <= 0x1F6FF) or (>= 0x1F900 and <= 0x1F9FF)
+            or (>= 0x1FA70 and <= 0x1FAFF) or (>= 0x1F1E6 and <= 0x1F1FF);
+
+    // The face fontconfig gives for its "emoji" family, when that is a real emoji font; looked up once.
+    private int EmojiFace()
     {
-        // Printable ASCII and Latin-1 cover names and labels; a few typographic marks for prose.
-        int[] extra = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2605];
-        var codepoints = new List<int>();
-        for (int c = 0x20; c <= 0x7E; c++)
+        lock (_lock)
         {
-            codepoints.Add(c);
+            if (_emojiFace != Unknown) return _emojiFace;
+            _emojiFace = -1;
+            SKTypeface? match = _manager.MatchFamily("emoji", SKFontStyle.Normal);
+            if (match is null) return _emojiFace;
+            using (var probe = new SKFont(match, ShapeSize))
+            {
+                if (!probe.ContainsGlyph(0x1F600))
+                {
+                    match.Dispose();
+                    return _emojiFace;
+                }
+            }
+
+            _emojiFace = Add(match);
+            return _emojiFace;
+        }
+    }
+
+    private int FindFallback(int codepoint)
+    {
+        for (int i = 1; i < _faces.Count; i++)
+        {
+            if (_fonts[i].ContainsGlyph(codepoint)) return i;
         }
 
-        for (int c = 0xA0; c <= 0xFF; c++)
+        // fontconfig may answer with a font that lacks the character after all; only a face that has it counts.
+        SKTypeface? match = _manager.MatchCharacter(null, SKFontStyle.Bold, null, codepoint)
+            ?? _manager.MatchCharacter(codepoint);
+        if (match is null) return -1;
+        for (int i = 0; i < _faces.Count; i++)
         {
-            codepoints.Add(c);
+            if (_faces[i].FamilyName == match.FamilyName && _faces[i].FontStyle.Weight == match.FontStyle.Weight)
+            {
+                match.Dispose();
+                return _fonts[i].ContainsGlyph(codepoint) ? i : -1;
+            }
         }
 
-        codepoints.AddRange(extra);
-        return codepoints.ToArray();
+        using (var probe = new SKFont(match, ShapeSize))
+        {
+            if (!probe.ContainsGlyph(codepoint))
+            {
+                match.Dispose();
+                return -1;
+            }
+        }
+
+        return Add(match);
+    }
+
+    private int Add(SKTypeface face)
+    {
+        _faces.Add(face);
+        _fonts.Add(new SKFont(face, ShapeSize) { Subpixel = true, Edging = SKFontEdging.Antialias });
+        _shapers.Add(new SKShaper(face));
+        return _faces.Count - 1;
     }
 }

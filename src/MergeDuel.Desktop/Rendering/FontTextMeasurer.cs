@@ -1,28 +1,27 @@
 using MergeDuel.Desktop.Platform;
 using MergeDuel.Engine;
-using Raylib_cs;
+using SkiaSharp;
 
 namespace MergeDuel.Desktop.Rendering;
 
 /// <summary>
-/// The real font's metrics for the engine's layout and for drawing, so what is measured is what is drawn.
-/// Advances are read once from a reference rasterisation and scale linearly with the size.
+/// Per-character advances from the faces text is drawn with, for the engine's layout and for line breaking.
+/// Drawing shapes whole lines, so kerning and joined letters can make a line a little narrower than the sum.
 /// </summary>
 public sealed class FontTextMeasurer : ITextMeasurer, IGlyphAdvances
 {
-    public const int ReferenceSize = 64;
-
     /// <summary>Line pitch as a share of the font size, the same the layout uses without a real font.</summary>
     public const float LineHeightFactor = 1.15f;
 
+    // A character outside the basic plane is measured from its first half alone; most are emoji about an em wide.
+    private const float SupplementaryAdvance = 1f;
+
     private readonly float[] _advances = new float[char.MaxValue + 1];
-    private readonly Font _font;
-    private readonly float _perUnit;
+    private readonly FontCache _fonts;
 
     public FontTextMeasurer(FontCache fonts)
     {
-        _font = fonts.Get(ReferenceSize);
-        _perUnit = 1f / Math.Max(1, _font.BaseSize);
+        _fonts = fonts;
         Array.Fill(_advances, -1f);
     }
 
@@ -39,16 +38,19 @@ public sealed class FontTextMeasurer : ITextMeasurer, IGlyphAdvances
             return known;
         }
 
-        GlyphInfo glyph = Raylib.GetGlyphInfo(_font, c);
-        int width = glyph.AdvanceX > 0 ? glyph.AdvanceX : (int)Raylib.GetGlyphAtlasRec(_font, c).Width;
-        // Raylib's built-in font is tiny and leaves no room between letters; a pixel of spacing matches its own drawing.
-        if (_font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-        {
-            width += 1;
-        }
-
-        known = width * _perUnit;
+        known = Measure(c);
         _advances[c] = known;
         return known;
+    }
+
+    private float Measure(char c)
+    {
+        if (char.IsLowSurrogate(c) || char.IsControl(c)) return 0f;
+        if (char.IsHighSurrogate(c)) return SupplementaryAdvance;
+        int face = _fonts.FaceFor(c);
+        if (face < 0) return TextShaper.BoxAdvance;
+        SKFont font = _fonts.Font(face);
+        ushort glyph = font.GetGlyph(c);
+        return font.GetGlyphWidths(new[] { glyph })[0] * _fonts.EmScale / FontCache.ShapeSize;
     }
 }

@@ -11,26 +11,33 @@ public sealed class FrameRenderer : IDisposable
 {
     private static readonly Color NoCameraBackground = new(24, 26, 32, 255);
 
+    // Pictures painted ahead go to the card a few a frame, so no single frame pays for a whole screen.
+    private const int AheadUploadsPerFrame = 8;
+
     private readonly GreyShader _grey;
     private readonly WorldRenderer _world;
     private readonly CanvasRenderer _canvases;
 
     /// <param name="paint">Paints a sprite path; the game's art library when null.</param>
-    public FrameRenderer(FontCache fonts, Action<string>? logError = null, Func<string, ArtPiece>? paint = null)
+    /// <param name="ahead">Paints pictures before they are needed; without it they are painted when first drawn.</param>
+    public FrameRenderer(FontCache fonts, Action<string>? logError = null, Func<string, ArtPiece>? paint = null, PaintAhead? ahead = null)
     {
-        Textures = new TextureCache(paint, logError);
+        Textures = new TextureCache(paint, logError, ahead);
         Measurer = new FontTextMeasurer(fonts);
         _grey = new GreyShader();
         var images = new ImageDrawer(Textures);
-        var texts = new TextDrawer(fonts, Measurer);
-        _world = new WorldRenderer(Textures, images, texts, _grey);
-        _canvases = new CanvasRenderer(images, texts, _grey);
+        Texts = new TextDrawer(fonts, Measurer);
+        _world = new WorldRenderer(Textures, images, Texts, _grey);
+        _canvases = new CanvasRenderer(images, Texts, _grey);
     }
 
     public TextureCache Textures { get; }
 
     /// <summary>The real font's metrics; hand it to the world's UI so layout matches what is drawn.</summary>
     public FontTextMeasurer Measurer { get; }
+
+    /// <summary>Shapes and draws text; also answers where a caret stands and which character a point is at.</summary>
+    public TextDrawer Texts { get; }
 
     public int WorldDrawnCount => _world.DrawnCount;
 
@@ -45,15 +52,18 @@ public sealed class FrameRenderer : IDisposable
         _world.WantSprites(world);
         _canvases.Collect(runtime, Textures);
         Textures.PaintWanted();
+        Textures.UploadAhead(AheadUploadsPerFrame);
 
         Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.backgroundColor.WithAlpha(1f)) : NoCameraBackground);
         _world.Draw(world, camera, width, height, runtime.Clock.unscaledTime);
         _canvases.Draw(runtime, height);
+        Texts.EndFrame();
     }
 
     public void Dispose()
     {
         _grey.Dispose();
+        Texts.Dispose();
         Textures.Dispose();
     }
 }

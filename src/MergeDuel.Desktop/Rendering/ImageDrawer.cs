@@ -28,13 +28,14 @@ public sealed class ImageDrawer
         }
 
         SpriteTexture st = _textures.Get(image.sprite);
-        Texture2D texture = st.Texture;
-        Rectangle source = st.Source;
-
         if (image.preserveAspect && image.sprite != null && image.type is Image.Type.Simple or Image.Type.Filled)
         {
-            dest = FitAspect(dest, source.Width / Math.Max(1f, source.Height));
+            dest = FitAspect(dest, st.Source.Width / Math.Max(1f, st.Source.Height));
         }
+
+        st = st.ForSize(dest.Width, dest.Height);
+        Texture2D texture = st.Texture;
+        Rectangle source = st.Source;
 
         switch (image.type)
         {

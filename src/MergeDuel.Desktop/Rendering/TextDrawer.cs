@@ -7,23 +7,69 @@ using Vector2 = System.Numerics.Vector2;
 namespace MergeDuel.Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="Text"/> into a box, glyph by glyph with the real font at the pixel size it is shown at,
-/// honouring wrapping, alignment, line spacing and vertical truncation. Allocation-free.
+/// Draws a <see cref="Text"/> into a box: lines are broken as the engine lays them out, shaped once (HarfBuzz, with
+/// fallback faces and the bidirectional order) and drawn glyph by glyph from the glyph atlas at the pixel size
+/// they are shown at, honouring wrapping, alignment, line spacing and vertical truncation. Unchanged text draws
+/// without shaping or allocating.
 /// </summary>
-public sealed class TextDrawer
+public sealed class TextDrawer : IDisposable
 {
     private const float CaretBlinkSeconds = 0.53f;
 
     private readonly FontCache _fonts;
     private readonly FontTextMeasurer _measurer;
     private readonly TextLayout _layout;
+    private readonly ShapedLineCache _shaped;
+    private readonly TextShaper _shaper;
+    private readonly GlyphAtlas _atlas;
 
     public TextDrawer(FontCache fonts, FontTextMeasurer measurer)
     {
         _fonts = fonts;
         _measurer = measurer;
         _layout = new TextLayout(measurer);
+        _shaper = new TextShaper(fonts);
+        _shaped = new ShapedLineCache(_shaper);
+        _atlas = new GlyphAtlas(fonts);
     }
+
+    /// <summary>How many lines have been shaped so far.</summary>
+    public int ShapeCount => _shaper.ShapeCount;
+
+    /// <summary>
+    /// Where the caret before character <paramref name="index"/> of <paramref name="s"/> stands, in font units from
+    /// the left of the line that holds it, and that line's number, when the text is laid out at
+    /// <paramref name="fontSize"/> within <paramref name="width"/> (infinity: no wrapping). Not aligned: add the
+    /// line's start for centred or right-aligned text (see <see cref="LineStart"/>).
+    /// </summary>
+    public float CaretX(string s, int fontSize, float width, int index, out int line)
+    {
+        _layout.Break(s, fontSize, width);
+        if (_layout.Lines.Count == 0)
+        {
+            line = 0;
+            return 0f;
+        }
+
+        line = _layout.LineOf(Math.Clamp(index, 0, s.Length));
+        TextLine l = _layout.Lines[line];
+        return _shaped.Get(s, l.Start, l.End).CaretX(index - l.Start) * fontSize;
+    }
+
+    /// <summary>The caret index nearest to <paramref name="x"/> font units from the left of line <paramref name="line"/>.</summary>
+    public int IndexAt(string s, int fontSize, float width, int line, float x)
+    {
+        _layout.Break(s, fontSize, width);
+        if (_layout.Lines.Count == 0) return 0;
+        TextLine l = _layout.Lines[Math.Clamp(line, 0, _layout.Lines.Count - 1)];
+        return l.Start + _shaped.Get(s, l.Start, l.End).IndexAt(x / Math.Max(1, fontSize));
+    }
+
+    /// <summary>Where a line of <paramref name="lineWidth"/> starts in a box of <paramref name="width"/> for the text's alignment.</summary>
+    public static float LineStart(TextAnchor alignment, float width, float lineWidth) => LineLeft((int)alignment % 3, width, lineWidth);
+
+    /// <summary>The width of the shaped line [start, end) of <paramref name="s"/>, in font units.</summary>
+    public float LineWidth(string s, int start, int end, int fontSize) => _shaped.Get(s, start, end).Width * fontSize;
 
     /// <summary>
     /// Draws <paramref name="text"/> in a box whose top-left corner is at screen pixel (<paramref name="left"/>,
@@ -53,7 +99,9 @@ public sealed class TextDrawer
         }
 
         float pixelSize = fontSize * pixelsPerUnit;
-        Font font = _fonts.Get(pixelSize);
+        float emPixels = pixelSize * _fonts.EmScale;
+        int rasterSize = FontCache.PixelSizeFor(emPixels);
+        float stretch = emPixels / rasterSize;
         float blockHeight = lineCount * lineHeight;
         int column = (int)text.alignment % 3;
         int row = (int)text.alignment / 3;
@@ -64,22 +112,28 @@ public sealed class TextDrawer
             _ => height - blockHeight,
         };
         float glyphInset = (lineHeight - fontSize) * 0.5f;
+        float baseline = _fonts.AscentShare * pixelSize;
+        var untinted = new Color((byte)255, (byte)255, (byte)255, tint.A);
 
         for (int l = 0; l < lineCount && l < lines.Count; l++)
         {
             TextLine line = lines[l];
-            float x = LineLeft(column, width, line.Width * fontSize);
-            float penY = top + ((y + (l * lineHeight) + glyphInset) * pixelsPerUnit);
+            ShapedLine shaped = _shaped.Get(s, line.Start, line.End);
+            float x = LineLeft(column, width, shaped.Width * fontSize);
+            float penY = top + ((y + (l * lineHeight) + glyphInset) * pixelsPerUnit) + baseline;
             float penX = left + (x * pixelsPerUnit);
-            for (int i = line.Start; i < line.End; i++)
+            ShapedGlyph[] glyphs = shaped.Glyphs;
+            for (int g = 0; g < glyphs.Length; g++)
             {
-                char c = s[i];
-                if (c != ' ' && !char.IsControl(c))
-                {
-                    Raylib.DrawTextCodepoint(font, c, new Vector2(MathF.Round(penX), MathF.Round(penY)), pixelSize, tint);
-                }
-
-                penX += _measurer.Advance(c) * pixelSize;
+                ShapedGlyph glyph = glyphs[g];
+                AtlasGlyph placed = _atlas.Get(glyph.Face, glyph.Glyph, rasterSize);
+                if (placed.Source.Width <= 0f) continue;
+                var dest = new Rectangle(
+                    MathF.Round(penX + (glyph.X * pixelSize)) + (placed.OffsetX * stretch),
+                    MathF.Round(penY + (glyph.Y * pixelSize)) + (placed.OffsetY * stretch),
+                    placed.Source.Width * stretch,
+                    placed.Source.Height * stretch);
+                Raylib.DrawTexturePro(placed.Page, placed.Source, dest, Vector2.Zero, 0f, placed.Coloured ? untinted : tint);
             }
         }
 
@@ -97,7 +151,8 @@ public sealed class TextDrawer
         else
         {
             TextLine line = lines[caretLine];
-            caretX = LineLeft(column, width, line.Width * fontSize) + (_layout.OffsetOf(s, line, caret) * fontSize);
+            ShapedLine shaped = _shaped.Get(s, line.Start, line.End);
+            caretX = LineLeft(column, width, shaped.Width * fontSize) + (shaped.CaretX(caret - line.Start) * fontSize);
         }
 
         float caretTop = top + ((y + (Math.Min(caretLine, lineCount - 1) * lineHeight)) * pixelsPerUnit);
@@ -118,13 +173,6 @@ public sealed class TextDrawer
         }
 
         int fontSize = Math.Max(1, text.GetDrawFontSize());
-        _layout.Break(s, fontSize, float.PositiveInfinity);
-        if (_layout.Lines.Count == 0)
-        {
-            return;
-        }
-
-        TextLine line = _layout.Lines[0];
         float lineHeight = _measurer.LineHeight(fontSize) * Math.Max(0.1f, text.lineSpacing);
         int column = (int)text.alignment % 3;
         int row = (int)text.alignment / 3;
@@ -134,13 +182,46 @@ public sealed class TextDrawer
             1 => (height - lineHeight) * 0.5f,
             _ => height - lineHeight,
         };
-        float lineLeft = LineLeft(column, width, line.Width * fontSize);
-        float x0 = lineLeft + (_layout.OffsetOf(s, line, Math.Min(start, s.Length)) * fontSize);
-        float x1 = lineLeft + (_layout.OffsetOf(s, line, Math.Min(end, s.Length)) * fontSize);
+        float lineLeft = LineLeft(column, width, LineWidth(s, 0, s.Length, fontSize));
+        float x0 = lineLeft + CaretX(s, fontSize, float.PositiveInfinity, Math.Min(start, s.Length), out _);
+        float x1 = lineLeft + CaretX(s, fontSize, float.PositiveInfinity, Math.Min(end, s.Length), out _);
         float pixelSize = fontSize * pixelsPerUnit;
         Raylib.DrawRectangleRec(
             new Rectangle(left + (x0 * pixelsPerUnit), top + (y * pixelsPerUnit) + (pixelSize * 0.1f), (x1 - x0) * pixelsPerUnit, lineHeight * pixelsPerUnit * 0.85f),
             color);
+    }
+
+    /// <summary>
+    /// The atlas quads that draw one line of <paramref name="s"/> at <paramref name="pixelSize"/> pixels a font
+    /// unit, relative to the top-left of the line; for drawing the same glyphs elsewhere (the benchmarks' yardstick).
+    /// </summary>
+    public void AppendGlyphQuads(string s, float pixelSize, List<GlyphQuad> into)
+    {
+        ShapedLine shaped = _shaped.Get(s, 0, s.Length);
+        float emPixels = pixelSize * _fonts.EmScale;
+        int rasterSize = FontCache.PixelSizeFor(emPixels);
+        float stretch = emPixels / rasterSize;
+        float baseline = _fonts.AscentShare * pixelSize;
+        foreach (ShapedGlyph glyph in shaped.Glyphs)
+        {
+            AtlasGlyph placed = _atlas.Get(glyph.Face, glyph.Glyph, rasterSize);
+            if (placed.Source.Width <= 0f) continue;
+            var dest = new Rectangle(
+                MathF.Round(glyph.X * pixelSize) + (placed.OffsetX * stretch),
+                MathF.Round(baseline + (glyph.Y * pixelSize)) + (placed.OffsetY * stretch),
+                placed.Source.Width * stretch,
+                placed.Source.Height * stretch);
+            into.Add(new GlyphQuad(placed.Page, placed.Source, dest, placed.Coloured));
+        }
+    }
+
+    /// <summary>Marks the end of a frame, so lines not drawn for a while can be let go.</summary>
+    public void EndFrame() => _shaped.EndFrame();
+
+    public void Dispose()
+    {
+        _atlas.Dispose();
+        _shaper.Dispose();
     }
 
     /// <summary>Where a line of <paramref name="lineWidth"/> starts in a box of <paramref name="width"/>, by alignment column.</summary>

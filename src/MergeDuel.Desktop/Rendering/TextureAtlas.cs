@@ -6,8 +6,9 @@ namespace MergeDuel.Desktop.Rendering;
 
 /// <summary>
 /// Packs small pictures into a few large textures, so a frame of many different sprites is drawn in a few batches
-/// instead of one per texture change. Each picture gets a margin copied from its own edge pixels, aligned so that
-/// mipmap levels never mix neighbours. Needs a window.
+/// instead of one per texture change. Each picture gets a margin copied from its own edge pixels, so bilinear
+/// sampling never mixes neighbours. Pages have no mipmaps: shrunk copies of a picture are packed beside it
+/// instead (see <see cref="SpriteTexture"/>), so adding a picture never rebuilds a whole page. Needs a window.
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
@@ -18,7 +19,6 @@ public sealed class TextureAtlas : IDisposable
     public const int LargestPiece = 512;
 
     private readonly List<Texture2D> _pages = new();
-    private readonly List<bool> _mipmapsStale = new();
     private int _x;
     private int _y;
     private int _shelf;
@@ -26,10 +26,35 @@ public sealed class TextureAtlas : IDisposable
     public static bool Fits(int width, int height) => width <= LargestPiece && height <= LargestPiece && width > 0 && height > 0;
 
     /// <summary>
-    /// Copies <paramref name="image"/> into a page (the image is not freed here). The page's smaller levels lag
-    /// until <see cref="RefreshMipmaps"/>, so a batch of pictures rebuilds them once rather than once each.
+    /// Copies <paramref name="image"/> into a page (the image is not freed here), with its half and quarter size
+    /// copies when it is large enough to be drawn that small.
     /// </summary>
     public SpriteTexture Add(Image image, int border)
+    {
+        SpriteTexture full = AddCell(image, border);
+        if (image.Width < 32 || image.Height < 32) return full;
+        Rectangle half = Shrunk(image, 2);
+        Rectangle quarter = image.Width >= 64 && image.Height >= 64 ? Shrunk(image, 4) : default;
+        // A shrunk copy that went to a newer page cannot be drawn with the same texture; it is simply not used.
+        return full with
+        {
+            Half = half.Width > 0f && _pages[^1].Id == full.Texture.Id ? half : default,
+            Quarter = quarter.Width > 0f && _pages[^1].Id == full.Texture.Id ? quarter : default,
+        };
+    }
+
+    private Rectangle Shrunk(Image image, int divisor)
+    {
+        Image copy = Raylib.ImageCopy(image);
+        Raylib.ImageFormat(ref copy, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageResize(ref copy, Math.Max(1, image.Width / divisor), Math.Max(1, image.Height / divisor));
+        int pages = _pages.Count;
+        SpriteTexture placed = AddCell(copy, 0);
+        Raylib.UnloadImage(copy);
+        return _pages.Count == pages ? placed.Source : default;
+    }
+
+    private SpriteTexture AddCell(Image image, int border)
     {
         int w = image.Width, h = image.Height;
         int cellW = AlignUp(w + (2 * Margin)), cellH = AlignUp(h + (2 * Margin));
@@ -51,25 +76,7 @@ public sealed class TextureAtlas : IDisposable
             }
         }
 
-        _mipmapsStale[page] = true;
         return new SpriteTexture(texture, new Rectangle(x + Margin, y + Margin, w, h), border);
-    }
-
-    /// <summary>Rebuilds the smaller levels of every page changed since the last call.</summary>
-    public void RefreshMipmaps()
-    {
-        for (int i = 0; i < _pages.Count; i++)
-        {
-            if (!_mipmapsStale[i])
-            {
-                continue;
-            }
-
-            Texture2D texture = _pages[i];
-            Raylib.GenTextureMipmaps(ref texture);
-            _pages[i] = texture;
-            _mipmapsStale[i] = false;
-        }
     }
 
     private bool Reserve(int cellW, int cellH)
@@ -96,11 +103,9 @@ public sealed class TextureAtlas : IDisposable
         Image blank = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
         Texture2D texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _pages.Add(texture);
-        _mipmapsStale.Add(false);
         _x = 0;
         _y = 0;
         _shelf = 0;
@@ -142,6 +147,5 @@ public sealed class TextureAtlas : IDisposable
         }
 
         _pages.Clear();
-        _mipmapsStale.Clear();
     }
 }

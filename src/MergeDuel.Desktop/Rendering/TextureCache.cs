@@ -8,8 +8,8 @@ namespace MergeDuel.Desktop.Rendering;
 
 /// <summary>
 /// Sprite pictures on the graphics card, painted on first use and kept for the run, one per path.
-/// Small pictures share atlas pages, so they draw in few batches; all are mipmapped so art painted large stays
-/// smooth when drawn small. Needs a window.
+/// Small pictures share atlas pages, so they draw in few batches, each with shrunk copies so art painted large
+/// stays smooth when drawn small. Needs a window.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -20,13 +20,20 @@ public sealed class TextureCache : IDisposable
     private readonly TextureAtlas _atlas = new();
     private readonly List<Texture2D> _standalone = new();
     private readonly List<string> _wanted = new();
+    private readonly PaintAhead? _ahead;
     private SpriteTexture _white;
 
-    public TextureCache(Func<string, ArtPiece>? paint = null, Action<string>? logError = null)
+    /// <param name="paint">Paints a path when there is no <paramref name="ahead"/>; the art library when null.</param>
+    /// <param name="ahead">Paints pictures before they are needed and keeps them on disk; pictures come from it when given.</param>
+    public TextureCache(Func<string, ArtPiece>? paint = null, Action<string>? logError = null, PaintAhead? ahead = null)
     {
         _paint = paint ?? ArtLibrary.Paint;
         _logError = logError ?? Console.Error.WriteLine;
+        _ahead = ahead;
     }
+
+    /// <summary>Pictures uploaded so far.</summary>
+    public int UploadedCount => _byPath.Count;
 
     /// <summary>A plain white texel, for images without a sprite.</summary>
     public SpriteTexture White
@@ -39,7 +46,6 @@ public sealed class TextureCache : IDisposable
                 Image image = Raylib.GenImageColor(8, 8, Color.White);
                 SpriteTexture white = _atlas.Add(image, 0);
                 Raylib.UnloadImage(image);
-                _atlas.RefreshMipmaps();
                 Rectangle r = white.Source;
                 _white = white with { Source = new Rectangle(r.X + 2f, r.Y + 2f, 4f, 4f) };
             }
@@ -73,9 +79,27 @@ public sealed class TextureCache : IDisposable
         }
 
         found = Upload(path, Paint(path));
-        _atlas.RefreshMipmaps();
         _byPath[path] = found;
+        _ahead?.NoteDrawn(path);
         return found;
+    }
+
+    /// <summary>
+    /// Uploads up to <paramref name="most"/> pictures that were painted ahead and are not on the card yet, so
+    /// they are ready before the screen that shows them. Returns how many it uploaded.
+    /// </summary>
+    public int UploadAhead(int most)
+    {
+        if (_ahead is null) return 0;
+        int uploaded = 0;
+        while (uploaded < most && _ahead.TryTakeFinished(out string path))
+        {
+            if (_byPath.ContainsKey(path)) continue;
+            _byPath[path] = Upload(path, Paint(path));
+            uploaded++;
+        }
+
+        return uploaded;
     }
 
     /// <summary>Notes a sprite about to be drawn; <see cref="PaintWanted"/> paints the new ones together.</summary>
@@ -106,9 +130,9 @@ public sealed class TextureCache : IDisposable
         for (int i = 0; i < count; i++)
         {
             _byPath[_wanted[i]] = Upload(_wanted[i], painted[i]);
+            _ahead?.NoteDrawn(_wanted[i]);
         }
 
-        _atlas.RefreshMipmaps();
         _wanted.Clear();
     }
 
@@ -132,7 +156,7 @@ public sealed class TextureCache : IDisposable
     {
         try
         {
-            return new PaintResult(_paint(path), null);
+            return new PaintResult(_ahead is null ? _paint(path) : ToPiece(_ahead.Take(path)), null);
         }
         catch (Exception e)
         {
@@ -165,13 +189,24 @@ public sealed class TextureCache : IDisposable
             return packed;
         }
 
+        // Large pictures are backgrounds and frames drawn near their painted size: plain bilinear, no mipmaps to build.
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _standalone.Add(texture);
         return new SpriteTexture(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), border);
+    }
+
+    private static unsafe ArtPiece ToPiece(PaintedPicture picture)
+    {
+        Image image = Raylib.GenImageColor(picture.Width, picture.Height, new Color(0, 0, 0, 0));
+        fixed (byte* source = picture.Rgba)
+        {
+            Buffer.MemoryCopy(source, image.Data, (long)picture.Width * picture.Height * 4, picture.Rgba.Length);
+        }
+
+        return new ArtPiece(image, picture.Border);
     }
 
     public void Dispose()

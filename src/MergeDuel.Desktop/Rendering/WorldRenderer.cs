@@ -62,13 +62,8 @@ public sealed class WorldRenderer
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly WorldDrawItem item = ref items[i];
-
-            // A greyed panel greys only itself: whatever is drawn after it starts from full colour again.
-            if (item.kind != WorldDrawKind.Graphic)
-            {
-                _grey.Apply(0f);
-            }
-
+            // Only world graphics can be greyed; a grey-out must end with the graphic that asked for it.
+            if (item.kind != WorldDrawKind.Graphic) _grey.Apply(0f);
             switch (item.kind)
             {
                 case WorldDrawKind.Sprite:
@@ -100,7 +95,7 @@ public sealed class WorldRenderer
             return;
         }
 
-        SpriteTexture st = _textures.Get(renderer.sprite);
+        SpriteTexture st = _textures.Get(renderer.sprite).ForSize(w, h);
         Texture2D texture = st.Texture;
         bool flipX = renderer.flipX ^ (w < 0f);
         bool flipY = renderer.flipY ^ (h < 0f);

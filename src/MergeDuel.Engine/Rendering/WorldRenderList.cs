@@ -17,11 +17,10 @@ namespace MergeDuel.Engine;
 /// </summary>
 public sealed class WorldRenderList : RuntimeSystem
 {
-    private static readonly Comparison<WorldDrawItem> s_drawOrder = CompareDrawOrder;
-
     private readonly List<Renderer> _renderers = new();
     private readonly List<WorldDrawItem> _items = new();
     private readonly List<GameObject> _roots = new();
+    private UInt128[] _keys = new UInt128[256];
 
     /// <summary>Renderers enabled on active objects, in no particular order.</summary>
     public int rendererCount => _renderers.Count;
@@ -56,8 +55,14 @@ public sealed class WorldRenderList : RuntimeSystem
         runtime.Scenes.CollectRoots(_roots);
         for (int i = 0; i < _roots.Count; i++) FindWorldUI(_roots[i]);
         _roots.Clear();
-        _items.Sort(s_drawOrder);
-        return CollectionsMarshal.AsSpan(_items);
+        Span<WorldDrawItem> items = CollectionsMarshal.AsSpan(_items);
+        // Items are large; sorting them on one small key each moves every item a few times instead of copying
+        // two of them into every comparison.
+        if (_keys.Length < items.Length) _keys = new UInt128[Math.Max(items.Length, _keys.Length * 2)];
+        Span<UInt128> keys = _keys.AsSpan(0, items.Length);
+        for (int i = 0; i < items.Length; i++) keys[i] = DrawKey(items[i]);
+        keys.Sort(items);
+        return items;
     }
 
     private void AddRenderer(Renderer r)
@@ -157,10 +162,18 @@ public sealed class WorldRenderList : RuntimeSystem
     /// <summary>The plain transform a world UI tree is laid out in, with its world scale taken once per tree.</summary>
     private readonly record struct UISpace(Transform? transform, Vector3 scale);
 
-    private static int CompareDrawOrder(WorldDrawItem a, WorldDrawItem b)
+    /// <summary>
+    /// One number that orders items as drawn: sorting order, then farther depth, then older (lower instance id).
+    /// Each part is mapped so that unsigned order matches its own order.
+    /// </summary>
+    internal static UInt128 DrawKey(in WorldDrawItem item)
     {
-        if (a.sortingOrder != b.sortingOrder) return a.sortingOrder < b.sortingOrder ? -1 : 1;
-        if (a.depth != b.depth) return a.depth > b.depth ? -1 : 1;
-        return a.component.GetInstanceID().CompareTo(b.component.GetInstanceID());
+        uint order = (uint)item.sortingOrder ^ 0x8000_0000u;
+        // +0 and -0 are the same depth; greater depth first, so the depth part is inverted.
+        float depth = item.depth == 0f ? 0f : item.depth;
+        uint bits = BitConverter.SingleToUInt32Bits(depth);
+        uint ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        uint id = (uint)item.component.GetInstanceID() ^ 0x8000_0000u;
+        return new UInt128(((ulong)order << 32) | ~ascending, id);
     }
 }

@@ -40,6 +40,15 @@ public sealed class ArtLibraryTests
         }
     }
 
+    [Fact]
+    public void Every_path_the_game_names_is_painted_ahead_once()
+    {
+        var ahead = new HashSet<string>(PaintAheadPaths.All);
+        Assert.DoesNotContain(GameSpritePaths.All, path => !ahead.Contains(path));
+        Assert.Equal(PaintAheadPaths.All.Count, ahead.Count);
+        Assert.All(PaintAheadPaths.All, path => Assert.True(ArtLibrary.HasPainter(path), $"no painter for {path}"));
+    }
+
     [Theory]
     [MemberData(nameof(GameSpritePaths.FramedRows), MemberType = typeof(GameSpritePaths))]
     public void Free_standing_pictures_keep_a_clear_margin(string path)

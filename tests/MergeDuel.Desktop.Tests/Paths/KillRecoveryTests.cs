@@ -51,7 +51,9 @@ public sealed class KillRecoveryTests
             app.Click(GameScreens.TermsAccept.X, GameScreens.TermsAccept.Y);
             app.WaitForOutput("the name dialog", line => line == "Shown: NameChange");
             Thread.Sleep(Settle);
+            // The click puts the caret where it lands; End then erasing takes the whole generated name.
             app.Click(GameScreens.NameField.X, GameScreens.NameField.Y);
+            app.PressKey("End");
             app.PressKey("BackSpace", 14);
             app.Pointer.Type(NameOf(round));
 

@@ -316,6 +316,25 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
         Assert.InRange((top + bottom) / 2, 250, 270);
     }
 
+    [SkippableFact]
+    public void A_greyed_world_label_greys_nothing_drawn_after_it()
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            MakeCamera();
+            SpriteRenderer holder = WorldSprite("solid/0000FF", new Vector3(-2f, 0f, 0f), order: 20);
+            Text label = WorldLabel.Create(holder.transform, new Vector3(0f, 1f, 0f), 0.22f);
+            label.text = "20";
+            label.gameObject.AddComponent<UIGrayscale>().effectFactor = 1f;
+            WorldSprite("solid/FF0000", new Vector3(2f, 0f, 0f), order: 40);
+        });
+
+        // The red sprite at world (2, 0), pixel (940, 360), is drawn after the greyed label and stays red.
+        Rgb red = shot[940, 360];
+        Assert.True(red.R > 200 && red.G < 40 && red.B < 40, $"the sprite after a greyed label came out {red}");
+    }
+
     private static void MakeCamera()
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };

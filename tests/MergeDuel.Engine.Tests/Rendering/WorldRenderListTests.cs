@@ -39,6 +39,27 @@ public sealed class WorldRenderListTests : IDisposable
         Assert.Equal(new[] { "ground", "far", "olderTwin", "youngerTwin", "near", "line", "top", "sparks" }, DrawnNames());
     }
 
+    [Theory]
+    [InlineData(-5, 0f, 3, 0f, true)]
+    [InlineData(int.MinValue, 0f, int.MaxValue, 0f, true)]
+    [InlineData(-1, 0f, 0, 0f, true)]
+    [InlineData(3, 2f, 3, -1f, true)]
+    [InlineData(3, -1f, 3, -2f, true)]
+    [InlineData(3, 0.5f, 3, 0.25f, true)]
+    [InlineData(3, 1e-30f, 3, -1e-30f, true)]
+    [InlineData(3, -0f, 3, 0f, true)]
+    [InlineData(3, -1f, 3, 2f, false)]
+    [InlineData(4, 100f, 3, -100f, false)]
+    public void The_sort_key_orders_by_sorting_order_then_farther_then_older(int firstOrder, float firstDepth, int secondOrder, float secondDepth, bool firstBefore)
+    {
+        // The first is always the older of the two, so equal order and depth put it first.
+        var older = new GameObject("older").AddComponent<SpriteRenderer>();
+        var younger = new GameObject("younger").AddComponent<SpriteRenderer>();
+        var a = new WorldDrawItem { component = older, sortingOrder = firstOrder, depth = firstDepth };
+        var b = new WorldDrawItem { component = younger, sortingOrder = secondOrder, depth = secondDepth };
+        Assert.Equal(firstBefore, WorldRenderList.DrawKey(a) < WorldRenderList.DrawKey(b));
+    }
+
     [Fact]
     public void Only_live_visible_renderers_are_listed_and_copies_join_when_they_wake()
     {

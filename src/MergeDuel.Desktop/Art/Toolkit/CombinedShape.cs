@@ -1,70 +1,30 @@
-using System.Runtime.CompilerServices;
+using SkiaSharp;
 
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>Two shapes joined, cut by each other, or cut away from each other.</summary>
-public sealed class CombinedShape : Shape
+public sealed class CombinedShape(Shape a, Shape b, SKPathOp operation) : Shape
 {
-    private readonly Shape _a;
-    private readonly Shape _b;
-    private readonly Mode _mode;
-    private readonly Bounds _bBounds;
-    private readonly Bounds _bounds;
-
-    public CombinedShape(Shape a, Shape b, Mode mode)
+    protected override SKPath Build()
     {
-        _a = a;
-        _b = b;
-        _mode = mode;
-        _bBounds = b.Bounds;
-        _bounds = mode switch
+        SKPath first = a.Path;
+        SKPath second = b.Path;
+        if (second.IsEmpty)
         {
-            Mode.Union => a.Bounds.Union(_bBounds),
-            Mode.Intersect => a.Bounds.Intersect(_bBounds),
-            _ => a.Bounds,
-        };
-    }
-
-    public enum Mode
-    {
-        Union,
-        Intersect,
-        Subtract,
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override float Distance(float x, float y)
-    {
-        float da = _a.Distance(x, y);
-
-        // Outside the second shape's box its distance is at least the distance to the box, which often settles
-        // the answer without working it out; long unions paint much faster for it.
-        float box = BoxDistance(x, y);
-        if (box > 0f)
-        {
-            if (_mode == Mode.Union && box >= da) return da;
-            if (_mode == Mode.Subtract && da >= -box) return da;
+            return operation == SKPathOp.Intersect ? new SKPath() : new SKPath(first);
         }
 
-        float db = _b.Distance(x, y);
-        return _mode switch
+        if (first.IsEmpty)
         {
-            Mode.Union => MathF.Min(da, db),
-            Mode.Intersect => MathF.Max(da, db),
-            _ => MathF.Max(da, -db),
-        };
-    }
+            return operation == SKPathOp.Union ? new SKPath(second) : new SKPath();
+        }
 
-    public override Bounds Bounds => _bounds;
-
-    private float BoxDistance(float x, float y)
-    {
-        if (_bBounds.IsEmpty) return float.MaxValue;
-        float dx = MathF.Max(_bBounds.MinX - x, x - _bBounds.MaxX);
-        float dy = MathF.Max(_bBounds.MinY - y, y - _bBounds.MaxY);
-        if (dx <= 0f && dy <= 0f) return 0f;
-        float ox = MathF.Max(dx, 0f);
-        float oy = MathF.Max(dy, 0f);
-        return MathF.Sqrt((ox * ox) + (oy * oy));
+        // Path operations give up on rare degenerate input; the plain overlay is the closest stand-in then.
+        SKPath? result = first.Op(second, operation);
+        if (result != null) return result;
+        if (operation != SKPathOp.Union) return new SKPath(first);
+        var both = new SKPath(first);
+        both.AddPath(second);
+        return both;
     }
 }

@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using SkiaSharp;
 
 namespace MergeDuel.Desktop.Art;
 
@@ -7,8 +7,5 @@ public sealed class EmptyShape : Shape
 {
     public static readonly EmptyShape Instance = new();
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override float Distance(float x, float y) => float.MaxValue;
-
-    public override Bounds Bounds => Bounds.Empty;
+    protected override SKPath Build() => new();
 }

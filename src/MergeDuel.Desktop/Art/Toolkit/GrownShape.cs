@@ -1,12 +1,15 @@
-using System.Runtime.CompilerServices;
+using SkiaSharp;
 
 namespace MergeDuel.Desktop.Art;
 
-/// <summary>A shape whose edge moves outward by a fixed amount (inward when negative).</summary>
+/// <summary>A shape whose edge moves outward by a fixed amount (inward when negative), corners rounding.</summary>
 public sealed class GrownShape(Shape inner, float amount) : Shape
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override float Distance(float x, float y) => inner.Distance(x, y) - amount;
-
-    public override Bounds Bounds => inner.Bounds.Grow(MathF.Max(0f, amount));
+    protected override SKPath Build()
+    {
+        SKPath source = inner.Path;
+        if (amount == 0f || source.IsEmpty) return new SKPath(source);
+        using SKPath band = Outline(source, MathF.Abs(amount) * 2f);
+        return source.Op(band, amount > 0f ? SKPathOp.Union : SKPathOp.Difference) ?? new SKPath(source);
+    }
 }

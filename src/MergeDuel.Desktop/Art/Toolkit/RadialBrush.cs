@@ -1,16 +1,18 @@
-using System.Runtime.CompilerServices;
+using SkiaSharp;
 
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>A two-colour gradient from a centre outward, held flat beyond the radius.</summary>
 public sealed class RadialBrush(float cx, float cy, float radius, Rgba inner, Rgba outer) : Brush
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override Rgba At(float x, float y)
+    public override void Apply(SKPaint paint, float opacity)
     {
-        float dx = x - cx;
-        float dy = y - cy;
-        float t = Math.Clamp(MathF.Sqrt((dx * dx) + (dy * dy)) / MathF.Max(1e-6f, radius), 0f, 1f);
-        return inner.Lerp(outer, t);
+        paint.ColorF = new SKColorF(1f, 1f, 1f, Math.Clamp(opacity, 0f, 1f));
+        paint.Shader = SKShader.CreateRadialGradient(
+            new SKPoint(cx, cy),
+            MathF.Max(1e-3f, radius),
+            new[] { inner.ToSkiaColor(), outer.ToSkiaColor() },
+            null,
+            SKShaderTileMode.Clamp);
     }
 }

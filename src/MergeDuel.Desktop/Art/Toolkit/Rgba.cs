@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>A straight (not premultiplied) colour with float channels in 0..1.</summary>
@@ -29,4 +31,13 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
         float l = Luminance;
         return new Rgba(l + ((R - l) * keep), l + ((G - l) * keep), l + ((B - l) * keep), A);
     }
+
+    /// <summary>The colour for Skia, its alpha multiplied by <paramref name="opacity"/>.</summary>
+    public SKColorF ToSkia(float opacity = 1f) =>
+        new(Math.Clamp(R, 0f, 1f), Math.Clamp(G, 0f, 1f), Math.Clamp(B, 0f, 1f), Math.Clamp(A * opacity, 0f, 1f));
+
+    public SKColor ToSkiaColor() =>
+        new(ToByte(R), ToByte(G), ToByte(B), ToByte(A));
+
+    public static byte ToByte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
 }

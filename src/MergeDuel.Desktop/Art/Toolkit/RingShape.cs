@@ -1,12 +1,10 @@
-using System.Runtime.CompilerServices;
+using SkiaSharp;
 
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>A band around another shape's edge, <c>halfWidth</c> to each side of it.</summary>
 public sealed class RingShape(Shape inner, float halfWidth) : Shape
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override float Distance(float x, float y) => MathF.Abs(inner.Distance(x, y)) - halfWidth;
-
-    public override Bounds Bounds => inner.Bounds.Grow(halfWidth);
+    protected override SKPath Build() =>
+        inner.Path.IsEmpty || halfWidth <= 0f ? new SKPath() : Outline(inner.Path, halfWidth * 2f);
 }

@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using SkiaSharp;
 
 namespace MergeDuel.Desktop.Art;
 
@@ -6,6 +6,9 @@ public sealed class SolidBrush(Rgba colour) : Brush
 {
     public Rgba Colour => colour;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override Rgba At(float x, float y) => colour;
+    public override void Apply(SKPaint paint, float opacity)
+    {
+        paint.Shader = null;
+        paint.ColorF = colour.ToSkia(opacity);
+    }
 }

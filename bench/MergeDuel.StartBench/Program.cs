@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json.Nodes;
+using MergeDuel.StartBench;
+
+// Starts the real game many times under the current (virtual) display beside a bare raylib window started the
+// same way, and compares their first frames and how soon the lobby takes input once its loading bar is full.
+if (args.Length > 0 && args[0] == "--bare") return BareWindow.Run();
+bool withMatch = args.Contains("--match");
+args = args.Where(a => a != "--match").ToArray();
+
+int runs = args.Length > 0 && int.TryParse(args[0], out int asked) ? asked : 9;
+string here = AppContext.BaseDirectory;
+string game = Path.Combine(here, "MergeDuel.Desktop.dll");
+string bench = Path.Combine(here, "MergeDuel.StartBench.dll");
+string scratch = Path.Combine(Path.GetTempPath(), "merge-duel-start-bench-" + Environment.ProcessId);
+string cache = Path.Combine(scratch, "cache");
+
+try
+{
+    // A cold start fills the picture cache; every start after it is a second start.
+    StartRun cold = Measure(0);
+    var bare = new List<double>();
+    var first = new List<double>();
+    var lobbyWait = new List<double>();
+    for (int i = 1; i <= runs; i++)
+    {
+        bare.Add(StartRun.Measure(bench, "--bare", new Dictionary<string, string>(), waitForLobby: false).FirstFrame);
+        StartRun warm = Measure(i);
+        first.Add(warm.FirstFrame);
+        lobbyWait.Add(warm.LobbyInput - warm.LobbyLoaded);
+    }
+
+    double bareMedian = Median(bare), firstMedian = Median(first), waitMedian = Median(lobbyWait);
+    var c = CultureInfo.InvariantCulture;
+    var builder = new StringBuilder();
+    if (withMatch)
+    {
+        string data = Path.Combine(scratch, "data-match");
+        WriteReturningPlayer(Path.Combine(data, "merge-duel"));
+        (double longest, int frames, int painted) = MatchRun.Measure(game, new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["XDG_CACHE_HOME"] = cache }, TimeSpan.FromSeconds(150));
+        builder.AppendLine(c, $"| a match in the window (bot against an idle user, 150 s and its result page): longest frame | {longest:F0} ms over {frames} frames | under 33 ms |")
+            .AppendLine(c, $"| pictures painted during that match | {painted} | 0 |");
+    }
+
+    string table = new StringBuilder()
+        .AppendLine("| measure | median | goal |")
+        .AppendLine("|---|---:|---:|")
+        .AppendLine(c, $"| bare raylib window: first frame | {bareMedian:F0} ms | |")
+        .AppendLine(c, $"| game, second start: first frame | {firstMedian:F0} ms | |")
+        .AppendLine(c, $"| ratio game / bare | {firstMedian / bareMedian:F2} | at most 2 |")
+        .AppendLine(c, $"| game, second start: lobby takes input after its loading bar completes | {waitMedian:F0} ms | at most 200 ms |")
+        .AppendLine(c, $"| game, cold start (empty picture cache, one run): first frame | {cold.FirstFrame:F0} ms | |")
+        .AppendLine(c, $"| game, cold start: lobby takes input after its loading bar completes | {cold.LobbyInput - cold.LobbyLoaded:F0} ms | |")
+        .Append(builder)
+        .ToString();
+    Console.Write(table);
+    WriteResults(table, runs);
+    return 0;
+}
+finally
+{
+    if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
+}
+
+StartRun Measure(int run)
+{
+    string data = Path.Combine(scratch, "data-" + run);
+    WriteReturningPlayer(Path.Combine(data, "merge-duel"));
+    var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["XDG_CACHE_HOME"] = cache };
+    return StartRun.Measure(game, null, environment, waitForLobby: true);
+}
+
+// A player who has accepted the policies and played once, so the game starts straight into the lobby.
+static void WriteReturningPlayer(string directory)
+{
+    Directory.CreateDirectory(directory);
+    string[] deck = ["archer", "bombardier", "fire", "ice", "priest"];
+    var units = new JsonArray();
+    foreach (string key in deck) units.Add(new JsonObject { ["key"] = key, ["level"] = 1, ["cardCount"] = 0 });
+    var user = new JsonObject
+    {
+        ["name"] = "Bench", ["gold"] = 50, ["diamond"] = 0, ["level"] = 1, ["exp"] = 0, ["cups"] = 40,
+        ["deck"] = new JsonArray(Array.ConvertAll(deck, key => (JsonNode?)JsonValue.Create(key))), ["units"] = units,
+    };
+    var prefs = new JsonObject
+    {
+        ["ints"] = new JsonObject { ["model_version"] = 4, ["policies"] = 1, ["match_count"] = 1 },
+        ["strings"] = new JsonObject { ["user"] = user.ToJsonString() },
+    };
+    File.WriteAllText(Path.Combine(directory, "prefs.json"), prefs.ToJsonString());
+}
+
+static double Median(List<double> values)
+{
+    values.Sort();
+    int n = values.Count;
+    return n % 2 == 1 ? values[n / 2] : (values[(n / 2) - 1] + values[n / 2]) / 2.0;
+}
+
+static void WriteResults(string table, int runs)
+{
+    string? dir = AppContext.BaseDirectory;
+    while (dir != null && !File.Exists(Path.Combine(dir, "MergeDuel.sln"))) dir = Path.GetDirectoryName(dir);
+    if (dir == null) return;
+    string text = "# Start benchmark\n\n"
+        + $"The real game started {runs} times as a returning player (straight into the lobby) with a filled picture cache, "
+        + "and a bare raylib window of the same size started the same way (`dotnet <dll>`), alternately, under one virtual "
+        + "display (`xvfb-run -a -s \"-screen 0 1480x720x24\" dotnet run -c Release --project bench/MergeDuel.StartBench`). "
+        + "Times are milliseconds from process start, as each program logs them.\n\n"
+        + table;
+    File.WriteAllText(Path.Combine(dir, "bench", "results", "start.md"), text);
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using MergeDuel.Engine;
+
+namespace MergeDuel.Desktop.Host;
+
+/// <summary>
+/// Logs when the start-up milestones happen, in milliseconds since the process started: the first frame on
+/// screen, and for each scene the frame it joins the loaded scenes (its loading bar is full) and the end of the
+/// first frame drawn with it (from then on it takes input). Costs one comparison a frame.
+/// </summary>
+public sealed class StartTimeline
+{
+    public const string FirstFramePrefix = "Timeline: first frame at ";
+    public const string ScenePrefix = "Timeline: scene ";
+
+    // A frame slower than this misses the 30 frames a second a match must keep.
+    private const double LongFrameMs = 33.0;
+
+    private readonly LogSink _log;
+    private readonly Func<int> _paintedCount;
+    private double _lastFrameEnd = -1;
+    private double _longestFrame;
+    private int _framesInScene;
+    private int _paintedAtSceneStart;
+    private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+    private bool _firstFrame;
+    private Scene? _newest;
+    private double _loadedAt;
+
+    /// <param name="paintedCount">Pictures painted so far, to tell whether any were painted while a scene showed.</param>
+    public StartTimeline(LogSink log, Func<int> paintedCount)
+    {
+        _log = log;
+        _paintedCount = paintedCount;
+    }
+
+    /// <summary>The newest scene's longest frame since it was first drawn, and the pictures painted meanwhile.</summary>
+    public string SceneSummary =>
+        _newest is null
+            ? "Timeline: no scene"
+            : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Timeline: scene {_newest.name} longest frame {_longestFrame:F0} ms over {_framesInScene} frames, {_paintedCount() - _paintedAtSceneStart} pictures painted");
+
+    /// <summary>Call before a frame steps the world.</summary>
+    public void BeforeFrame(SceneRegistry scenes)
+    {
+        // The newest loaded scene, compared by reference: a scene that replaces another leaves the count as it was.
+        int count = scenes.sceneCount;
+        if (count == 0) return;
+        Scene newest = scenes.GetSceneAt(count - 1);
+        if (ReferenceEquals(newest, _newest)) return;
+        _newest = newest;
+        _loadedAt = Now();
+        _longestFrame = 0;
+        _framesInScene = 0;
+    }
+
+    /// <summary>Call once a frame has been presented.</summary>
+    public void AfterFrame()
+    {
+        double now = Now();
+        if (_lastFrameEnd >= 0 && _loadedAt < 0)
+        {
+            double frame = now - _lastFrameEnd;
+            _longestFrame = Math.Max(_longestFrame, frame);
+            _framesInScene++;
+            if (frame > LongFrameMs)
+            {
+                _log.Write(LogType.Log, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Timeline: long frame {frame:F0} ms in {_newest!.name} at {now:F0} ms (collections so far: {GC.CollectionCount(0)}, {GC.CollectionCount(1)}, {GC.CollectionCount(2)})"));
+            }
+        }
+
+        _lastFrameEnd = now;
+        if (!_firstFrame)
+        {
+            _firstFrame = true;
+            _log.Write(LogType.Log, FirstFramePrefix + Now().ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
+        }
+
+        if (_newest is null || _loadedAt < 0) return;
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        _log.Write(LogType.Log, ScenePrefix + _newest.name + " loaded at " + _loadedAt.ToString("F0", invariant) + " ms, takes input at " + Now().ToString("F0", invariant) + " ms");
+        _loadedAt = -1;
+        _paintedAtSceneStart = _paintedCount();
+    }
+
+    private double Now() => (DateTime.UtcNow - _processStart).TotalMilliseconds;
+}

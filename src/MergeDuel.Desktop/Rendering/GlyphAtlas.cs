@@ -1,0 +1,94 @@
+using MergeDuel.Desktop.Platform;
+using Raylib_cs;
+
+namespace MergeDuel.Desktop.Rendering;
+
+/// <summary>
+/// Glyphs on the graphics card, rasterised on first use at the pixel size they are drawn at and packed in rows
+/// on atlas pages that raylib draws from. Needs a window.
+/// </summary>
+public sealed class GlyphAtlas : IDisposable
+{
+    private const int PageSize = 1024;
+
+    // Past this many pages the atlas starts over, so a long run of changing sizes cannot grow it without end.
+    private const int MaxPages = 6;
+
+    private readonly FontCache _fonts;
+    private readonly Dictionary<long, AtlasGlyph> _glyphs = new();
+    private readonly List<Texture2D> _pages = new();
+    private int _x;
+    private int _y;
+    private int _rowHeight;
+
+    public GlyphAtlas(FontCache fonts)
+    {
+        _fonts = fonts;
+    }
+
+    /// <summary>The glyph's place in the atlas, rasterising and uploading it the first time.</summary>
+    public AtlasGlyph Get(int face, ushort glyph, int pixelSize)
+    {
+        long key = ((long)(face + 1) << 32) | ((long)glyph << 12) | (uint)pixelSize;
+        if (_glyphs.TryGetValue(key, out AtlasGlyph found)) return found;
+        found = Upload(GlyphRaster.Render(_fonts, face, glyph, pixelSize));
+        _glyphs[key] = found;
+        return found;
+    }
+
+    public void Dispose()
+    {
+        foreach (Texture2D page in _pages) Raylib.UnloadTexture(page);
+        _pages.Clear();
+        _glyphs.Clear();
+    }
+
+    private unsafe AtlasGlyph Upload(GlyphRaster raster)
+    {
+        if (raster.Width == 0 || raster.Height == 0) return default;
+        int width = Math.Min(raster.Width, PageSize);
+        int height = Math.Min(raster.Height, PageSize);
+        if (_x + width > PageSize)
+        {
+            _x = 0;
+            _y += _rowHeight;
+            _rowHeight = 0;
+        }
+
+        if (_pages.Count == 0 || _y + height > PageSize)
+        {
+            if (_pages.Count >= MaxPages)
+            {
+                // Glyphs already queued this frame still name the old pages: draw them before the pages go.
+                Rlgl.DrawRenderBatchActive();
+                Dispose();
+            }
+
+            _pages.Add(NewPage());
+            _x = 0;
+            _y = 0;
+            _rowHeight = 0;
+        }
+
+        Texture2D page = _pages[^1];
+        var area = new Rectangle(_x, _y, width, height);
+        fixed (byte* pixels = raster.Pixels)
+        {
+            Raylib.UpdateTextureRec(page, area, pixels);
+        }
+
+        _x += width;
+        _rowHeight = Math.Max(_rowHeight, height);
+        return new AtlasGlyph(page, area, raster.OffsetX, raster.OffsetY, raster.Coloured);
+    }
+
+    private static Texture2D NewPage()
+    {
+        Image blank = Raylib.GenImageColor(PageSize, PageSize, new Color(255, 255, 255, 0));
+        Texture2D texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+}
