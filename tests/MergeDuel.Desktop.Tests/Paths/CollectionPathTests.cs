@@ -33,7 +33,7 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
     }
 
     [SkippableFact]
-    public void An_upgrade_and_a_swap_in_the_collection_reach_the_store_at_once_the_lobby_and_the_next_match()
+    public void An_upgrade_and_a_swap_in_the_collection_reach_the_store_at_once_and_outlive_a_kill_into_the_lobby_and_the_next_match()
     {
         using var app = AppSession.Start(_fixture, "path-collection", withSound: false);
         WritePlayer(app);
@@ -63,21 +63,25 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
         string[] deck = ["archer", "bombardier", "fire", "ice", "thunder"];
         app.WaitForFile("the swap in the store", prefs, text => Deck(text).SequenceEqual(deck));
 
-        app.Click(Back.X, Back.Y);
-        RgbImage lobbyAfter = app.WaitForScreen("the lobby again", GameScreens.IsLobby);
+        // Killed outright now, as a crash would end it: the next start has both the upgrade and the swap.
+        app.Kill();
+        using var again = AppSession.Start(_fixture, "path-collection-again", withSound: false, root: app.Root);
+        again.WaitForShown("Lobby");
+        RgbImage lobbyAfter = again.WaitForScreen("the lobby again", GameScreens.IsLobby);
         // The deck row's fifth picture changed (priest to thunder mage); its first did not.
         Assert.True(RegionDifference(lobbyBefore, lobbyAfter, 1016, 370) > 20, "the lobby's fifth deck picture did not change");
         Assert.True(RegionDifference(lobbyBefore, lobbyAfter, 464, 370) < 8, "the lobby's first deck picture changed");
 
-        app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
-        RgbImage match = app.WaitForScreen(MatchStartTimeout, "the match", GameScreens.IsMatch);
+        again.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
+        RgbImage match = again.WaitForScreen(MatchStartTimeout, "the match", GameScreens.IsMatch);
         // The fifth upgrade button carries the unit that replaced the priest, in the game's own picture of it.
         Assert.True(
             UpgradeIconDistance(match, 4, "thunder") < UpgradeIconDistance(match, 4, "priest"),
             "the fifth upgrade button does not show the thunder mage");
 
-        Assert.Equal(0, app.CloseAndWait());
+        Assert.Equal(0, again.CloseAndWait());
         Assert.DoesNotContain(app.ErrorLines, GameLog.IsError);
+        Assert.DoesNotContain(again.ErrorLines, GameLog.IsError);
         string stored = File.ReadAllText(prefs);
         Assert.Equal((2, 3), Archer(stored));
         Assert.Equal(80, Gold(stored));
