@@ -97,7 +97,7 @@ public sealed class KillRecoveryTests
 
     private static readonly Step[] All = [NameAccepted, MatchCounterRaised, ResultClaimed];
 
-    // Rows for a unit upgrade and a deck change join here once the unit pages can be driven.
+    // A unit upgrade and a deck change are killed after in the collection path (CollectionPathTests).
     public static TheoryData<string> Steps => new() { NameAccepted.Name, MatchCounterRaised.Name, ResultClaimed.Name };
 
     private static string NameOf(int round) => "Kill" + round;
