@@ -78,6 +78,17 @@ public sealed class BenchWorld
         return (view.ToScreen(p.x, p.y), pixelsPerUnit);
     }
 
+    /// <summary>The size of a label's backing in window pixels, as the game draws it (all labels have the same).</summary>
+    public System.Numerics.Vector2 BackingPixels(int width, int height)
+    {
+        WorldView view = WorldView.Of(_camera, width, height);
+        var backing = (RectTransform)_labels[0].transform.parent!;
+        Vector3 scale = backing.parent!.lossyScale;
+        return new System.Numerics.Vector2(
+            backing.sizeDelta.x * MathF.Abs(scale.x) * view.PixelsPerUnit,
+            backing.sizeDelta.y * MathF.Abs(scale.y) * view.PixelsPerUnit);
+    }
+
     /// <summary>Moves every sprite along a small circle, as a match's monsters would keep moving.</summary>
     public void Animate(int frame)
     {

@@ -4,13 +4,14 @@ using System.Text;
 using MergeDuel.Desktop.Platform;
 using MergeDuel.Desktop.Rendering;
 using MergeDuel.Engine;
+using MergeDuel.Game.Match;
 using MergeDuel.RenderBench;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
 // Frames per second and CPU time per frame of the game's renderer on a busy world, beside two bare raylib loops
 // in the same window: today's yardstick of flat rectangles, and the fair one drawing the same textured sprites
-// from the same atlas and the same glyphs. Then the text cache: unchanged labels shape nothing.
+// from the same atlas, the labels' backings and the same glyphs. Then the text cache: unchanged labels shape nothing.
 const int Width = 1480, Height = 720, Sprites = 2000, Labels = 200;
 const double Seconds = 5.0;
 
@@ -56,6 +57,20 @@ for (int i = 0; i < Labels; i++)
     renderer.Texts.AppendGlyphQuads(label.text, label.GetDrawFontSize() * pixelsPerUnit, glyphs[i]);
 }
 
+// Each label stands on a backing: nine slices of one atlas picture, drawn before the glyphs as a bare loop would.
+SpriteTexture backing = renderer.Textures.Get(WorldLabel.BackingSprite);
+System.Numerics.Vector2 backingSize = world.BackingPixels(Width, Height);
+SpriteTexture backingDrawn = backing.ForSize(backingSize.X, backingSize.Y);
+var backingPatch = new NPatchInfo
+{
+    Source = backingDrawn.Source,
+    Left = backingDrawn.Border,
+    Top = backingDrawn.Border,
+    Right = backingDrawn.Border,
+    Bottom = backingDrawn.Border,
+    Layout = NPatchLayout.NinePatch,
+};
+
 Result fair = Measure(FairFrame);
 
 // Text: the same 200 labels drawn unchanged, then with one label's text changed every frame.
@@ -76,7 +91,7 @@ string table = new StringBuilder()
     .AppendLine("| loop | sprites | labels | items drawn | frames/s | CPU ms/frame | managed bytes/frame |")
     .AppendLine("|---|---:|---:|---:|---:|---:|---:|")
     .AppendLine(c, $"| game renderer | {Sprites} | {Labels} | {drawn} | {game.Fps:F0} | {game.CpuMs:F2} | {game.Bytes:F0} |")
-    .AppendLine(c, $"| bare raylib, same textured sprites and glyphs (fair) | {Sprites} | {Labels} | {Sprites + Labels} | {fair.Fps:F0} | {fair.CpuMs:F2} | |")
+    .AppendLine(c, $"| bare raylib, same textured sprites, label backings and glyphs (fair) | {Sprites} | {Labels} | {Sprites + (2 * Labels)} | {fair.Fps:F0} | {fair.CpuMs:F2} | |")
     .AppendLine(c, $"| bare raylib, flat rectangles | {Sprites} | 0 | {Sprites} | {flat.Fps:F0} | {flat.CpuMs:F2} | |")
     .AppendLine(c, $"| ratio renderer / fair | | | | {game.Fps / fair.Fps:F2} (goal at least 0.95) | {game.CpuMs / fair.CpuMs:F2} (goal at most 1.5) | |")
     .AppendLine(c, $"| ratio renderer / flat rectangles | | | | {game.Fps / flat.Fps:F2} | {game.CpuMs / flat.CpuMs:F2} | |")
@@ -140,6 +155,13 @@ double FairFrame(int frame)
     for (int i = 0; i < Labels; i++)
     {
         (System.Numerics.Vector2 at, _) = world.LabelPlace(i, Width, Height);
+        var box = new Rectangle(at.X - (backingSize.X * 0.5f), at.Y - (backingSize.Y * 0.5f), backingSize.X, backingSize.Y);
+        Raylib.DrawTextureNPatch(backingDrawn.Texture, backingPatch, box, System.Numerics.Vector2.Zero, 0f, Color.White);
+    }
+
+    for (int i = 0; i < Labels; i++)
+    {
+        (System.Numerics.Vector2 at, _) = world.LabelPlace(i, Width, Height);
         List<GlyphQuad> quads = glyphs[i];
         for (int g = 0; g < quads.Count; g++)
         {
@@ -186,7 +208,8 @@ static void WriteResults(string table)
     string text = "# Render benchmark\n\n"
         + $"{Sprites} sprites and {Labels} world labels (numbers with Arabic, Chinese, emoji and accented words) drawn "
         + $"through the game's renderer in a {Width}x{Height} window, beside two bare raylib loops in the same window: "
-        + "the same textured sprites from the same atlas with the same glyphs (the fair yardstick), and flat rectangles "
+        + "the same textured sprites from the same atlas, the labels' nine-slice backings and the same glyphs (the fair "
+        + "yardstick), and flat rectangles "
         + $"(the old one); {Seconds:F0} s each, in one run "
         + "(`xvfb-run -a -s \"-screen 0 1480x720x24\" dotnet run -c Release --project bench/MergeDuel.RenderBench`). "
         + "CPU ms/frame is the time spent issuing a frame's drawing, before it is presented.\n\n"

@@ -87,6 +87,12 @@ public sealed class GameHost
             }
         }
 
+        // Something on screen at once; the fonts, the sound and the first scene come after.
+        PaintAhead paintAhead = _paintAhead;
+        _timeline = new StartTimeline(log, () => paintAhead.Source.PaintedCount);
+        OpeningFrame.Present();
+        _timeline.OpeningFramePresented();
+
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape belongs to the game (it cancels an edit); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -97,8 +103,6 @@ public sealed class GameHost
         FontCache fonts = fontsLoading.GetAwaiter().GetResult();
         while (fontWarnings.TryDequeue(out string? warning)) log.Write(LogType.Warning, warning);
         _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message), ahead: _paintAhead);
-        PaintAhead paintAhead = _paintAhead;
-        _timeline = new StartTimeline(log, () => paintAhead.Source.PaintedCount);
         _drawFrame = DrawFrame;
 
         _runtime = new Runtime(new RuntimeOptions

@@ -70,17 +70,21 @@ public sealed class StartTimeline
         }
 
         _lastFrameEnd = now;
-        if (!_firstFrame)
-        {
-            _firstFrame = true;
-            _log.Write(LogType.Log, FirstFramePrefix + Now().ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
-        }
+        OpeningFramePresented();
 
         if (_newest is null || _loadedAt < 0) return;
         var invariant = System.Globalization.CultureInfo.InvariantCulture;
         _log.Write(LogType.Log, ScenePrefix + _newest.name + " loaded at " + _loadedAt.ToString("F0", invariant) + " ms, takes input at " + Now().ToString("F0", invariant) + " ms");
         _loadedAt = -1;
         _paintedAtSceneStart = _paintedCount();
+    }
+
+    /// <summary>Call once a frame drawn before the world steps (the window's opening frame) has been presented.</summary>
+    public void OpeningFramePresented()
+    {
+        if (_firstFrame) return;
+        _firstFrame = true;
+        _log.Write(LogType.Log, FirstFramePrefix + Now().ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
     }
 
     private double Now() => (DateTime.UtcNow - _processStart).TotalMilliseconds;

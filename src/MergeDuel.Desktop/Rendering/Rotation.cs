@@ -9,7 +9,7 @@ public static class Rotation
     /// <returns>Whether a matrix was pushed; hand it to <see cref="End"/>.</returns>
     public static bool Begin(float x, float y, float angle)
     {
-        if (MathF.Abs(angle % 360f) <= 0.01f)
+        if (!IsTurned(angle))
         {
             return false;
         }
@@ -20,6 +20,9 @@ public static class Rotation
         Rlgl.Translatef(-x, -y, 0f);
         return true;
     }
+
+    /// <summary>Whether <paramref name="angle"/> (degrees) is a turn big enough to draw turned.</summary>
+    public static bool IsTurned(float angle) => MathF.Abs(angle % 360f) > 0.01f;
 
     public static void End(bool pushed)
     {

@@ -161,6 +161,53 @@ public sealed class TextDrawer : IDisposable
     }
 
     /// <summary>
+    /// A rectangle, in screen pixels, that holds all the ink <see cref="Draw"/> puts down for the same box: the box
+    /// grown to the widest drawn line and the block of lines, with half a font size all round for glyphs that
+    /// reach past their line. Generous rather than tight; it tells whether something else drawn there could cover it.
+    /// </summary>
+    public Rectangle InkBounds(Text text, float left, float top, float width, float height, float pixelsPerUnit)
+    {
+        string s = text.text ?? "";
+        int fontSize = Math.Max(1, text.GetDrawFontSize());
+        float wrapWidth = text.horizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity;
+        _layout.Break(s, fontSize, wrapWidth);
+        IReadOnlyList<TextLine> lines = _layout.Lines;
+        int lineCount = Math.Max(1, lines.Count);
+        float lineHeight = _measurer.LineHeight(fontSize) * Math.Max(0.1f, text.lineSpacing);
+        if (text.verticalOverflow == VerticalWrapMode.Truncate)
+        {
+            int fit = Math.Max(1, (int)((height + (lineHeight * 0.25f)) / lineHeight));
+            lineCount = Math.Min(lineCount, fit);
+        }
+
+        int column = (int)text.alignment % 3;
+        float x0 = 0f, x1 = width;
+        for (int l = 0; l < lineCount && l < lines.Count; l++)
+        {
+            TextLine line = lines[l];
+            float lineWidth = _shaped.Get(s, line.Start, line.End).Width * fontSize;
+            float x = LineLeft(column, width, lineWidth);
+            x0 = MathF.Min(x0, x);
+            x1 = MathF.Max(x1, x + lineWidth);
+        }
+
+        float blockHeight = lineCount * lineHeight;
+        float y = ((int)text.alignment / 3) switch
+        {
+            0 => 0f,
+            1 => (height - blockHeight) * 0.5f,
+            _ => height - blockHeight,
+        };
+        float y0 = MathF.Min(0f, y), y1 = MathF.Max(height, y + blockHeight);
+        float margin = fontSize * 0.5f;
+        return new Rectangle(
+            left + ((x0 - margin) * pixelsPerUnit),
+            top + ((y0 - margin) * pixelsPerUnit),
+            (x1 - x0 + (2f * margin)) * pixelsPerUnit,
+            (y1 - y0 + (2f * margin)) * pixelsPerUnit);
+    }
+
+    /// <summary>
     /// Highlights the characters from <paramref name="start"/> to <paramref name="end"/> of a one-line text (a field
     /// being edited), in the same box as <see cref="Draw"/>; drawn before the text so the text stays on top.
     /// </summary>

@@ -22,6 +22,10 @@ public sealed class WorldRenderer
     private readonly TextDrawer _texts;
     private readonly GreyShader _grey;
 
+    // World texts held back from drawing (their places in the draw list), and where their ink may fall.
+    private readonly List<int> _held = new();
+    private readonly List<Rectangle> _heldInk = new();
+
     public WorldRenderer(TextureCache textures, ImageDrawer images, TextDrawer texts, GreyShader grey)
     {
         _textures = textures;
@@ -62,8 +66,15 @@ public sealed class WorldRenderer
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly WorldDrawItem item = ref items[i];
+            if (item.kind == WorldDrawKind.Graphic)
+            {
+                DrawOrHold(items, i, view, time);
+                continue;
+            }
+
+            DrawHeld(items, view, time);
             // Only world graphics can be greyed; a grey-out must end with the graphic that asked for it.
-            if (item.kind != WorldDrawKind.Graphic) _grey.Apply(0f);
+            _grey.Apply(0f);
             switch (item.kind)
             {
                 case WorldDrawKind.Sprite:
@@ -75,14 +86,82 @@ public sealed class WorldRenderer
                 case WorldDrawKind.Particles:
                     DrawParticles((ParticleSystem)item.component, view);
                     break;
-                case WorldDrawKind.Graphic:
-                    DrawGraphic((Graphic)item.component, item, view, time);
-                    break;
             }
         }
 
+        DrawHeld(items, view, time);
         _grey.Apply(0f);
         DrawnCount = items.Length;
+    }
+
+    /// <summary>
+    /// Draws a world graphic, or holds a text back while the images after it stay clear of its ink. Labels come
+    /// as backing, text, backing, text...; drawn as listed, every one switches between the picture atlas and the
+    /// glyph atlas, each switch ends a draw call and a few hundred of them flush the batch. Holding the texts lets
+    /// a row of labels draw its backings, then its glyphs. Nothing changes on screen: a text only moves past
+    /// pictures it does not touch, and texts keep their order among themselves.
+    /// </summary>
+    private void DrawOrHold(ReadOnlySpan<WorldDrawItem> items, int index, WorldView view, float time)
+    {
+        ref readonly WorldDrawItem item = ref items[index];
+        var graphic = (Graphic)item.component;
+        Rectangle box = Box(item, view);
+        bool turned = Rotation.IsTurned(item.angle);
+        if (graphic is Text text && !turned)
+        {
+            TextScale(item, view, out float boxWidth, out float boxHeight, out float pixelsPerUnit);
+            _held.Add(index);
+            _heldInk.Add(_texts.InkBounds(text, box.X, box.Y, boxWidth, boxHeight, pixelsPerUnit));
+            return;
+        }
+
+        if (turned || TouchesHeld(box)) DrawHeld(items, view, time);
+        DrawGraphic(graphic, item, view, time);
+    }
+
+    private bool TouchesHeld(Rectangle box)
+    {
+        for (int i = 0; i < _heldInk.Count; i++)
+        {
+            Rectangle ink = _heldInk[i];
+            if (box.X < ink.X + ink.Width && ink.X < box.X + box.Width && box.Y < ink.Y + ink.Height && ink.Y < box.Y + box.Height)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void DrawHeld(ReadOnlySpan<WorldDrawItem> items, WorldView view, float time)
+    {
+        if (_held.Count == 0) return;
+        for (int i = 0; i < _held.Count; i++)
+        {
+            ref readonly WorldDrawItem item = ref items[_held[i]];
+            DrawGraphic((Graphic)item.component, item, view, time);
+        }
+
+        _held.Clear();
+        _heldInk.Clear();
+    }
+
+    /// <summary>A world graphic's rectangle in screen pixels, before its turn.</summary>
+    private static Rectangle Box(in WorldDrawItem item, WorldView view)
+    {
+        float w = item.size.x * view.PixelsPerUnit;
+        float h = item.size.y * view.PixelsPerUnit;
+        Vector2 at = view.ToScreen(item.position.x, item.position.y);
+        return new Rectangle(at.X - (w * 0.5f), at.Y - (h * 0.5f), w, h);
+    }
+
+    /// <summary>A world text's box in font units, and the pixels a font unit takes.</summary>
+    private static void TextScale(in WorldDrawItem item, WorldView view, out float width, out float height, out float pixelsPerUnit)
+    {
+        float sx = MathF.Max(1e-4f, MathF.Abs(item.scale.x)), sy = MathF.Max(1e-4f, MathF.Abs(item.scale.y));
+        pixelsPerUnit = WorldTextUnit * sy * view.PixelsPerUnit;
+        width = item.size.x / sx / WorldTextUnit;
+        height = item.size.y / sy / WorldTextUnit;
     }
 
     private void DrawSprite(SpriteRenderer renderer, in WorldDrawItem item, WorldView view)
@@ -165,11 +244,8 @@ public sealed class WorldRenderer
             return;
         }
 
-        float w = item.size.x * view.PixelsPerUnit;
-        float h = item.size.y * view.PixelsPerUnit;
-        Vector2 at = view.ToScreen(item.position.x, item.position.y);
-        var dest = new Rectangle(at.X - (w * 0.5f), at.Y - (h * 0.5f), w, h);
-        bool rotated = Rotation.Begin(at.X, at.Y, item.angle);
+        Rectangle dest = Box(item, view);
+        bool rotated = Rotation.Begin(dest.X + (dest.Width * 0.5f), dest.Y + (dest.Height * 0.5f), item.angle);
 
         _grey.Apply(grey);
         switch (graphic)
@@ -179,9 +255,8 @@ public sealed class WorldRenderer
                 _images.Draw(image, dest, view.Height / 720f, tint);
                 break;
             case Text text:
-                float sx = MathF.Max(1e-4f, MathF.Abs(item.scale.x)), sy = MathF.Max(1e-4f, MathF.Abs(item.scale.y));
-                float pixelsPerUnit = WorldTextUnit * sy * view.PixelsPerUnit;
-                _texts.Draw(text, dest.X, dest.Y, item.size.x / sx / WorldTextUnit, item.size.y / sy / WorldTextUnit, pixelsPerUnit, tint, -1, time);
+                TextScale(item, view, out float boxWidth, out float boxHeight, out float pixelsPerUnit);
+                _texts.Draw(text, dest.X, dest.Y, boxWidth, boxHeight, pixelsPerUnit, tint, -1, time);
                 break;
         }
 

@@ -21,6 +21,11 @@ public sealed class WorldRenderList : RuntimeSystem
     private readonly List<WorldDrawItem> _items = new();
     private readonly List<GameObject> _roots = new();
     private UInt128[] _keys = new UInt128[256];
+    private UInt128[] _sortKeys = new UInt128[256];
+    private int[] _order = new int[256];
+    private WorldDrawItem[] _sorted = new WorldDrawItem[256];
+    private int _orderCount = -1;
+    private int _lastSortedCount;
 
     /// <summary>Renderers enabled on active objects, in no particular order.</summary>
     public int rendererCount => _renderers.Count;
@@ -56,13 +61,49 @@ public sealed class WorldRenderList : RuntimeSystem
         for (int i = 0; i < _roots.Count; i++) FindWorldUI(_roots[i]);
         _roots.Clear();
         Span<WorldDrawItem> items = CollectionsMarshal.AsSpan(_items);
-        // Items are large; sorting them on one small key each moves every item a few times instead of copying
-        // two of them into every comparison.
-        if (_keys.Length < items.Length) _keys = new UInt128[Math.Max(items.Length, _keys.Length * 2)];
-        Span<UInt128> keys = _keys.AsSpan(0, items.Length);
-        for (int i = 0; i < items.Length; i++) keys[i] = DrawKey(items[i]);
-        keys.Sort(items);
-        return items;
+        int count = items.Length;
+        if (_keys.Length < count)
+        {
+            int size = Math.Max(count, _keys.Length * 2);
+            _keys = new UInt128[size];
+            _sortKeys = new UInt128[size];
+            _order = new int[size];
+            _sorted = new WorldDrawItem[size];
+            _orderCount = -1;
+        }
+
+        Span<UInt128> keys = _keys.AsSpan(0, count);
+        for (int i = 0; i < count; i++) keys[i] = DrawKey(items[i]);
+        Span<int> order = _order.AsSpan(0, count);
+        // Frame to frame the list mostly comes in the same order and nothing changes places: last frame's order
+        // still sorts it, so it is checked in one pass instead of sorted again. Keys are unique (one item per
+        // component), so an order that sorts them is the only one.
+        if (count != _orderCount || !Sorts(keys, order))
+        {
+            for (int i = 0; i < count; i++) order[i] = i;
+            // Items are large; sorting small keys with their places moves no item at all.
+            Span<UInt128> sortKeys = _sortKeys.AsSpan(0, count);
+            keys.CopyTo(sortKeys);
+            sortKeys.Sort(order);
+            _orderCount = count;
+        }
+
+        Span<WorldDrawItem> sorted = _sorted.AsSpan(0, count);
+        for (int i = 0; i < count; i++) sorted[i] = items[order[i]];
+        // Copies past the end from a longer frame would keep destroyed components alive.
+        if (_lastSortedCount > count) Array.Clear(_sorted, count, _lastSortedCount - count);
+        _lastSortedCount = count;
+        return sorted;
+    }
+
+    private static bool Sorts(ReadOnlySpan<UInt128> keys, ReadOnlySpan<int> order)
+    {
+        for (int i = 1; i < order.Length; i++)
+        {
+            if (keys[order[i - 1]] >= keys[order[i]]) return false;
+        }
+
+        return true;
     }
 
     private void AddRenderer(Renderer r)

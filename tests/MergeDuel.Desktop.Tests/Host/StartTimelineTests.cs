@@ -51,4 +51,26 @@ public sealed class StartTimelineTests : IDisposable
         Assert.StartsWith("Timeline: scene Game longest frame ", timeline.SceneSummary);
         Assert.EndsWith(" over 4 frames, 2 pictures painted", timeline.SceneSummary);
     }
+
+    [Fact]
+    public void An_opening_frame_before_the_world_steps_is_the_first_frame_and_is_not_timed_as_a_scene_frame()
+    {
+        var log = new LogSink();
+        var timeline = new StartTimeline(log, () => 0);
+        _runtime.MakeCurrent();
+
+        timeline.OpeningFramePresented();
+        timeline.OpeningFramePresented();
+        timeline.BeforeFrame(_runtime.Scenes);
+        timeline.AfterFrame();
+        timeline.BeforeFrame(_runtime.Scenes);
+        timeline.AfterFrame();
+
+        string[] lines = log.Entries.Select(e => e.message).ToArray();
+        Assert.StartsWith(StartTimeline.FirstFramePrefix, lines[0]);
+        Assert.Single(lines, l => l.StartsWith(StartTimeline.FirstFramePrefix, StringComparison.Ordinal));
+        Assert.Single(lines, l => l.StartsWith(StartTimeline.ScenePrefix + "Boot loaded at ", StringComparison.Ordinal));
+        // The boot scene's frames count from its own first frame, not from the opening one.
+        Assert.EndsWith(" over 1 frames, 0 pictures painted", timeline.SceneSummary);
+    }
 }

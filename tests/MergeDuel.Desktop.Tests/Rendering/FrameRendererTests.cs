@@ -335,6 +335,50 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
         Assert.True(red.R > 200 && red.G < 40 && red.B < 40, $"the sprite after a greyed label came out {red}");
     }
 
+    [SkippableFact]
+    public void A_world_picture_listed_after_a_label_still_covers_its_text_and_labels_clear_of_it_still_show()
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            MakeCamera();
+            WorldText(new Vector3(-2f, 1f, 0f), "888");
+            // Listed after the label above and laid over it: it must hide the text however the drawing is batched.
+            WorldPicture(new Vector3(-2f, 1f, 0f), "solid/FF0000", new Vector2(1.4f, 0.5f));
+            WorldText(new Vector3(2f, -1f, 0f), "888");
+            WorldPicture(new Vector3(2f, 1f, 0f), "solid/00FF00", new Vector2(1.4f, 0.5f));
+        });
+
+        // World (-2, 1) is pixel (540, 260); (2, -1) is (940, 460).
+        Assert.Equal(0, shot.Count(new Rgb(255, 255, 255), 60, 480, 240, 120, 40));
+        Assert.True(shot[540, 260].IsNear(Red, Tolerance), $"the covering picture: {shot[540, 260]}");
+        int white = shot.Count(new Rgb(255, 255, 255), 60, 880, 440, 120, 40);
+        Assert.True(white > 80, $"only {white} pixels of the label clear of the pictures");
+        Assert.True(shot[940, 260].IsNear(Green, Tolerance), $"the picture clear of the labels: {shot[940, 260]}");
+    }
+
+    private static void WorldText(Vector3 position, string value)
+    {
+        var holder = new GameObject("Holder");
+        holder.transform.position = position;
+        var go = new GameObject("Text", holder.transform, ui: true);
+        ((RectTransform)go.transform).sizeDelta = new Vector2(1.32f, 0.31f);
+        Text text = go.AddComponent<Text>();
+        text.fontSize = 24;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.color = Color.white;
+        text.text = value;
+    }
+
+    private static void WorldPicture(Vector3 position, string path, Vector2 size)
+    {
+        var holder = new GameObject("Holder");
+        holder.transform.position = position;
+        var go = new GameObject(path, holder.transform, ui: true);
+        ((RectTransform)go.transform).sizeDelta = size;
+        go.AddComponent<Image>().sprite = new Sprite(path);
+    }
+
     private static void MakeCamera()
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };

@@ -39,6 +39,33 @@ public sealed class WorldRenderListTests : IDisposable
         Assert.Equal(new[] { "ground", "far", "olderTwin", "youngerTwin", "near", "line", "top", "sparks" }, DrawnNames());
     }
 
+    [Fact]
+    public void A_later_collect_follows_what_changed_since_the_last_one_with_the_same_count_or_another()
+    {
+        var a = WorldKit.Sprite("a", 1);
+        var b = WorldKit.Sprite("b", 2);
+        var c = WorldKit.Sprite("c", 3);
+        _runtime.StepFrames(1);
+        Assert.Equal(new[] { "a", "b", "c" }, DrawnNames());
+        Assert.Equal(new[] { "a", "b", "c" }, DrawnNames());
+
+        // Same items, new places: last collect's order no longer sorts them.
+        a.sortingOrder = 5;
+        c.transform.position = new Vector3(0f, 0f, 4f);
+        c.sortingOrder = 2;
+        Assert.Equal(new[] { "c", "b", "a" }, DrawnNames());
+
+        // One gone and one new: the count stays, the items are others.
+        Object.Destroy(b.gameObject);
+        WorldKit.Sprite("d", 0);
+        _runtime.StepFrames(1);
+        Assert.Equal(new[] { "d", "c", "a" }, DrawnNames());
+
+        Object.Destroy(a.gameObject);
+        _runtime.StepFrames(1);
+        Assert.Equal(new[] { "d", "c" }, DrawnNames());
+    }
+
     [Theory]
     [InlineData(-5, 0f, 3, 0f, true)]
     [InlineData(int.MinValue, 0f, int.MaxValue, 0f, true)]
