@@ -79,7 +79,7 @@ public static class HeroPathRewards
         var open = new List<UnitModel>();
         foreach (UnitModel unit in user.units)
         {
-            if (unit.level < UserManager.MaxUnitLevel) open.Add(unit);
+            if (unit.level < Progression.MaxUnitLevel) open.Add(unit);
         }
 
         // With every unit at the top level the cards still land somewhere.

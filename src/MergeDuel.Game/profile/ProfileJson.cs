@@ -25,32 +25,8 @@ public static class ProfileJson
 
     public static string Write(UserModel user) => JsonSerializer.Serialize(user, Options);
 
-    /// <summary>The profile in <paramref name="json"/>, or null when the text yields none.</summary>
-    public static UserModel? Read(string json)
-    {
-        UserModel? user;
-        try
-        {
-            user = JsonSerializer.Deserialize<UserModel>(json, Options);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-        catch (NotSupportedException)
-        {
-            return null;
-        }
-
-        if (user == null) return null;
-
-        // An explicit null in the text would otherwise crash every reader of the lists.
-        user.deck ??= new List<string>();
-        user.units ??= new List<UnitModel>();
-        user.deck.RemoveAll(static key => key == null);
-        user.units.RemoveAll(static unit => unit == null || unit.key == null);
-        return user;
-    }
+    /// <summary>The profile in <paramref name="json"/>, or null when the text yields none; read as the game reads it.</summary>
+    public static UserModel? Read(string json) => ProfileReader.Read(json, out _);
 
     /// <summary>
     /// Keeps a profile text that is about to be replaced under a fresh time-stamped key, so a broken or

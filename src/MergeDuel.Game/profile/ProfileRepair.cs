@@ -38,7 +38,7 @@ public static class ProfileRepair
         changed |= Hold(ref user.diamond, 0, ProfileLimits.MaxAmount);
         changed |= Hold(ref user.cups, 0, ProfileLimits.MaxAmount);
         changed |= Hold(ref user.level, 1, ProfileLimits.MaxAccountLevel);
-        changed |= Hold(ref user.exp, 0, UserManager.ExpToLevelUp(user.level) - 1);
+        changed |= Hold(ref user.exp, 0, Progression.ExpToLevelUp(user.level) - 1);
         changed |= RepairUnits(user.units, knownUnits);
         changed |= RepairDeck(user, config);
         return changed;
@@ -67,7 +67,7 @@ public static class ProfileRepair
                 continue;
             }
 
-            changed |= Hold(ref unit.level, 1, UserManager.MaxUnitLevel);
+            changed |= Hold(ref unit.level, 1, Progression.MaxUnitLevel);
             changed |= Hold(ref unit.cardCount, 0, ProfileLimits.MaxAmount);
         }
 

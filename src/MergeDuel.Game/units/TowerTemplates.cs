@@ -15,7 +15,6 @@ public static class TowerTemplates
     public const string WeaponSpritePrefix = "Units/Weapon/";
     public const string ShadowSprite = "Units/shadow";
     public const string LevelUpSprite = "Effects/level_up";
-    public const string MissingUnitRecord = UnitRecords.MissingUnitRecord;
 
     private const float BodyScale = 0.9f;
     private const float BodyHeight = 0.45f;

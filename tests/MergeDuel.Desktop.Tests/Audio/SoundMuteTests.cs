@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 namespace MergeDuel.Desktop.Tests.Audio;
 
 /// <summary>The M key as a player uses it: the sound goes, stays gone over a restart, and comes back.</summary>
-// Real-time listening: run with the game paths, one game at a time, rather than beside them.
+// Real-time listening: runs by itself, after the games that run side by side.
 [Collection(SoundTimingCollection.Name)]
 public sealed class SoundMuteTests
 {
