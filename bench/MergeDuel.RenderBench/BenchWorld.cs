@@ -39,7 +39,8 @@ public sealed class BenchWorld
             go.transform.position = home;
             go.transform.localScale = new Vector3(SpriteScale, SpriteScale, 1f);
             var renderer = go.AddComponent<SpriteRenderer>();
-            renderer.sprite = new Sprite(Paths[i % Paths.Length]);
+            // Loaded as the game loads them: one sprite per picture, shared by every renderer that shows it.
+            renderer.sprite = Resources.Load<Sprite>(Paths[i % Paths.Length]);
             renderer.color = new Color(0.5f + (float)random.NextDouble() * 0.5f, 0.5f + (float)random.NextDouble() * 0.5f, 0.5f + (float)random.NextDouble() * 0.5f);
             renderer.sortingOrder = i % 5;
             _sprites[i] = go.transform;

@@ -26,18 +26,14 @@ runtime.GetSystem<UISystem>().textMeasurer = renderer.Measurer;
 runtime.GetSystem<UISystem>().SetScreenSize(Width, Height);
 var world = new BenchWorld(runtime, Sprites, Labels);
 
-// Warm-up paints every texture and glyph once and lets the JIT settle, outside the timing.
+// Warm-up paints every texture and glyph once, outside the timing.
 for (int i = 0; i < 120; i++)
 {
     RendererFrame(i);
 }
 
-Result game = Measure(RendererFrame);
-int drawn = renderer.WorldDrawnCount;
-
 var rects = new Rectangle[Sprites];
 var colour = new Color(230, 200, 160, 255);
-Result flat = Measure(FlatFrame);
 
 // The fair loop's work, gathered once: each sprite's atlas place and tint, each label's glyph quads.
 var textures = new SpriteTexture[Sprites];
@@ -71,7 +67,22 @@ var backingPatch = new NPatchInfo
     Layout = NPatchLayout.NinePatch,
 };
 
-Result fair = Measure(FairFrame);
+// Every loop is warmed until the JIT has settled, then the three take turns in short blocks, so the load of a
+// shared machine falls on all of them alike instead of on whichever ran while it peaked.
+Func<int, double>[] loops = [RendererFrame, FairFrame, FlatFrame];
+for (int i = 0; i < 400; i++)
+{
+    for (int l = 1; l < loops.Length; l++)
+    {
+        loops[l](i);
+    }
+
+    RendererFrame(i);
+}
+
+Result[] taken = MeasureInTurns(loops);
+Result game = taken[0], fair = taken[1], flat = taken[2];
+int drawn = renderer.WorldDrawnCount;
 
 // Text: the same 200 labels drawn unchanged, then with one label's text changed every frame.
 int shapesBefore = renderer.Texts.ShapeCount;
@@ -113,10 +124,10 @@ return 0;
 double RendererFrame(int frame)
 {
     world.Animate(frame);
-    long start = Stopwatch.GetTimestamp();
+    double start = ThreadClock.NowMs();
     Raylib.BeginDrawing();
     renderer.Draw(runtime, Width, Height);
-    double cpu = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    double cpu = ThreadClock.NowMs() - start;
     Raylib.EndDrawing();
     return cpu;
 }
@@ -124,7 +135,7 @@ double RendererFrame(int frame)
 double FlatFrame(int frame)
 {
     world.Animate(frame);
-    long start = Stopwatch.GetTimestamp();
+    double start = ThreadClock.NowMs();
     world.ScreenRects(Width, Height, rects);
     Raylib.BeginDrawing();
     Raylib.ClearBackground(Color.DarkGreen);
@@ -133,7 +144,7 @@ double FlatFrame(int frame)
         Raylib.DrawRectangleRec(rects[i], colour);
     }
 
-    double cpu = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    double cpu = ThreadClock.NowMs() - start;
     Raylib.EndDrawing();
     return cpu;
 }
@@ -141,7 +152,7 @@ double FlatFrame(int frame)
 double FairFrame(int frame)
 {
     world.Animate(frame);
-    long start = Stopwatch.GetTimestamp();
+    double start = ThreadClock.NowMs();
     world.ScreenRects(Width, Height, rects);
     Raylib.BeginDrawing();
     Raylib.ClearBackground(Color.DarkGreen);
@@ -171,9 +182,41 @@ double FairFrame(int frame)
         }
     }
 
-    double cpu = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    double cpu = ThreadClock.NowMs() - start;
     Raylib.EndDrawing();
     return cpu;
+}
+
+static Result[] MeasureInTurns(Func<int, double>[] loops)
+{
+    const int Turns = 20;
+    var frames = new int[loops.Length];
+    var cpu = new double[loops.Length];
+    var seconds = new double[loops.Length];
+    var bytes = new long[loops.Length];
+    for (int turn = 0; turn < Turns; turn++)
+    {
+        for (int l = 0; l < loops.Length; l++)
+        {
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(start).TotalSeconds < Seconds / Turns)
+            {
+                cpu[l] += loops[l](frames[l]++);
+            }
+
+            seconds[l] += Stopwatch.GetElapsedTime(start).TotalSeconds;
+            bytes[l] += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        }
+    }
+
+    var results = new Result[loops.Length];
+    for (int l = 0; l < loops.Length; l++)
+    {
+        results[l] = new Result(frames[l] / seconds[l], cpu[l] / frames[l], bytes[l] / (double)frames[l], frames[l]);
+    }
+
+    return results;
 }
 
 static Result Measure(Func<int, double> frame)
@@ -210,9 +253,10 @@ static void WriteResults(string table)
         + $"through the game's renderer in a {Width}x{Height} window, beside two bare raylib loops in the same window: "
         + "the same textured sprites from the same atlas, the labels' nine-slice backings and the same glyphs (the fair "
         + "yardstick), and flat rectangles "
-        + $"(the old one); {Seconds:F0} s each, in one run "
+        + $"(the old one); {Seconds:F0} s each, taking turns in blocks of a quarter of a second after a warm-up of every "
+        + "loop, in one run "
         + "(`xvfb-run -a -s \"-screen 0 1480x720x24\" dotnet run -c Release --project bench/MergeDuel.RenderBench`). "
-        + "CPU ms/frame is the time spent issuing a frame's drawing, before it is presented.\n\n"
+        + "CPU ms/frame is the drawing thread's own CPU time spent issuing a frame, before it is presented.\n\n"
         + table;
     File.WriteAllText(Path.Combine(dir, "bench", "results", "render.md"), text);
 }

@@ -48,8 +48,7 @@ public sealed class FrameRenderer : IDisposable
     {
         runtime.MakeCurrent();
         Camera? camera = Camera.main;
-        ReadOnlySpan<WorldDrawItem> world = camera != null ? runtime.GetSystem<WorldRenderList>().Collect() : default;
-        _world.WantSprites(world);
+        WorldDrawList world = camera != null ? runtime.GetSystem<WorldRenderList>().Collect() : default;
         _canvases.Collect(runtime, Textures);
         Textures.PaintWanted();
         Textures.UploadAhead(AheadUploadsPerFrame);

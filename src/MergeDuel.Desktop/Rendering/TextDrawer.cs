@@ -84,57 +84,13 @@ public sealed class TextDrawer : IDisposable
             return;
         }
 
-        int fontSize = Math.Max(1, text.GetDrawFontSize());
-        float wrapWidth = text.horizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity;
-        _layout.Break(s, fontSize, wrapWidth);
-        IReadOnlyList<TextLine> lines = _layout.Lines;
-        int lineCount = Math.Max(1, lines.Count);
-
-        float lineHeight = _measurer.LineHeight(fontSize) * Math.Max(0.1f, text.lineSpacing);
-        if (text.verticalOverflow == VerticalWrapMode.Truncate)
-        {
-            // Unity drops lines that do not fit; a sliver of slack keeps tightly sized labels from vanishing.
-            int fit = Math.Max(1, (int)((height + (lineHeight * 0.25f)) / lineHeight));
-            lineCount = Math.Min(lineCount, fit);
-        }
-
-        float pixelSize = fontSize * pixelsPerUnit;
-        float emPixels = pixelSize * _fonts.EmScale;
-        int rasterSize = FontCache.PixelSizeFor(emPixels);
-        float stretch = emPixels / rasterSize;
-        float blockHeight = lineCount * lineHeight;
-        int column = (int)text.alignment % 3;
-        int row = (int)text.alignment / 3;
-        float y = row switch
-        {
-            0 => 0f,
-            1 => (height - blockHeight) * 0.5f,
-            _ => height - blockHeight,
-        };
-        float glyphInset = (lineHeight - fontSize) * 0.5f;
-        float baseline = _fonts.AscentShare * pixelSize;
         var untinted = new Color((byte)255, (byte)255, (byte)255, tint.A);
-
-        for (int l = 0; l < lineCount && l < lines.Count; l++)
+        ReadOnlySpan<LaidOutText.Placement> glyphs = LayOut(text, width, height, pixelsPerUnit).Glyphs;
+        for (int g = 0; g < glyphs.Length; g++)
         {
-            TextLine line = lines[l];
-            ShapedLine shaped = _shaped.Get(s, line.Start, line.End);
-            float x = LineLeft(column, width, shaped.Width * fontSize);
-            float penY = top + ((y + (l * lineHeight) + glyphInset) * pixelsPerUnit) + baseline;
-            float penX = left + (x * pixelsPerUnit);
-            ShapedGlyph[] glyphs = shaped.Glyphs;
-            for (int g = 0; g < glyphs.Length; g++)
-            {
-                ShapedGlyph glyph = glyphs[g];
-                AtlasGlyph placed = _atlas.Get(glyph.Face, glyph.Glyph, rasterSize);
-                if (placed.Source.Width <= 0f) continue;
-                var dest = new Rectangle(
-                    MathF.Round(penX + (glyph.X * pixelSize)) + (placed.OffsetX * stretch),
-                    MathF.Round(penY + (glyph.Y * pixelSize)) + (placed.OffsetY * stretch),
-                    placed.Source.Width * stretch,
-                    placed.Source.Height * stretch);
-                Raylib.DrawTexturePro(placed.Page, placed.Source, dest, Vector2.Zero, 0f, placed.Coloured ? untinted : tint);
-            }
+            ref readonly LaidOutText.Placement p = ref glyphs[g];
+            var dest = new Rectangle(MathF.Round(left + p.PenX) + p.InkX, MathF.Round(top + p.PenY) + p.InkY, p.Width, p.Height);
+            Raylib.DrawTexturePro(p.Glyph.Page, p.Glyph.Source, dest, Vector2.Zero, 0f, p.Glyph.Coloured ? untinted : tint);
         }
 
         if (caret < 0 || (time % (2f * CaretBlinkSeconds)) >= CaretBlinkSeconds)
@@ -142,22 +98,25 @@ public sealed class TextDrawer : IDisposable
             return;
         }
 
+        TextBlock block = Block(text, s, width, height);
+        IReadOnlyList<TextLine> lines = _layout.Lines;
         int caretLine = lines.Count == 0 ? 0 : _layout.LineOf(Math.Min(caret, s.Length));
         float caretX;
         if (lines.Count == 0)
         {
-            caretX = LineLeft(column, width, 0f);
+            caretX = LineLeft(block.Column, width, 0f);
         }
         else
         {
             TextLine line = lines[caretLine];
             ShapedLine shaped = _shaped.Get(s, line.Start, line.End);
-            caretX = LineLeft(column, width, shaped.Width * fontSize) + (shaped.CaretX(caret - line.Start) * fontSize);
+            caretX = LineLeft(block.Column, width, shaped.Width * block.FontSize) + (shaped.CaretX(caret - line.Start) * block.FontSize);
         }
 
-        float caretTop = top + ((y + (Math.Min(caretLine, lineCount - 1) * lineHeight)) * pixelsPerUnit);
+        float pixelSize = block.FontSize * pixelsPerUnit;
+        float caretTop = top + ((block.Top + (Math.Min(caretLine, block.LineCount - 1) * block.LineHeight)) * pixelsPerUnit);
         float thickness = Math.Max(1f, pixelSize * 0.07f);
-        Raylib.DrawRectangleRec(new Rectangle(left + (caretX * pixelsPerUnit), caretTop + (pixelSize * 0.1f), thickness, lineHeight * pixelsPerUnit * 0.85f), tint);
+        Raylib.DrawRectangleRec(new Rectangle(left + (caretX * pixelsPerUnit), caretTop + (pixelSize * 0.1f), thickness, block.LineHeight * pixelsPerUnit * 0.85f), tint);
     }
 
     /// <summary>
@@ -167,44 +126,100 @@ public sealed class TextDrawer : IDisposable
     /// </summary>
     public Rectangle InkBounds(Text text, float left, float top, float width, float height, float pixelsPerUnit)
     {
+        Rectangle ink = LayOut(text, width, height, pixelsPerUnit).Ink;
+        return new Rectangle(left + ink.X, top + ink.Y, ink.Width, ink.Height);
+    }
+
+    /// <summary>
+    /// The text's glyphs laid out in its box: kept on the text from the last time while nothing it depends on has
+    /// changed, else broken into lines, shaped and found in the atlas again.
+    /// </summary>
+    private LaidOutText LayOut(Text text, float width, float height, float pixelsPerUnit)
+    {
+        int fontSize = Math.Max(1, text.GetDrawFontSize());
+        LaidOutText? laid = text.rendererData as LaidOutText;
+        if (laid != null && ReferenceEquals(laid.Owner, this))
+        {
+            if (laid.IsFor(text, fontSize, width, height, pixelsPerUnit)) return laid;
+        }
+        else
+        {
+            laid = new LaidOutText(this);
+            text.rendererData = laid;
+        }
+
+        laid.Begin(text, fontSize, width, height, pixelsPerUnit);
         string s = text.text ?? "";
+        TextBlock block = Block(text, s, width, height);
+        IReadOnlyList<TextLine> lines = _layout.Lines;
+        float pixelSize = fontSize * pixelsPerUnit;
+        float emPixels = pixelSize * _fonts.EmScale;
+        int rasterSize = FontCache.PixelSizeFor(emPixels);
+        float stretch = emPixels / rasterSize;
+        float glyphInset = (block.LineHeight - fontSize) * 0.5f;
+        float baseline = _fonts.AscentShare * pixelSize;
+        float x0 = 0f, x1 = width;
+        for (int l = 0; l < block.LineCount && l < lines.Count; l++)
+        {
+            TextLine line = lines[l];
+            ShapedLine shaped = _shaped.Get(s, line.Start, line.End);
+            float lineWidth = shaped.Width * fontSize;
+            float x = LineLeft(block.Column, width, lineWidth);
+            x0 = MathF.Min(x0, x);
+            x1 = MathF.Max(x1, x + lineWidth);
+            float penY = ((block.Top + (l * block.LineHeight) + glyphInset) * pixelsPerUnit) + baseline;
+            float penX = x * pixelsPerUnit;
+            ShapedGlyph[] glyphs = shaped.Glyphs;
+            for (int g = 0; g < glyphs.Length; g++)
+            {
+                ShapedGlyph glyph = glyphs[g];
+                AtlasGlyph placed = _atlas.Get(glyph.Face, glyph.Glyph, rasterSize);
+                if (placed.Source.Width <= 0f) continue;
+                laid.Add(new LaidOutText.Placement(
+                    placed,
+                    penX + (glyph.X * pixelSize),
+                    penY + (glyph.Y * pixelSize),
+                    placed.OffsetX * stretch,
+                    placed.OffsetY * stretch,
+                    placed.Source.Width * stretch,
+                    placed.Source.Height * stretch));
+            }
+        }
+
+        float blockHeight = block.LineCount * block.LineHeight;
+        float y0 = MathF.Min(0f, block.Top), y1 = MathF.Max(height, block.Top + blockHeight);
+        float margin = fontSize * 0.5f;
+        laid.Ink = new Rectangle(
+            (x0 - margin) * pixelsPerUnit,
+            (y0 - margin) * pixelsPerUnit,
+            (x1 - x0 + (2f * margin)) * pixelsPerUnit,
+            (y1 - y0 + (2f * margin)) * pixelsPerUnit);
+        return laid;
+    }
+
+    /// <summary>Breaks <paramref name="s"/> into the layout's lines and measures the block they make in the box, in font units.</summary>
+    private TextBlock Block(Text text, string s, float width, float height)
+    {
         int fontSize = Math.Max(1, text.GetDrawFontSize());
         float wrapWidth = text.horizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity;
         _layout.Break(s, fontSize, wrapWidth);
-        IReadOnlyList<TextLine> lines = _layout.Lines;
-        int lineCount = Math.Max(1, lines.Count);
+        int lineCount = Math.Max(1, _layout.Lines.Count);
         float lineHeight = _measurer.LineHeight(fontSize) * Math.Max(0.1f, text.lineSpacing);
         if (text.verticalOverflow == VerticalWrapMode.Truncate)
         {
+            // Unity drops lines that do not fit; a sliver of slack keeps tightly sized labels from vanishing.
             int fit = Math.Max(1, (int)((height + (lineHeight * 0.25f)) / lineHeight));
             lineCount = Math.Min(lineCount, fit);
         }
 
-        int column = (int)text.alignment % 3;
-        float x0 = 0f, x1 = width;
-        for (int l = 0; l < lineCount && l < lines.Count; l++)
-        {
-            TextLine line = lines[l];
-            float lineWidth = _shaped.Get(s, line.Start, line.End).Width * fontSize;
-            float x = LineLeft(column, width, lineWidth);
-            x0 = MathF.Min(x0, x);
-            x1 = MathF.Max(x1, x + lineWidth);
-        }
-
         float blockHeight = lineCount * lineHeight;
-        float y = ((int)text.alignment / 3) switch
+        float top = ((int)text.alignment / 3) switch
         {
             0 => 0f,
             1 => (height - blockHeight) * 0.5f,
             _ => height - blockHeight,
         };
-        float y0 = MathF.Min(0f, y), y1 = MathF.Max(height, y + blockHeight);
-        float margin = fontSize * 0.5f;
-        return new Rectangle(
-            left + ((x0 - margin) * pixelsPerUnit),
-            top + ((y0 - margin) * pixelsPerUnit),
-            (x1 - x0 + (2f * margin)) * pixelsPerUnit,
-            (y1 - y0 + (2f * margin)) * pixelsPerUnit);
+        return new TextBlock(fontSize, lineCount, lineHeight, top, (int)text.alignment % 3);
     }
 
     /// <summary>
@@ -270,6 +285,9 @@ public sealed class TextDrawer : IDisposable
         _atlas.Dispose();
         _shaper.Dispose();
     }
+
+    /// <summary>The lines of a text in its box: font size, lines drawn, their height and the block's top, in font units, and the alignment column.</summary>
+    private readonly record struct TextBlock(int FontSize, int LineCount, float LineHeight, float Top, int Column);
 
     /// <summary>Where a line of <paramref name="lineWidth"/> starts in a box of <paramref name="width"/>, by alignment column.</summary>
     private static float LineLeft(int column, float width, float lineWidth) => column switch

@@ -14,7 +14,6 @@ namespace MergeDuel.Desktop.Rendering;
 public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, SpriteTexture> _byPath = new(StringComparer.Ordinal);
-    private readonly Dictionary<Sprite, SpriteTexture> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly Func<string, ArtPiece> _paint;
     private readonly Action<string> _logError;
     private readonly TextureAtlas _atlas = new();
@@ -56,19 +55,39 @@ public sealed class TextureCache : IDisposable
 
     public SpriteTexture Get(Sprite? sprite)
     {
-        if (sprite is null)
-        {
-            return White;
-        }
-
-        if (_bySprite.TryGetValue(sprite, out SpriteTexture found))
+        if (TryGetReady(sprite, out SpriteTexture found))
         {
             return found;
         }
 
-        found = Get(sprite.path);
-        _bySprite[sprite] = found;
+        found = Get(sprite!.path);
+        sprite.rendererData = new Placed(this, found);
         return found;
+    }
+
+    /// <summary>The sprite's picture if it is on the card already; false when drawing it would have to paint it first.</summary>
+    public bool TryGetReady(Sprite? sprite, out SpriteTexture texture)
+    {
+        if (sprite is null)
+        {
+            texture = White;
+            return true;
+        }
+
+        // The sprite keeps its picture for this cache, so a frame of thousands of sprites makes no lookups.
+        if (sprite.rendererData is Placed placed && ReferenceEquals(placed.Cache, this))
+        {
+            texture = placed.Texture;
+            return true;
+        }
+
+        if (_byPath.TryGetValue(sprite.path, out texture))
+        {
+            sprite.rendererData = new Placed(this, texture);
+            return true;
+        }
+
+        return false;
     }
 
     public SpriteTexture Get(string path)
@@ -105,7 +124,7 @@ public sealed class TextureCache : IDisposable
     /// <summary>Notes a sprite about to be drawn; <see cref="PaintWanted"/> paints the new ones together.</summary>
     public void Want(Sprite? sprite)
     {
-        if (sprite is null || _bySprite.ContainsKey(sprite) || _byPath.ContainsKey(sprite.path) || _wanted.Contains(sprite.path))
+        if (TryGetReady(sprite, out _) || _wanted.Contains(sprite!.path))
         {
             return;
         }
@@ -219,9 +238,11 @@ public sealed class TextureCache : IDisposable
         _standalone.Clear();
         _atlas.Dispose();
         _byPath.Clear();
-        _bySprite.Clear();
         _white = default;
     }
+
+    /// <summary>A sprite's picture as this cache placed it; a sprite drawn by another cache places it again.</summary>
+    private sealed record Placed(TextureCache Cache, SpriteTexture Texture);
 
     private readonly record struct PaintResult(ArtPiece Piece, Exception? Failure);
 }

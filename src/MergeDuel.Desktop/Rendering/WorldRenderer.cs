@@ -37,24 +37,30 @@ public sealed class WorldRenderer
     /// <summary>Things drawn in the last frame.</summary>
     public int DrawnCount { get; private set; }
 
-    /// <summary>Notes the sprites of <paramref name="items"/> with the texture cache, so new ones are painted together.</summary>
-    public void WantSprites(ReadOnlySpan<WorldDrawItem> items)
+    /// <summary>
+    /// Paints the pictures of the items from <paramref name="from"/> on that are not on the card yet, all together:
+    /// a screen of new art costs its slowest picture rather than the sum of them, and a frame with nothing new
+    /// makes no extra pass over the list.
+    /// </summary>
+    private void PaintFrom(WorldDrawList items, int from)
     {
-        for (int i = 0; i < items.Length; i++)
+        for (int i = from; i < items.Length; i++)
         {
             switch (items[i].component)
             {
-                case SpriteRenderer sprite:
-                    _textures.Want(sprite.sprite);
+                case SpriteRenderer:
+                    _textures.Want(items[i].picture);
                     break;
                 case Image image:
                     _textures.Want(image.sprite);
                     break;
             }
         }
+
+        _textures.PaintWanted();
     }
 
-    public void Draw(ReadOnlySpan<WorldDrawItem> items, Camera? camera, int width, int height, float time)
+    public void Draw(WorldDrawList items, Camera? camera, int width, int height, float time)
     {
         DrawnCount = 0;
         if (camera == null)
@@ -78,7 +84,13 @@ public sealed class WorldRenderer
             switch (item.kind)
             {
                 case WorldDrawKind.Sprite:
-                    DrawSprite((SpriteRenderer)item.component, item, view);
+                    if (!_textures.TryGetReady(item.picture, out SpriteTexture picture))
+                    {
+                        PaintFrom(items, i);
+                        picture = _textures.Get(item.picture);
+                    }
+
+                    DrawSprite(picture, item, view);
                     break;
                 case WorldDrawKind.Line:
                     DrawLine((LineRenderer)item.component, view);
@@ -101,7 +113,7 @@ public sealed class WorldRenderer
     /// a row of labels draw its backings, then its glyphs. Nothing changes on screen: a text only moves past
     /// pictures it does not touch, and texts keep their order among themselves.
     /// </summary>
-    private void DrawOrHold(ReadOnlySpan<WorldDrawItem> items, int index, WorldView view, float time)
+    private void DrawOrHold(WorldDrawList items, int index, WorldView view, float time)
     {
         ref readonly WorldDrawItem item = ref items[index];
         var graphic = (Graphic)item.component;
@@ -116,6 +128,7 @@ public sealed class WorldRenderer
         }
 
         if (turned || TouchesHeld(box)) DrawHeld(items, view, time);
+        if (graphic is Image image && !_textures.TryGetReady(image.sprite, out _)) PaintFrom(items, index);
         DrawGraphic(graphic, item, view, time);
     }
 
@@ -133,7 +146,7 @@ public sealed class WorldRenderer
         return false;
     }
 
-    private void DrawHeld(ReadOnlySpan<WorldDrawItem> items, WorldView view, float time)
+    private void DrawHeld(WorldDrawList items, WorldView view, float time)
     {
         if (_held.Count == 0) return;
         for (int i = 0; i < _held.Count; i++)
@@ -164,20 +177,20 @@ public sealed class WorldRenderer
         height = item.size.y / sy / WorldTextUnit;
     }
 
-    private void DrawSprite(SpriteRenderer renderer, in WorldDrawItem item, WorldView view)
+    private static void DrawSprite(SpriteTexture picture, in WorldDrawItem item, WorldView view)
     {
-        Color tint = Colors.ToRaylib(renderer.color);
-        float w = renderer.size.x * item.scale.x * view.PixelsPerUnit;
-        float h = renderer.size.y * item.scale.y * view.PixelsPerUnit;
+        Color tint = Colors.ToRaylib(item.tint);
+        float w = item.size.x * view.PixelsPerUnit;
+        float h = item.size.y * view.PixelsPerUnit;
         if (tint.A == 0 || w == 0f || h == 0f)
         {
             return;
         }
 
-        SpriteTexture st = _textures.Get(renderer.sprite).ForSize(w, h);
+        SpriteTexture st = picture.ForSize(w, h);
         Texture2D texture = st.Texture;
-        bool flipX = renderer.flipX ^ (w < 0f);
-        bool flipY = renderer.flipY ^ (h < 0f);
+        bool flipX = item.flipX ^ (w < 0f);
+        bool flipY = item.flipY ^ (h < 0f);
         w = MathF.Abs(w);
         h = MathF.Abs(h);
         Vector2 at = view.ToScreen(item.position.x, item.position.y);
@@ -237,7 +250,7 @@ public sealed class WorldRenderer
 
     private void DrawGraphic(Graphic graphic, in WorldDrawItem item, WorldView view, float time)
     {
-        float grey = UIGrayscale.GetFactor(graphic.transform);
+        float grey = item.grey;
         Color tint = _grey.Tint(graphic.color, item.alpha, grey);
         if (tint.A == 0)
         {

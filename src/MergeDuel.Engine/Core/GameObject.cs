@@ -7,6 +7,10 @@ public sealed class GameObject : Object
     [NonSerialized] internal Transform _transform;
     [NonSerialized] internal Scene? scene;
     [NonSerialized] internal bool isTemplate;
+
+    // The draw list's note of the highest sprite order on this object and below it, valid for the frame it names.
+    [NonSerialized] internal int spriteOrderFrame = -1;
+    [NonSerialized] internal int spriteOrderBelow;
     [NonSerialized] private bool _activeSelf = true;
 
     public string tag { get; set; } = "Untagged";

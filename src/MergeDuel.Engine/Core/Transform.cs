@@ -104,8 +104,37 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        Vector3 p = new Quaternion(_localAngle) * Vector3.Scale(local, _localScale) + _localPosition;
+        Vector3 p = Place(local);
         return _parent == null ? p : _parent.TransformPoint(p);
+    }
+
+    /// <summary>
+    /// The world position, scale and angle at once, walking up the parents a single time; false, with nothing
+    /// set, when this object or one above it is inactive. The draw list asks this of every renderer every frame.
+    /// </summary>
+    internal bool TryGetActivePose(out Vector3 worldPosition, out Vector3 worldScale, out float worldAngle)
+    {
+        worldPosition = _localPosition;
+        worldScale = _localScale;
+        worldAngle = _localAngle;
+        if (!gameObject.activeSelf) return false;
+        for (Transform? t = _parent; t != null; t = t._parent)
+        {
+            if (!t.gameObject.activeSelf) return false;
+            worldPosition = t.Place(worldPosition);
+            worldScale = Vector3.Scale(worldScale, t._localScale);
+            worldAngle += t._localAngle;
+        }
+
+        return true;
+    }
+
+    // Local to parent space. Most objects are not turned, and a turn of 0 changes nothing, so its sine is skipped.
+    private Vector3 Place(Vector3 local)
+    {
+        Vector3 scaled = Vector3.Scale(local, _localScale);
+        if (_localAngle != 0f) scaled = new Quaternion(_localAngle) * scaled;
+        return scaled + _localPosition;
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)

@@ -29,11 +29,26 @@ public struct WorldDrawItem
     public Vector2 scale;
     public float angle;
 
-    /// <summary>Graphics only: the rectangle's size in world units, positive.</summary>
+    /// <summary>
+    /// Graphics: the rectangle's size in world units, positive. Sprites: the quad's size in world units, the
+    /// renderer's size times <see cref="scale"/>, negative where mirrored.
+    /// </summary>
     public Vector2 size;
+
+    /// <summary>Sprites only: the picture, tint and flips as they were when the list was collected.</summary>
+    public Sprite? picture;
+
+    public Color tint;
+
+    public bool flipX;
+
+    public bool flipY;
 
     /// <summary>Graphics only: the product of the canvas group alphas above (1 for the other kinds).</summary>
     public float alpha;
+
+    /// <summary>Graphics only: the strongest grey-out on the graphic or above it (<see cref="UIGrayscale"/>), 0 for none.</summary>
+    public float grey;
 
     public readonly SpriteRenderer? sprite => component as SpriteRenderer;
     public readonly LineRenderer? line => component as LineRenderer;

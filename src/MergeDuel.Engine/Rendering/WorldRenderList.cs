@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace MergeDuel.Engine;
 
 /// <summary>
@@ -11,21 +9,22 @@ namespace MergeDuel.Engine;
 /// and are left to the canvas pass.
 /// <para>
 /// Order: lower <see cref="WorldDrawItem.sortingOrder"/> first; at equal order farther (greater world z) first;
-/// then older first. Draw the items front to back of the span, before the screen canvases.
+/// then older first. Draw the items in the list's order, before the screen canvases.
 /// </para>
 /// Once its lists have grown, collecting allocates nothing.
 /// </summary>
 public sealed class WorldRenderList : RuntimeSystem
 {
     private readonly List<Renderer> _renderers = new();
-    private readonly List<WorldDrawItem> _items = new();
     private readonly List<GameObject> _roots = new();
+    private WorldDrawItem[] _items = new WorldDrawItem[256];
+    private int _count;
+    private int _lastCount;
     private UInt128[] _keys = new UInt128[256];
     private UInt128[] _sortKeys = new UInt128[256];
     private int[] _order = new int[256];
-    private WorldDrawItem[] _sorted = new WorldDrawItem[256];
     private int _orderCount = -1;
-    private int _lastSortedCount;
+    private int _frame;
 
     /// <summary>Renderers enabled on active objects, in no particular order.</summary>
     public int rendererCount => _renderers.Count;
@@ -51,29 +50,22 @@ public sealed class WorldRenderList : RuntimeSystem
         r.renderListIndex = -1;
     }
 
-    /// <summary>Everything visible in the world, sorted for drawing. The span is valid until the next call.</summary>
-    public ReadOnlySpan<WorldDrawItem> Collect()
+    /// <summary>Everything visible in the world, sorted for drawing. The list is valid until the next call.</summary>
+    public WorldDrawList Collect()
     {
-        _items.Clear();
+        _count = 0;
+        _frame++;
         for (int i = 0; i < _renderers.Count; i++) AddRenderer(_renderers[i]);
         _roots.Clear();
         runtime.Scenes.CollectRoots(_roots);
         for (int i = 0; i < _roots.Count; i++) FindWorldUI(_roots[i]);
         _roots.Clear();
-        Span<WorldDrawItem> items = CollectionsMarshal.AsSpan(_items);
-        int count = items.Length;
-        if (_keys.Length < count)
-        {
-            int size = Math.Max(count, _keys.Length * 2);
-            _keys = new UInt128[size];
-            _sortKeys = new UInt128[size];
-            _order = new int[size];
-            _sorted = new WorldDrawItem[size];
-            _orderCount = -1;
-        }
+        int count = _count;
+        // Items left from a longer frame would keep destroyed components alive.
+        if (_lastCount > count) Array.Clear(_items, count, _lastCount - count);
+        _lastCount = count;
 
         Span<UInt128> keys = _keys.AsSpan(0, count);
-        for (int i = 0; i < count; i++) keys[i] = DrawKey(items[i]);
         Span<int> order = _order.AsSpan(0, count);
         // Frame to frame the list mostly comes in the same order and nothing changes places: last frame's order
         // still sorts it, so it is checked in one pass instead of sorted again. Keys are unique (one item per
@@ -88,12 +80,23 @@ public sealed class WorldRenderList : RuntimeSystem
             _orderCount = count;
         }
 
-        Span<WorldDrawItem> sorted = _sorted.AsSpan(0, count);
-        for (int i = 0; i < count; i++) sorted[i] = items[order[i]];
-        // Copies past the end from a longer frame would keep destroyed components alive.
-        if (_lastSortedCount > count) Array.Clear(_sorted, count, _lastSortedCount - count);
-        _lastSortedCount = count;
-        return sorted;
+        return new WorldDrawList(_items.AsSpan(0, count), order);
+    }
+
+    /// <summary>The next item's place; its draw key goes at the same place while its values are at hand.</summary>
+    private int Add()
+    {
+        if (_count == _items.Length)
+        {
+            int size = _items.Length * 2;
+            Array.Resize(ref _items, size);
+            Array.Resize(ref _keys, size);
+            _sortKeys = new UInt128[size];
+            Array.Resize(ref _order, size);
+            _orderCount = -1;
+        }
+
+        return _count++;
     }
 
     private static bool Sorts(ReadOnlySpan<UInt128> keys, ReadOnlySpan<int> order)
@@ -108,7 +111,11 @@ public sealed class WorldRenderList : RuntimeSystem
 
     private void AddRenderer(Renderer r)
     {
-        if (!r.isActiveAndEnabled) return;
+        if (!r.enabled || r.destroyed) return;
+        GameObject go = r.gameObject;
+        if (go.destroyed || go.isTemplate) return;
+        if (!r.transform.TryGetActivePose(out Vector3 position, out Vector3 scale, out float angle)) return;
+        if (r is SpriteRenderer) NoteSpriteOrder(r.transform, r.sortingOrder);
         WorldDrawKind kind;
         switch (r)
         {
@@ -124,10 +131,10 @@ public sealed class WorldRenderList : RuntimeSystem
             default:
                 return;
         }
-        var t = r.transform;
-        Vector3 position = t.position;
-        Vector3 scale = t.lossyScale;
-        _items.Add(new WorldDrawItem
+
+        int at = Add();
+        ref WorldDrawItem item = ref _items[at];
+        item = new WorldDrawItem
         {
             kind = kind,
             component = r,
@@ -135,9 +142,50 @@ public sealed class WorldRenderList : RuntimeSystem
             depth = position.z,
             position = position,
             scale = new Vector2(scale.x, scale.y),
-            angle = t.worldAngle,
+            angle = angle,
             alpha = 1f,
-        });
+        };
+        // What drawing a sprite needs is taken while the renderer is at hand, so drawing reads the list alone.
+        if (r is SpriteRenderer sprite)
+        {
+            item.picture = sprite.sprite;
+            item.tint = sprite.color;
+            item.size = new Vector2(sprite.size.x * scale.x, sprite.size.y * scale.y);
+            item.flipX = sprite.flipX;
+            item.flipY = sprite.flipY;
+        }
+
+        _keys[at] = DrawKey(item);
+    }
+
+    /// <summary>
+    /// Notes a live sprite's order on its object and every object above it, so a world UI tree finds the highest
+    /// sprite under its parent without walking that parent's objects again (the rule of
+    /// <see cref="WorldSorting.UIOrderOf"/>: every sprite renderer enabled on an active object counts, drawn or not).
+    /// </summary>
+    private void NoteSpriteOrder(Transform from, int order)
+    {
+        for (Transform? t = from; t is not null; t = t.parent)
+        {
+            GameObject go = t.gameObject;
+            if (go.spriteOrderFrame != _frame)
+            {
+                go.spriteOrderFrame = _frame;
+                go.spriteOrderBelow = order;
+            }
+            else if (order > go.spriteOrderBelow)
+            {
+                go.spriteOrderBelow = order;
+            }
+        }
+    }
+
+    /// <summary>One above the highest sprite on <paramref name="parent"/> and below it, as noted this frame; 0 without sprites.</summary>
+    private int OrderAboveSprites(Transform? parent)
+    {
+        if (parent is null) return 0;
+        GameObject go = parent.gameObject;
+        return go.spriteOrderFrame == _frame ? go.spriteOrderBelow + 1 : 0;
     }
 
     private void FindWorldUI(GameObject go)
@@ -146,17 +194,51 @@ public sealed class WorldRenderList : RuntimeSystem
         if (go.transform is RectTransform rt)
         {
             if (go.GetComponent<Canvas>() != null) return;
-            var parent = rt.parent;
-            var space = new UISpace(parent, parent != null ? parent.lossyScale : Vector3.one);
-            float spaceAngle = parent != null ? parent.worldAngle : 0f;
-            AddGraphics(rt, rt.ComputeFrame(), WorldSorting.UIOrderOf(rt), 1f, spaceAngle, space);
+            AddTree(rt);
             return;
         }
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++) FindWorldUI(children[i].gameObject);
     }
 
-    private void AddGraphics(RectTransform rt, in RectFrame frame, int order, float alpha, float angle, in UISpace space)
+    /// <summary>
+    /// A world UI tree, laid out in its parent's local units. Its order and grey-out come from the objects above
+    /// it (see <see cref="WorldSorting.UIOrderOf"/> and <see cref="UIGrayscale.GetFactor"/>), read in one walk up.
+    /// </summary>
+    private void AddTree(RectTransform top)
+    {
+        Transform? parent = top.parent;
+        Vector3 spaceScale = Vector3.one;
+        float spaceAngle = 0f;
+        parent?.TryGetActivePose(out _, out spaceScale, out spaceAngle);
+        WorldUIOrder? set = top.gameObject.GetComponent<WorldUIOrder>();
+        float grey = 0f;
+        for (Transform? t = parent; t != null; t = t.parent)
+        {
+            bool greySeen = false, orderSeen = false;
+            var list = t.gameObject.components;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.destroyed) continue;
+                if (c is UIGrayscale g && !greySeen)
+                {
+                    greySeen = true;
+                    if (g.enabled) grey = MathF.Max(grey, g.effectFactor);
+                }
+                else if (c is WorldUIOrder w && !orderSeen)
+                {
+                    orderSeen = true;
+                    set ??= w;
+                }
+            }
+        }
+
+        int order = set != null ? set.sortingOrder : OrderAboveSprites(parent);
+        AddGraphics(top, top.ComputeFrame(), order, 1f, grey, spaceAngle, new UISpace(parent, spaceScale));
+    }
+
+    private void AddGraphics(RectTransform rt, in RectFrame frame, int order, float alpha, float grey, float angle, in UISpace space)
     {
         angle += rt.localEulerAngles.z;
         Graphic? graphic = null;
@@ -167,18 +249,19 @@ public sealed class WorldRenderList : RuntimeSystem
             if (c.destroyed) continue;
             if (c is CanvasGroup g && g.enabled) alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
             else if (c is Graphic gr && graphic == null && gr.enabled) graphic = gr;
+            else if (c is UIGrayscale greyOut && greyOut.enabled) grey = MathF.Max(grey, greyOut.effectFactor);
         }
         if (alpha <= 0f) return;
-        if (graphic != null) AddGraphic(graphic, rt, frame, order, alpha, angle, space);
+        if (graphic != null) AddGraphic(graphic, rt, frame, order, alpha, grey, angle, space);
         var children = rt.children;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i] is not RectTransform child || child.destroyed || !child.gameObject.activeSelf) continue;
-            AddGraphics(child, frame.ChildFrame(child), order, alpha, angle, space);
+            AddGraphics(child, frame.ChildFrame(child), order, alpha, grey, angle, space);
         }
     }
 
-    private void AddGraphic(Graphic graphic, RectTransform rt, in RectFrame frame, int order, float alpha, float angle, in UISpace space)
+    private void AddGraphic(Graphic graphic, RectTransform rt, in RectFrame frame, int order, float alpha, float grey, float angle, in UISpace space)
     {
         Rect local = frame.canvasRect;
         Vector2 centre = local.center;
@@ -186,7 +269,9 @@ public sealed class WorldRenderList : RuntimeSystem
         var local3 = new Vector3(centre.x, centre.y, 0f);
         Vector3 position = space.transform != null ? space.transform.TransformPoint(local3) : local3;
         position.z = rt.position.z;
-        _items.Add(new WorldDrawItem
+        int at = Add();
+        ref WorldDrawItem item = ref _items[at];
+        item = new WorldDrawItem
         {
             kind = WorldDrawKind.Graphic,
             component = graphic,
@@ -197,7 +282,9 @@ public sealed class WorldRenderList : RuntimeSystem
             angle = angle,
             size = new Vector2(local.width * System.Math.Abs(spaceScale.x), local.height * System.Math.Abs(spaceScale.y)),
             alpha = alpha,
-        });
+            grey = grey,
+        };
+        _keys[at] = DrawKey(item);
     }
 
     /// <summary>The plain transform a world UI tree is laid out in, with its world scale taken once per tree.</summary>

@@ -15,4 +15,7 @@ public sealed class Sprite : Object
 
     /// <summary>Picture size in its own pixels, used for a native size; painters decide the look.</summary>
     public Vector2 pixelSize { get; init; } = new(128f, 128f);
+
+    /// <summary>What the platform's renderer keeps for this picture, so drawing finds it without a lookup. The engine never reads it.</summary>
+    public object? rendererData { get; set; }
 }

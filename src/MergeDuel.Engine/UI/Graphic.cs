@@ -8,6 +8,9 @@ public abstract class Graphic : UIBehaviour
     /// <summary>False: pointer hits pass through this graphic.</summary>
     public bool raycastTarget = true;
 
+    /// <summary>What the platform's renderer built for this graphic last time (a text's laid-out glyphs), kept to reuse while nothing changes. The engine never reads it.</summary>
+    [NonSerialized] public object? rendererData;
+
     /// <summary>The nearest canvas up the tree.</summary>
     public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();
 

@@ -54,7 +54,13 @@ public sealed class RenderWindowFixture : IDisposable
     public void RequireWindow() => Skip.If(_skipReason is not null, _skipReason);
 
     /// <summary>Builds a world with <paramref name="build"/>, draws one frame of it and returns the pixels.</summary>
-    public RgbImage Render(Action build)
+    public RgbImage Render(Action build) => Render(build, null);
+
+    /// <summary>
+    /// As <see cref="Render(Action)"/>, but with a first frame drawn before <paramref name="change"/> runs; the
+    /// pixels are the second frame's, drawn by the same renderer, so what it kept from the first must follow the change.
+    /// </summary>
+    public RgbImage Render(Action build, Action? change)
     {
         RgbImage? result = null;
         Run(() =>
@@ -68,6 +74,14 @@ public sealed class RenderWindowFixture : IDisposable
             ui.SetScreenSize(Width, Height);
             build();
             runtime.StepFrames(2);
+            if (change is not null)
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime, Width, Height);
+                Raylib.EndDrawing();
+                change();
+                runtime.StepFrames(1);
+            }
 
             Raylib.BeginDrawing();
             renderer.Draw(runtime, Width, Height);

@@ -357,7 +357,36 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
         Assert.True(shot[940, 260].IsNear(Green, Tolerance), $"the picture clear of the labels: {shot[940, 260]}");
     }
 
-    private static void WorldText(Vector3 position, string value)
+    [SkippableFact]
+    public void A_label_and_a_sprite_changed_after_a_frame_draw_as_they_are_now_not_as_they_were()
+    {
+        _window.RequireWindow();
+        Text? label = null;
+        SpriteRenderer? sprite = null;
+        RgbImage shot = _window.Render(
+            () =>
+            {
+                MakeCamera();
+                label = WorldText(new Vector3(-2f, 1f, 0f), "888888");
+                sprite = WorldSprite("solid/0000FF", new Vector3(2f, 0f, 0f), order: 0);
+            },
+            () =>
+            {
+                label!.text = "8";
+                label.alignment = TextAnchor.MiddleLeft;
+                sprite!.sprite = new Sprite("solid/FF0000");
+                sprite.flipX = true;
+            });
+
+        // The label's box is 132 pixels wide round pixel 540: one digit at its left edge, nothing where the six stood.
+        (int minX, int maxX) = WhiteExtent(shot, top: 240, bottom: 280);
+        Assert.InRange(minX, 474, 486);
+        Assert.InRange(maxX - minX, 4, 24);
+        Assert.Equal(0, shot.Count(new Rgb(255, 255, 255), 60, 510, 240, 100, 40));
+        Assert.True(shot[940, 360].IsNear(Red, Tolerance), $"the sprite's new picture: {shot[940, 360]}");
+    }
+
+    private static Text WorldText(Vector3 position, string value)
     {
         var holder = new GameObject("Holder");
         holder.transform.position = position;
@@ -368,6 +397,7 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
         text.alignment = TextAnchor.MiddleCenter;
         text.color = Color.white;
         text.text = value;
+        return text;
     }
 
     private static void WorldPicture(Vector3 position, string path, Vector2 size)

@@ -164,6 +164,88 @@ public sealed class WorldRenderListTests : IDisposable
     }
 
     [Fact]
+    public void A_world_ui_tree_takes_the_order_the_sorting_rule_gives_whatever_the_sprites_below_its_parent()
+    {
+        // Sprites that count: deeper ones, one with no picture yet. Ones that do not: disabled, on an inactive object.
+        var body = new GameObject("body");
+        WorldKit.Sprite("low", 2, body.transform);
+        var arm = new GameObject("arm", body.transform);
+        WorldKit.Sprite("deep", 7, arm.transform).sprite = null;
+        WorldKit.Sprite("off", 30, arm.transform).enabled = false;
+        var sleeve = new GameObject("sleeve", arm.transform);
+        WorldKit.Sprite("hidden", 40, sleeve.transform);
+        sleeve.SetActive(false);
+        var label = new GameObject("label", body.transform, ui: true);
+        var text = label.AddComponent<Text>();
+        var bare = new GameObject("bare");
+        var plainLabel = new GameObject("plainLabel", bare.transform, ui: true).AddComponent<Text>();
+
+        WorldDrawItem[] items = List.Collect().ToArray();
+
+        Assert.Equal(WorldSorting.UIOrderOf((RectTransform)label.transform), items.Single(i => i.component == text).sortingOrder);
+        Assert.Equal(8, items.Single(i => i.component == text).sortingOrder);
+        Assert.Equal(0, items.Single(i => i.component == plainLabel).sortingOrder);
+
+        // The rule follows a change at once: the sleeve wakes with its sprite.
+        sleeve.SetActive(true);
+        items = List.Collect().ToArray();
+        Assert.Equal(41, items.Single(i => i.component == text).sortingOrder);
+    }
+
+    [Fact]
+    public void A_grey_out_reaches_the_graphics_under_it_and_no_others()
+    {
+        var unit = new GameObject("unit");
+        var grey = unit.AddComponent<UIGrayscale>();
+        grey.effectFactor = 0.6f;
+        var badge = new GameObject("badge", unit.transform, ui: true);
+        var backing = badge.AddComponent<Image>();
+        var inner = new GameObject("inner", badge.transform, ui: true);
+        inner.AddComponent<UIGrayscale>().effectFactor = 0.9f;
+        var mark = inner.AddComponent<Text>();
+        var sibling = new GameObject("sibling", unit.transform.parent, ui: true).AddComponent<Image>();
+        var other = new GameObject("other");
+        var otherLabel = new GameObject("otherLabel", other.transform, ui: true).AddComponent<Text>();
+
+        float GreyOf(Component c) => List.Collect().ToArray().Single(i => i.component == c).grey;
+
+        Assert.Equal(0.6f, GreyOf(backing));
+        Assert.Equal(0.9f, GreyOf(mark));
+        Assert.Equal(0f, GreyOf(sibling));
+        Assert.Equal(0f, GreyOf(otherLabel));
+        grey.enabled = false;
+        Assert.Equal(0f, GreyOf(backing));
+        Assert.Equal(UIGrayscale.GetFactor(mark.transform), GreyOf(mark));
+    }
+
+    [Fact]
+    public void A_sprite_item_carries_what_drawing_it_needs_as_it_was_when_collected()
+    {
+        var holder = new GameObject("holder");
+        holder.transform.localScale = new Vector3(-2f, 3f, 1f);
+        holder.transform.localEulerAngles = new Vector3(0f, 0f, 30f);
+        var sprite = WorldKit.Sprite("body", 1, holder.transform);
+        sprite.transform.localPosition = new Vector3(1f, 0f, 0f);
+        sprite.size = new Vector2(0.5f, 2f);
+        sprite.color = new Color(1f, 0.5f, 0.25f, 0.8f);
+        sprite.flipY = true;
+
+        WorldDrawItem item = List.Collect()[0];
+        sprite.color = Color.white;
+
+        Assert.Same(sprite.sprite, item.picture);
+        Assert.Equal(new Color(1f, 0.5f, 0.25f, 0.8f), item.tint);
+        Assert.Equal(-1f, item.size.x, 4);
+        Assert.Equal(6f, item.size.y, 4);
+        Assert.True(item.flipY);
+        Assert.False(item.flipX);
+        Vector3 expected = sprite.transform.position;
+        Assert.Equal(expected.x, item.position.x, 4);
+        Assert.Equal(expected.y, item.position.y, 4);
+        Assert.Equal(sprite.transform.worldAngle, item.angle, 4);
+    }
+
+    [Fact]
     public void Collecting_a_steady_world_allocates_nothing()
     {
         for (int i = 0; i < 50; i++)

@@ -27,7 +27,7 @@ public class HealthLabelTests
     /// <summary>The draw position of a graphic in this frame's sorted world list.</summary>
     private static int DrawIndex(MatchWorld world, Component graphic)
     {
-        ReadOnlySpan<WorldDrawItem> items = world.Runtime.GetSystem<WorldRenderList>().Collect();
+        WorldDrawList items = world.Runtime.GetSystem<WorldRenderList>().Collect();
         for (int i = 0; i < items.Length; i++)
         {
             if (ReferenceEquals(items[i].component, graphic)) return i;

@@ -1,0 +1,68 @@
+using MergeDuel.Engine;
+using Raylib_cs;
+
+namespace MergeDuel.Desktop.Rendering;
+
+/// <summary>
+/// A text's glyphs as last laid out in its box, kept on the text between frames: while the string, the box, the
+/// size and the settings stay the same, drawing places the same quads without breaking, shaping or finding glyphs.
+/// Places are relative to the box's top-left corner and rounded to whole pixels only when drawn.
+/// </summary>
+internal sealed class LaidOutText
+{
+    private Placement[] _glyphs = new Placement[16];
+
+    public LaidOutText(TextDrawer owner)
+    {
+        Owner = owner;
+    }
+
+    public TextDrawer Owner { get; }
+
+    public int Count { get; private set; }
+
+    /// <summary>Where the ink may fall, relative to the box's top-left corner, in pixels.</summary>
+    public Rectangle Ink { get; set; }
+
+    public ReadOnlySpan<Placement> Glyphs => _glyphs.AsSpan(0, Count);
+
+    // What the layout was made from.
+    private string? _text;
+    private int _fontSize;
+    private float _width, _height, _pixelsPerUnit, _lineSpacing;
+    private TextAnchor _alignment;
+    private HorizontalWrapMode _horizontal;
+    private VerticalWrapMode _vertical;
+
+    public bool IsFor(Text text, int fontSize, float width, float height, float pixelsPerUnit) =>
+        string.Equals(_text, text.text, StringComparison.Ordinal) && _fontSize == fontSize && _width == width && _height == height
+        && _pixelsPerUnit == pixelsPerUnit && _lineSpacing == text.lineSpacing && _alignment == text.alignment
+        && _horizontal == text.horizontalOverflow && _vertical == text.verticalOverflow;
+
+    /// <summary>Empties the layout and notes what the new one is made from.</summary>
+    public void Begin(Text text, int fontSize, float width, float height, float pixelsPerUnit)
+    {
+        _text = text.text;
+        _fontSize = fontSize;
+        _width = width;
+        _height = height;
+        _pixelsPerUnit = pixelsPerUnit;
+        _lineSpacing = text.lineSpacing;
+        _alignment = text.alignment;
+        _horizontal = text.horizontalOverflow;
+        _vertical = text.verticalOverflow;
+        Count = 0;
+    }
+
+    public void Add(in Placement glyph)
+    {
+        if (Count == _glyphs.Length) Array.Resize(ref _glyphs, Count * 2);
+        _glyphs[Count++] = glyph;
+    }
+
+    /// <summary>
+    /// One glyph: its atlas place, the pen position relative to the box (rounded to the pixel when drawn), the
+    /// offset of its ink from the pen and its drawn size, in pixels.
+    /// </summary>
+    public readonly record struct Placement(AtlasGlyph Glyph, float PenX, float PenY, float InkX, float InkY, float Width, float Height);
+}
