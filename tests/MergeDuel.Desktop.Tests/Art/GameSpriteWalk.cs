@@ -45,10 +45,10 @@ public sealed class GameSpriteWalk : IDisposable
         _reached.Add("lobby");
         LobbyPage lobby = PageManager.Instance!.GetPage<LobbyPage>(LobbyPage.PageName)!;
 
-        lobby.ButtonLeaderboard();
+        // The board may already be open beside a returning player's lobby.
+        if (lobby.leaderboardPanel is { IsShown: false }) lobby.ButtonLeaderboard();
         StepSeconds(2f);
-        if (lobby.leaderboardPanel?.gameObject.activeInHierarchy == true) _reached.Add("leaderboard");
-        lobby.ButtonLeaderboard();
+        if (lobby.leaderboardPanel?.IsShown == true) _reached.Add("leaderboard");
         lobby.ButtonSettings();
         lobby.ButtonMarket();
         StepSeconds(1f);
