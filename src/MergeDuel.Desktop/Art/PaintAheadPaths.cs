@@ -1,3 +1,4 @@
+using System.Globalization;
 using MergeDuel.Game;
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Match;
@@ -10,9 +11,11 @@ using MergeDuel.Game.Units;
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>
-/// The sprite paths the game names, in the order its screens first show them: boot, lobby, matchmaking, the
-/// match (field, castles, units, monsters, then every boss, effect and roulette picture), and the result. Painted
-/// ahead in this order on a first start; later starts follow the order noted while playing.
+/// The sprite paths the game names, in the order its screens first show them: boot, lobby, the pages the lobby
+/// opens (leaderboard, hero path, collection), matchmaking, the match (field, castles, units, monsters, then every
+/// boss, effect and roulette picture), and the result. Painted ahead in this order on a first start; later starts
+/// follow the order noted while playing. Paths that vary (per unit, boss, rank, place, chest) come from the game's
+/// own catalogues and constants; the art tests walk the game to catch a picture missing here.
 /// </summary>
 public static class PaintAheadPaths
 {
@@ -33,11 +36,34 @@ public static class PaintAheadPaths
             HomeScene.CollectionSprite, HomeScene.LeaderboardSprite, HomeScene.HeroPathSprite, ShellContent.SlotSprite,
             CurrencyPanelBuilder.PillSprite, CurrencyPanelBuilder.GoldSprite, CurrencyPanelBuilder.DiamondSprite,
             CurrencyPanelBuilder.GoldPiecePath, CurrencyPanelBuilder.DiamondPiecePath,
+            HeroPathPanelBuilder.WidgetSprite, HeroPathPanelBuilder.PreviewSlotSprite, HeroPathPanelBuilder.ClaimLabelSprite,
+            HeroPathContent.GoldSprite, HeroPathContent.DiamondSprite,
         };
 
         foreach (string key in UnitCatalog.Default.Keys) paths.Add(TowerTemplates.BodySpritePrefix + key);
 
-        // The pages the lobby opens: the unit collection and its information panels.
+        // The pages the lobby opens, while it waits: the leaderboard, the hero path, the unit collection and its
+        // information panels.
+        paths.AddRange(new[]
+        {
+            LeaderboardPanelBuilder.PanelSprite, LeaderboardPanelBuilder.HeaderSprite, LeaderboardPanelBuilder.CloseSprite,
+            LeaderboardContent.SelfRowSprite, LeaderboardContent.OtherRowSprite,
+        });
+        for (int n = 1; n <= LeaderboardItem.MedalRanks; n++) paths.Add(Numbered(LeaderboardContent.MedalSprite, n));
+        for (int n = 1; n <= LeaderboardItem.PortraitCount; n++) paths.Add(Numbered(LeaderboardContent.PortraitSprite, n));
+
+        paths.AddRange(new[]
+        {
+            HeroPathPageBuilder.BackgroundSprite, HeroPathPageBuilder.HeaderSprite, HeroPathPageBuilder.BackSprite,
+            HeroPathPageBuilder.RoadSprite, HeroPathPageBuilder.RoadFillSprite, HeroPathPageBuilder.RoadBestSprite,
+            HeroPathContent.CupMarkSprite, HeroPathContent.CardSprite, HeroPathContent.CollectedSprite, HeroPathContent.LockSprite,
+            HeroPathContent.ClaimSprite, HeroPathContent.CardBarSprite, HeroPathContent.CardBarFillSprite,
+            HeroPathContent.CardBarFullSprite,
+        });
+        foreach (string key in UnitCatalog.Default.Keys) paths.Add(CardPathItem.IconPrefix + key);
+        foreach (string kind in ChestPathItem.Kinds) paths.Add(ChestPathItem.IconPrefix + kind);
+        foreach (string key in UnitCatalog.Default.Keys) paths.Add(CharacterPathItem.HeroIcon(key));
+
         paths.AddRange(new[]
         {
             CollectionContent.CardSprite, CollectionContent.LevelBadgeSprite, CollectionContent.CardBarSprite,
@@ -63,11 +89,11 @@ public static class PaintAheadPaths
             GameSceneField.PortalSprite,
             CastleTemplate.BuildingSprite, CastleTemplate.FloorSprite, CastleTemplate.SlotSprite, CastleTemplate.LockSprite,
             CastleTemplate.PanelSprite,
-            SideHud.FullHeartSprite, SideHud.EmptyHeartSprite, SideHud.ManaSprite, "UI/panel_user", "UI/panel_bot",
+            SideHud.FullHeartSprite, SideHud.EmptyHeartSprite, SideHud.ManaSprite, SideHud.UserPanelSprite, SideHud.BotPanelSprite,
             GameSceneHud.BuildActiveSprite, GameSceneHud.BuildInactiveSprite,
             TowerUpgradeTemplate.ActiveBackground, TowerUpgradeTemplate.InactiveBackground,
             PlayerSkillTemplates.ActiveBackground, PlayerSkillTemplates.PassiveBackground, PlayerSkillTemplates.ProgressSprite,
-            PlayerSkillTemplates.ActiveStatue, PlayerSkillTemplates.PassiveStatue, "UI/boss_timer",
+            PlayerSkillTemplates.ActiveStatue, PlayerSkillTemplates.PassiveStatue, GameSceneHud.BossTimerSprite,
             TowerTemplates.ShadowSprite, MonsterTemplates.ShadowSprite,
             GameSceneTutorial.FingerSprite, GameSceneTutorial.SideInfoSprite, WorldLabel.BackingSprite,
         });
@@ -81,7 +107,7 @@ public static class PaintAheadPaths
         }
 
         // No highest rank is set, so a few past the usual top are painted too.
-        for (int rank = 0; rank <= 9; rank++) paths.Add(string.Format(Tower.RankSpriteFormat, rank));
+        for (int rank = 0; rank <= 9; rank++) paths.Add(Numbered(Tower.RankSpriteFormat, rank));
 
         paths.Add(MonsterTemplates.NormalPath);
         paths.Add(MonsterTemplates.FastPath);
@@ -91,7 +117,7 @@ public static class PaintAheadPaths
         // Everything that first appears in the middle of play: roulette, bosses, effects.
         paths.AddRange(new[]
         {
-            "UI/roulette_frame", "UI/roulette_marker", RouletteTemplates.TileSprite, "UI/damage_flash", "UI/dim",
+            GameSceneHud.RouletteFrameSprite, GameSceneHud.RouletteMarkerSprite, RouletteTemplates.TileSprite, GameSceneHud.DamageFlashSprite, GameSceneHud.DimSprite,
             TowerTemplates.LevelUpSprite, BoardEffectTemplates.MergeSprite, BulletTemplates.ImpactSprite, MonsterEffectTemplates.DeathSprite,
             UnitEffectTemplates.StunSprite, UnitEffectTemplates.PoisonSprite, UnitEffectTemplates.LightningSprite,
             UnitEffectTemplates.ReapSprite, UnitEffectTemplates.IceSprite, PlayerSkillTemplates.StrikeSprite,
@@ -124,4 +150,6 @@ public static class PaintAheadPaths
 
         return paths;
     }
+
+    private static string Numbered(string format, int n) => string.Format(CultureInfo.InvariantCulture, format, n);
 }

@@ -43,6 +43,9 @@ public sealed class ResourceRegistry
 
     public IEnumerable<string> TemplatePaths => _templateFactories.Keys;
 
+    /// <summary>The path of every sprite handed out so far; tools check these against what is painted ahead.</summary>
+    public IEnumerable<string> SpritePaths => _sprites.Keys;
+
     public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
 
     public object? Load(string path, Type type)

@@ -15,6 +15,11 @@ public sealed class GameSceneHud
 {
     public const string BuildActiveSprite = "UI/button_build_active";
     public const string BuildInactiveSprite = "UI/button_build_inactive";
+    public const string DamageFlashSprite = "UI/damage_flash";
+    public const string BossTimerSprite = "UI/boss_timer";
+    public const string DimSprite = "UI/dim";
+    public const string RouletteFrameSprite = "UI/roulette_frame";
+    public const string RouletteMarkerSprite = "UI/roulette_marker";
     public const float BossTimerWidth = 210f;
 
     /// <summary>The bottom bar (upgrade row, build button, skill button) is centred between the castles.</summary>
@@ -44,7 +49,7 @@ public sealed class GameSceneHud
         Transform root = hud.canvas.transform;
 
         RectTransform flash = ShellUi.Stretch("DamageFlash", root);
-        ShellUi.Image(flash, "UI/damage_flash", new Color(1f, 1f, 1f, 0f), raycastTarget: false);
+        ShellUi.Image(flash, DamageFlashSprite, new Color(1f, 1f, 1f, 0f), raycastTarget: false);
         hud.damageFlash = flash.gameObject.AddComponent<Animator>();
         hud.damageFlash.runtimeAnimatorController = MatchAnimations.Flash("Show", 0.45f);
 
@@ -60,7 +65,7 @@ public sealed class GameSceneHud
     {
         var top = new Vector2(0.5f, 1f);
         RectTransform panel = ShellUi.Rect("BossTimer", root, top, top, new Vector2(0f, -6f), new Vector2(BossTimerWidth, 70f));
-        ShellUi.Image(panel, "UI/boss_timer");
+        ShellUi.Image(panel, BossTimerSprite);
         RectTransform icon = ShellUi.Rect("NextBossIcon", panel, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(56f, 56f));
         hud.nextBossIcon = ShellUi.Image(icon, MonsterManager.BossIconPath + BossType.Vixen);
         RectTransform time = ShellUi.Rect("BossTime", panel, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(130f, 50f));
@@ -103,11 +108,11 @@ public sealed class GameSceneHud
         RectTransform panel = ShellUi.Stretch("Panel", canvas.transform);
         // The spin is a show, not a dialog: building and merging go on underneath it.
         panel.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
-        ShellUi.Image(panel, "UI/dim", new Color(0f, 0f, 0f, 0.45f));
+        ShellUi.Image(panel, DimSprite, new Color(0f, 0f, 0f, 0.45f));
 
         var center = new Vector2(0.5f, 0.5f);
         RectTransform frame = ShellUi.Rect("Frame", panel, center, center, new Vector2(0f, 20f), new Vector2(760f, 190f));
-        ShellUi.Image(frame, "UI/roulette_frame");
+        ShellUi.Image(frame, RouletteFrameSprite);
         RectTransform title = ShellUi.Rect("Title", frame, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(500f, 44f));
         ShellUi.PlainLabel(title, "Next boss", 32, TextAnchor.MiddleCenter, Color.white);
 
@@ -122,7 +127,7 @@ public sealed class GameSceneHud
         }
 
         RectTransform marker = ShellUi.Rect("Marker", viewport, center, center, Vector2.zero, new Vector2(RouletteSpacing, 150f));
-        ShellUi.Image(marker, "UI/roulette_marker", raycastTarget: false);
+        ShellUi.Image(marker, RouletteMarkerSprite, raycastTarget: false);
         page.centerTransform = marker;
 
         page.medusaParent = Resources.Load<GameObject>(RouletteTemplates.ItemPath(BossType.Vixen))!;

@@ -11,6 +11,8 @@ public sealed class SideHud
     public const string FullHeartSprite = "UI/heart_full";
     public const string EmptyHeartSprite = "UI/heart_empty";
     public const string ManaSprite = "UI/mana";
+    public const string UserPanelSprite = "UI/panel_user";
+    public const string BotPanelSprite = "UI/panel_bot";
     public const float PanelWidth = 290f;
     public const float PanelHeight = 74f;
 
@@ -31,7 +33,7 @@ public sealed class SideHud
 
         // In the top corners, above the castle roofs, so that the top row of the path stays in sight.
         RectTransform panel = ShellUi.Rect(bot ? "BotPanel" : "UserPanel", canvas, anchor, pivot, new Vector2(12f * side, -4f), new Vector2(PanelWidth, PanelHeight));
-        ShellUi.Image(panel, bot ? "UI/panel_bot" : "UI/panel_user");
+        ShellUi.Image(panel, bot ? BotPanelSprite : UserPanelSprite);
 
         RectTransform name = ShellUi.Rect("Name", panel, anchor, pivot, new Vector2(14f * side, -3f), new Vector2(PanelWidth - 28f, 34f));
         hud.nameText = ShellUi.PlainLabel(name, "", 24, align, Color.white);

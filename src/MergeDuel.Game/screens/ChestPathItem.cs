@@ -7,6 +7,9 @@ public class ChestPathItem : MonoBehaviour, IPathItem
 {
     public const string IconPrefix = "UI/Chest/";
 
+    /// <summary>The chests a hero path row may name as its icon, from plain to best.</summary>
+    public static readonly IReadOnlyList<string> Kinds = new[] { "wooden", "silver", "golden" };
+
     public Image picture = null!;
 
     [NonSerialized] private string _icon = "";

@@ -42,7 +42,7 @@ public class HeroPathDataTests
                     Assert.True(counted && amount <= 60, row.rewardId);
                     break;
                 case "chest":
-                    Assert.Contains(row.icon, new[] { "wooden", "silver", "golden" });
+                    Assert.Contains(row.icon, ChestPathItem.Kinds);
                     Assert.True(counted && amount <= 60, row.rewardId);
                     break;
                 case "character":
