@@ -19,6 +19,9 @@ internal sealed class LaidOutText
 
     public TextDrawer Owner { get; }
 
+    /// <summary>The drawer's frame in which this layout was last found current.</summary>
+    public int CheckedFrame { get; set; } = -1;
+
     public int Count { get; private set; }
 
     /// <summary>Where the ink may fall, relative to the box's top-left corner, in pixels.</summary>
@@ -33,6 +36,10 @@ internal sealed class LaidOutText
     private TextAnchor _alignment;
     private HorizontalWrapMode _horizontal;
     private VerticalWrapMode _vertical;
+
+    /// <summary>True when the box is the one this layout was made for.</summary>
+    public bool IsInBox(float width, float height, float pixelsPerUnit) =>
+        _width == width && _height == height && _pixelsPerUnit == pixelsPerUnit;
 
     public bool IsFor(Text text, int fontSize, float width, float height, float pixelsPerUnit) =>
         string.Equals(_text, text.text, StringComparison.Ordinal) && _fontSize == fontSize && _width == width && _height == height

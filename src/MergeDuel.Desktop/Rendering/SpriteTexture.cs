@@ -11,12 +11,43 @@ namespace MergeDuel.Desktop.Rendering;
 public readonly record struct SpriteTexture(Texture2D Texture, Rectangle Source, int Border, Rectangle Half = default, Rectangle Quarter = default)
 {
     /// <summary>The copy to sample for a draw of <paramref name="width"/> by <paramref name="height"/> screen pixels.</summary>
-    public SpriteTexture ForSize(float width, float height)
+    public SpriteTexture ForSize(float width, float height) => CopyFor(width, height) switch
     {
-        if (Half.Width <= 0f) return this;
+        Copy.Quarter => this with { Source = Quarter, Border = Border / 4, Half = default, Quarter = default },
+        Copy.Half => this with { Source = Half, Border = Border / 2, Half = default, Quarter = default },
+        _ => this,
+    };
+
+    /// <summary>Where in the texture <see cref="ForSize"/>'s copy lies, and its border, without making the copy.</summary>
+    public Rectangle SourceFor(float width, float height, out int border)
+    {
+        switch (CopyFor(width, height))
+        {
+            case Copy.Quarter:
+                border = Border / 4;
+                return Quarter;
+            case Copy.Half:
+                border = Border / 2;
+                return Half;
+            default:
+                border = Border;
+                return Source;
+        }
+    }
+
+    private Copy CopyFor(float width, float height)
+    {
+        if (Half.Width <= 0f) return Copy.Full;
         float texelsPerPixel = MathF.Min(Source.Width / MathF.Max(1f, MathF.Abs(width)), Source.Height / MathF.Max(1f, MathF.Abs(height)));
-        if (texelsPerPixel >= 3f && Quarter.Width > 0f) return this with { Source = Quarter, Border = Border / 4, Half = default, Quarter = default };
-        if (texelsPerPixel >= 1.5f) return this with { Source = Half, Border = Border / 2, Half = default, Quarter = default };
-        return this;
+        if (texelsPerPixel >= 3f && Quarter.Width > 0f) return Copy.Quarter;
+        if (texelsPerPixel >= 1.5f) return Copy.Half;
+        return Copy.Full;
+    }
+
+    private enum Copy
+    {
+        Full,
+        Half,
+        Quarter,
     }
 }

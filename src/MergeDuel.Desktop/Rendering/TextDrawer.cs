@@ -22,6 +22,7 @@ public sealed class TextDrawer : IDisposable
     private readonly ShapedLineCache _shaped;
     private readonly TextShaper _shaper;
     private readonly GlyphAtlas _atlas;
+    private int _frame;
 
     public TextDrawer(FontCache fonts, FontTextMeasurer measurer)
     {
@@ -136,11 +137,21 @@ public sealed class TextDrawer : IDisposable
     /// </summary>
     private LaidOutText LayOut(Text text, float width, float height, float pixelsPerUnit)
     {
-        int fontSize = Math.Max(1, text.GetDrawFontSize());
         LaidOutText? laid = text.rendererData as LaidOutText;
+        // Nothing changes a text while a frame is drawn: once found current this frame, its box alone is checked.
+        if (laid != null && ReferenceEquals(laid.Owner, this) && laid.CheckedFrame == _frame && laid.IsInBox(width, height, pixelsPerUnit))
+        {
+            return laid;
+        }
+
+        int fontSize = Math.Max(1, text.GetDrawFontSize());
         if (laid != null && ReferenceEquals(laid.Owner, this))
         {
-            if (laid.IsFor(text, fontSize, width, height, pixelsPerUnit)) return laid;
+            if (laid.IsFor(text, fontSize, width, height, pixelsPerUnit))
+            {
+                laid.CheckedFrame = _frame;
+                return laid;
+            }
         }
         else
         {
@@ -149,6 +160,7 @@ public sealed class TextDrawer : IDisposable
         }
 
         laid.Begin(text, fontSize, width, height, pixelsPerUnit);
+        laid.CheckedFrame = _frame;
         string s = text.text ?? "";
         TextBlock block = Block(text, s, width, height);
         IReadOnlyList<TextLine> lines = _layout.Lines;
@@ -278,7 +290,11 @@ public sealed class TextDrawer : IDisposable
     }
 
     /// <summary>Marks the end of a frame, so lines not drawn for a while can be let go.</summary>
-    public void EndFrame() => _shaped.EndFrame();
+    public void EndFrame()
+    {
+        _shaped.EndFrame();
+        _frame++;
+    }
 
     public void Dispose()
     {

@@ -177,7 +177,7 @@ public sealed class WorldRenderer
         height = item.size.y / sy / WorldTextUnit;
     }
 
-    private static void DrawSprite(SpriteTexture picture, in WorldDrawItem item, WorldView view)
+    private static void DrawSprite(in SpriteTexture picture, in WorldDrawItem item, WorldView view)
     {
         Color tint = Colors.ToRaylib(item.tint);
         float w = item.size.x * view.PixelsPerUnit;
@@ -187,16 +187,16 @@ public sealed class WorldRenderer
             return;
         }
 
-        SpriteTexture st = picture.ForSize(w, h);
-        Texture2D texture = st.Texture;
         bool flipX = item.flipX ^ (w < 0f);
         bool flipY = item.flipY ^ (h < 0f);
         w = MathF.Abs(w);
         h = MathF.Abs(h);
         Vector2 at = view.ToScreen(item.position.x, item.position.y);
-        if (st.Border > 0 && MathF.Abs(w - h) > 0.5f)
+        Rectangle s = picture.SourceFor(w, h, out int border);
+        if (border > 0 && MathF.Abs(w - h) > 0.5f)
         {
             // A stretched bordered picture keeps its rim as drawn at the quad's shorter side (mirroring a frame changes nothing).
+            SpriteTexture st = picture.ForSize(w, h);
             Rlgl.PushMatrix();
             Rlgl.Translatef(at.X, at.Y, 0f);
             Rlgl.Rotatef(-item.angle, 0f, 0f, 1f);
@@ -205,9 +205,8 @@ public sealed class WorldRenderer
             return;
         }
 
-        Rectangle s = st.Source;
         var source = new Rectangle(s.X, s.Y, flipX ? -s.Width : s.Width, flipY ? -s.Height : s.Height);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -item.angle, tint);
+        Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -item.angle, tint);
     }
 
     private static void DrawLine(LineRenderer line, WorldView view)

@@ -16,7 +16,6 @@ namespace MergeDuel.Engine;
 public sealed class WorldRenderList : RuntimeSystem
 {
     private readonly List<Renderer> _renderers = new();
-    private readonly List<GameObject> _roots = new();
     private WorldDrawItem[] _items = new WorldDrawItem[256];
     private int _count;
     private int _lastCount;
@@ -56,10 +55,14 @@ public sealed class WorldRenderList : RuntimeSystem
         _count = 0;
         _frame++;
         for (int i = 0; i < _renderers.Count; i++) AddRenderer(_renderers[i]);
-        _roots.Clear();
-        runtime.Scenes.CollectRoots(_roots);
-        for (int i = 0; i < _roots.Count; i++) FindWorldUI(_roots[i]);
-        _roots.Clear();
+        // The scenes' own root lists, read in place: nothing changes them while the frame is drawn.
+        SceneRegistry scenes = runtime.Scenes;
+        for (int s = 0; s < scenes.sceneCount; s++)
+        {
+            List<GameObject> roots = scenes.GetSceneAt(s).roots;
+            for (int i = 0; i < roots.Count; i++) FindWorldUI(roots[i]);
+        }
+
         int count = _count;
         // Items left from a longer frame would keep destroyed components alive.
         if (_lastCount > count) Array.Clear(_items, count, _lastCount - count);
@@ -134,25 +137,31 @@ public sealed class WorldRenderList : RuntimeSystem
 
         int at = Add();
         ref WorldDrawItem item = ref _items[at];
-        item = new WorldDrawItem
-        {
-            kind = kind,
-            component = r,
-            sortingOrder = r.sortingOrder,
-            depth = position.z,
-            position = position,
-            scale = new Vector2(scale.x, scale.y),
-            angle = angle,
-            alpha = 1f,
-        };
+        item.kind = kind;
+        Keep(ref item.component, r);
+        item.sortingOrder = r.sortingOrder;
+        item.depth = position.z;
+        item.position = position;
+        item.scale = new Vector2(scale.x, scale.y);
+        item.angle = angle;
+        item.alpha = 1f;
+        item.grey = 0f;
         // What drawing a sprite needs is taken while the renderer is at hand, so drawing reads the list alone.
         if (r is SpriteRenderer sprite)
         {
-            item.picture = sprite.sprite;
+            Keep(ref item.picture, sprite.sprite);
             item.tint = sprite.color;
             item.size = new Vector2(sprite.size.x * scale.x, sprite.size.y * scale.y);
             item.flipX = sprite.flipX;
             item.flipY = sprite.flipY;
+        }
+        else
+        {
+            Keep(ref item.picture, null);
+            item.tint = default;
+            item.size = default;
+            item.flipX = false;
+            item.flipY = false;
         }
 
         _keys[at] = DrawKey(item);
@@ -271,20 +280,30 @@ public sealed class WorldRenderList : RuntimeSystem
         position.z = rt.position.z;
         int at = Add();
         ref WorldDrawItem item = ref _items[at];
-        item = new WorldDrawItem
-        {
-            kind = WorldDrawKind.Graphic,
-            component = graphic,
-            sortingOrder = order,
-            depth = position.z,
-            position = position,
-            scale = new Vector2(spaceScale.x * frame.scale.x, spaceScale.y * frame.scale.y),
-            angle = angle,
-            size = new Vector2(local.width * System.Math.Abs(spaceScale.x), local.height * System.Math.Abs(spaceScale.y)),
-            alpha = alpha,
-            grey = grey,
-        };
+        item.kind = WorldDrawKind.Graphic;
+        Keep(ref item.component, graphic);
+        item.sortingOrder = order;
+        item.depth = position.z;
+        item.position = position;
+        item.scale = new Vector2(spaceScale.x * frame.scale.x, spaceScale.y * frame.scale.y);
+        item.angle = angle;
+        item.size = new Vector2(local.width * System.Math.Abs(spaceScale.x), local.height * System.Math.Abs(spaceScale.y));
+        item.alpha = alpha;
+        item.grey = grey;
+        Keep(ref item.picture, null);
+        item.tint = default;
+        item.flipX = false;
+        item.flipY = false;
         _keys[at] = DrawKey(item);
+    }
+
+    /// <summary>
+    /// Stores a reference only when it differs: most frames list the same components at the same places, and
+    /// reading is cheaper than the collector's bookkeeping on every store into the long-lived list.
+    /// </summary>
+    private static void Keep<T>(ref T field, T value) where T : class?
+    {
+        if (!ReferenceEquals(field, value)) field = value;
     }
 
     /// <summary>The plain transform a world UI tree is laid out in, with its world scale taken once per tree.</summary>
