@@ -12,6 +12,7 @@ public static class MatchRun
 {
     private const string SummaryPrefix = "Timeline: scene Game longest frame ";
     private const string MatchPrefix = "Timeline: scene Game loaded at ";
+    private const string LongFramePrefix = "Timeline: long frame ";
 
     // Battle on the lobby of the designed 1480 x 720 window.
     private const int BattleX = 740, BattleY = 624;
@@ -33,6 +34,8 @@ public static class MatchRun
             {
                 if (line.StartsWith(MatchPrefix, StringComparison.Ordinal)) Volatile.Write(ref inMatch, true);
                 if (line.StartsWith(SummaryPrefix, StringComparison.Ordinal)) summary = line;
+                // The game's own account of each slow frame, so a figure over the goal can be explained.
+                if (Volatile.Read(ref inMatch) && line.StartsWith(LongFramePrefix, StringComparison.Ordinal)) Console.Error.WriteLine(line);
             }
         }) { IsBackground = true };
         lines.Start();

@@ -104,6 +104,8 @@ public sealed class GameHost
         while (fontWarnings.TryDequeue(out string? warning)) log.Write(LogType.Warning, warning);
         _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message), ahead: _paintAhead);
         _drawFrame = DrawFrame;
+        _timeline.UploadedCount = () => _renderer.Textures.UploadedCount;
+        _timeline.ShapedCount = () => _renderer.Texts.ShapeCount;
 
         _runtime = new Runtime(new RuntimeOptions
         {
@@ -263,6 +265,7 @@ public sealed class GameHost
     {
         _frameDrawn = true;
         Letterbox box = _box;
+        _timeline?.DrawStarting();
         Raylib.BeginDrawing();
         _frame.Begin(box);
         try
@@ -272,6 +275,7 @@ public sealed class GameHost
         finally
         {
             _frame.Present(box);
+            _timeline?.DrawEnded();
             Raylib.EndDrawing();
         }
     }

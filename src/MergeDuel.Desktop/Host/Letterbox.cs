@@ -22,6 +22,9 @@ public readonly record struct Letterbox(int X, int Y, int Width, int Height)
         return new Letterbox(0, (h - height) / 2, w, height);
     }
 
+    /// <summary>True when the game's rectangle is the whole window, with no bars.</summary>
+    public bool Fills(int windowWidth, int windowHeight) => X == 0 && Y == 0 && Width == windowWidth && Height == windowHeight;
+
     /// <summary>A window point (pixels, y down) as a point of the game's screen (pixels from its bottom-left, y up).</summary>
     public (float X, float Y) ToGame(float windowX, float windowY) => (windowX - X, Y + Height - windowY);
 }

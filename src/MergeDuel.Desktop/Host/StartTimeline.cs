@@ -26,6 +26,8 @@ public sealed class StartTimeline
     private bool _firstFrame;
     private Scene? _newest;
     private double _loadedAt;
+    private FrameWork _workBefore;
+    private long _stepStart, _drawStart, _drawEnd;
 
     /// <param name="paintedCount">Pictures painted so far, to tell whether any were painted while a scene showed.</param>
     public StartTimeline(LogSink log, Func<int> paintedCount)
@@ -33,6 +35,12 @@ public sealed class StartTimeline
         _log = log;
         _paintedCount = paintedCount;
     }
+
+    /// <summary>Pictures uploaded so far; set once the renderer exists.</summary>
+    public Func<int>? UploadedCount { get; set; }
+
+    /// <summary>Texts shaped so far; set once the renderer exists.</summary>
+    public Func<int>? ShapedCount { get; set; }
 
     /// <summary>The newest scene's longest frame since it was first drawn, and the pictures painted meanwhile.</summary>
     public string SceneSummary =>
@@ -43,6 +51,9 @@ public sealed class StartTimeline
     /// <summary>Call before a frame steps the world.</summary>
     public void BeforeFrame(SceneRegistry scenes)
     {
+        _stepStart = Stopwatch.GetTimestamp();
+        _drawStart = _drawEnd = 0;
+
         // The newest loaded scene, compared by reference: a scene that replaces another leaves the count as it was.
         int count = scenes.sceneCount;
         if (count == 0) return;
@@ -54,10 +65,18 @@ public sealed class StartTimeline
         _framesInScene = 0;
     }
 
+    /// <summary>Call as the frame starts drawing, after the world has stepped.</summary>
+    public void DrawStarting() => _drawStart = Stopwatch.GetTimestamp();
+
+    /// <summary>Call once the frame is drawn, before it is presented.</summary>
+    public void DrawEnded() => _drawEnd = Stopwatch.GetTimestamp();
+
     /// <summary>Call once a frame has been presented.</summary>
     public void AfterFrame()
     {
+        long presented = Stopwatch.GetTimestamp();
         double now = Now();
+        FrameWork work = FrameWork.Now(UploadedCount?.Invoke() ?? 0, ShapedCount?.Invoke() ?? 0);
         if (_lastFrameEnd >= 0 && _loadedAt < 0)
         {
             double frame = now - _lastFrameEnd;
@@ -65,11 +84,12 @@ public sealed class StartTimeline
             _framesInScene++;
             if (frame > LongFrameMs)
             {
-                _log.Write(LogType.Log, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Timeline: long frame {frame:F0} ms in {_newest!.name} at {now:F0} ms (collections so far: {GC.CollectionCount(0)}, {GC.CollectionCount(1)}, {GC.CollectionCount(2)})"));
+                _log.Write(LogType.Log, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Timeline: long frame {frame:F0} ms in {_newest!.name} at {now:F0} ms (collections so far: {work.Gen0}, {work.Gen1}, {work.Gen2}; this frame: {Phases(presented)}, {work.Since(_workBefore)})"));
             }
         }
 
         _lastFrameEnd = now;
+        _workBefore = work;
         OpeningFramePresented();
 
         if (_newest is null || _loadedAt < 0) return;
@@ -85,6 +105,15 @@ public sealed class StartTimeline
         if (_firstFrame) return;
         _firstFrame = true;
         _log.Write(LogType.Log, FirstFramePrefix + Now().ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
+    }
+
+    // Where the frame's time went: stepping the world, drawing it, and presenting it (which also waits out the frame rate).
+    private string Phases(long presented)
+    {
+        long drawStart = _drawStart > 0 ? _drawStart : presented;
+        long drawEnd = _drawEnd > 0 ? _drawEnd : presented;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"step {Stopwatch.GetElapsedTime(_stepStart, drawStart).TotalMilliseconds:F0} ms, draw {Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds:F0} ms, present {Stopwatch.GetElapsedTime(drawEnd, presented).TotalMilliseconds:F0} ms");
     }
 
     private double Now() => (DateTime.UtcNow - _processStart).TotalMilliseconds;

@@ -86,6 +86,29 @@ public sealed class SoundContentTests : IDisposable
         Assert.False(_world.Log.Contains(SoundManager.MissingKey));
     }
 
+    [Fact]
+    public void A_registered_sound_is_synthesised_in_the_background_before_it_is_first_played_and_only_once()
+    {
+        int made = 0;
+        using var synthesised = new ManualResetEventSlim();
+        float[] Recipe()
+        {
+            Interlocked.Increment(ref made);
+            synthesised.Set();
+            return new float[] { 0f, 0.5f, 0f };
+        }
+
+        SoundContent.Register(_world.Runtime.Resources, "test_background", new SoundVariant(Recipe));
+
+        // Nothing has asked for the sound: it is made on a worker all the same, so a frame never waits for it.
+        Assert.True(synthesised.Wait(TimeSpan.FromSeconds(10)), "the sound was not synthesised ahead of its first play");
+        SoundManager.PlaySoundEffect("test_background");
+        _world.Frames(1);
+
+        Assert.Contains("test_background", _world.Audio.Started);
+        Assert.Equal(1, Volatile.Read(ref made));
+    }
+
     private static void AssertAudible(float[] samples)
     {
         float peak = 0f;

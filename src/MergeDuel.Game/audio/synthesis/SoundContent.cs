@@ -5,7 +5,8 @@ namespace MergeDuel.Game.Audio;
 
 /// <summary>
 /// Registers a sound resource "SoundControllers/" + key for every key the game plays, each with its variants as
-/// templates. Samples are synthesised on first use and shared by every world, since they never change.
+/// templates. Samples are synthesised once, in the background from registration on, and shared by every world,
+/// since they never change.
 /// </summary>
 public static class SoundContent
 {
@@ -64,8 +65,10 @@ public static class SoundContent
             SoundVariant variant = variants[i];
             variantPaths[i] = path + "/" + i;
             Lazy<float[]> samplesOnce = s_samples.GetOrAdd(variant.Samples, recipe => new Lazy<float[]>(recipe));
-            // Music takes a moment to synthesise: start it in the background so it is ready when first played.
-            if (variant.Loop && s_warming.TryAdd(variant.Samples, true)) ThreadPool.QueueUserWorkItem(_ => _ = samplesOnce.Value);
+            // Synthesis takes milliseconds (the music far longer): start every sound in the background, so one first
+            // played mid-match (the match's start, a boss's skill, the result's fanfare) is ready and costs the
+            // frame nothing. A sound played before its turn simply waits for it.
+            if (s_warming.TryAdd(variant.Samples, true)) ThreadPool.QueueUserWorkItem(_ => _ = samplesOnce.Value);
             resources.RegisterTemplate(variantPaths[i], () =>
             {
                 float[] samples = samplesOnce.Value;
