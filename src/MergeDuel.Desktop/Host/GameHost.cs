@@ -106,6 +106,7 @@ public sealed class GameHost
         _drawFrame = DrawFrame;
         _timeline.UploadedCount = () => _renderer.Textures.UploadedCount;
         _timeline.ShapedCount = () => _renderer.Texts.ShapeCount;
+        _timeline.GlyphCount = () => _renderer.Texts.GlyphsMade;
 
         _runtime = new Runtime(new RuntimeOptions
         {

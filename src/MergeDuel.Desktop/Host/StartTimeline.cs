@@ -42,6 +42,9 @@ public sealed class StartTimeline
     /// <summary>Texts shaped so far; set once the renderer exists.</summary>
     public Func<int>? ShapedCount { get; set; }
 
+    /// <summary>Glyphs rasterised so far; set once the renderer exists.</summary>
+    public Func<int>? GlyphCount { get; set; }
+
     /// <summary>The newest scene's longest frame since it was first drawn, and the pictures painted meanwhile.</summary>
     public string SceneSummary =>
         _newest is null
@@ -76,7 +79,7 @@ public sealed class StartTimeline
     {
         long presented = Stopwatch.GetTimestamp();
         double now = Now();
-        FrameWork work = FrameWork.Now(UploadedCount?.Invoke() ?? 0, ShapedCount?.Invoke() ?? 0);
+        FrameWork work = FrameWork.Now(UploadedCount?.Invoke() ?? 0, ShapedCount?.Invoke() ?? 0, GlyphCount?.Invoke() ?? 0);
         if (_lastFrameEnd >= 0 && _loadedAt < 0)
         {
             double frame = now - _lastFrameEnd;

@@ -26,11 +26,18 @@ public sealed class GlyphAtlas : IDisposable
         _fonts = fonts;
     }
 
+    /// <summary>How many glyphs have been rasterised so far.</summary>
+    public int MadeCount { get; private set; }
+
+    /// <summary>Counts the times the atlas started over; places handed out before then are gone.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>The glyph's place in the atlas, rasterising and uploading it the first time.</summary>
     public AtlasGlyph Get(int face, ushort glyph, int pixelSize)
     {
         long key = ((long)(face + 1) << 32) | ((long)glyph << 12) | (uint)pixelSize;
         if (_glyphs.TryGetValue(key, out AtlasGlyph found)) return found;
+        MadeCount++;
         found = Upload(GlyphRaster.Render(_fonts, face, glyph, pixelSize));
         _glyphs[key] = found;
         return found;
@@ -62,6 +69,7 @@ public sealed class GlyphAtlas : IDisposable
                 // Glyphs already queued this frame still name the old pages: draw them before the pages go.
                 Rlgl.DrawRenderBatchActive();
                 Dispose();
+                Generation++;
             }
 
             _pages.Add(NewPage());

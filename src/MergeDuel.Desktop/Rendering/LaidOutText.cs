@@ -22,6 +22,20 @@ internal sealed class LaidOutText
     /// <summary>The drawer's frame in which this layout was last found current.</summary>
     public int CheckedFrame { get; set; } = -1;
 
+    /// <summary>The pixel size the glyphs were rasterised at; 0 before the first layout.</summary>
+    public int RasterSize { get; set; }
+
+    /// <summary>True while the glyphs are stretched from another size than the text is drawn at.</summary>
+    public bool Stretched { get; set; }
+
+    /// <summary>The frame the text was last drawn at a new scale with the same words, or first laid out.</summary>
+    public int ResizedFrame { get; set; }
+
+    public float PixelsPerUnit => _pixelsPerUnit;
+
+    /// <summary>The glyph atlas's generation the glyphs were placed in; after it starts over they must be placed again.</summary>
+    public int AtlasGeneration { get; set; }
+
     public int Count { get; private set; }
 
     /// <summary>Where the ink may fall, relative to the box's top-left corner, in pixels.</summary>
@@ -42,8 +56,12 @@ internal sealed class LaidOutText
         _width == width && _height == height && _pixelsPerUnit == pixelsPerUnit;
 
     public bool IsFor(Text text, int fontSize, float width, float height, float pixelsPerUnit) =>
+        _pixelsPerUnit == pixelsPerUnit && HasSameWords(text, fontSize, width, height);
+
+    /// <summary>True when only the pixels a font unit takes may differ: the same words in the same box.</summary>
+    public bool HasSameWords(Text text, int fontSize, float width, float height) =>
         string.Equals(_text, text.text, StringComparison.Ordinal) && _fontSize == fontSize && _width == width && _height == height
-        && _pixelsPerUnit == pixelsPerUnit && _lineSpacing == text.lineSpacing && _alignment == text.alignment
+        && _lineSpacing == text.lineSpacing && _alignment == text.alignment
         && _horizontal == text.horizontalOverflow && _vertical == text.verticalOverflow;
 
     /// <summary>Empties the layout and notes what the new one is made from.</summary>
@@ -60,6 +78,8 @@ internal sealed class LaidOutText
         _vertical = text.verticalOverflow;
         Count = 0;
     }
+
+    public void ClearGlyphs() => Count = 0;
 
     public void Add(in Placement glyph)
     {

@@ -16,6 +16,12 @@ public sealed class TextDrawer : IDisposable
 {
     private const float CaretBlinkSeconds = 0.53f;
 
+    // A text whose size has not changed for this many frames is taken to have stopped moving.
+    private const int SettleFrames = 8;
+
+    // How far glyphs are stretched, either way, before a moving text gets new ones anyway.
+    private const float MinStretch = 0.8f;
+
     private readonly FontCache _fonts;
     private readonly FontTextMeasurer _measurer;
     private readonly TextLayout _layout;
@@ -36,6 +42,9 @@ public sealed class TextDrawer : IDisposable
 
     /// <summary>How many lines have been shaped so far.</summary>
     public int ShapeCount => _shaper.ShapeCount;
+
+    /// <summary>How many glyphs have been rasterised into the atlas so far.</summary>
+    public int GlyphsMade => _atlas.MadeCount;
 
     /// <summary>
     /// Where the caret before character <paramref name="index"/> of <paramref name="s"/> stands, in font units from
@@ -139,7 +148,8 @@ public sealed class TextDrawer : IDisposable
     {
         LaidOutText? laid = text.rendererData as LaidOutText;
         // Nothing changes a text while a frame is drawn: once found current this frame, its box alone is checked.
-        if (laid != null && ReferenceEquals(laid.Owner, this) && laid.CheckedFrame == _frame && laid.IsInBox(width, height, pixelsPerUnit))
+        if (laid != null && ReferenceEquals(laid.Owner, this) && laid.CheckedFrame == _frame && laid.IsInBox(width, height, pixelsPerUnit)
+            && laid.AtlasGeneration == _atlas.Generation)
         {
             return laid;
         }
@@ -147,7 +157,8 @@ public sealed class TextDrawer : IDisposable
         int fontSize = Math.Max(1, text.GetDrawFontSize());
         if (laid != null && ReferenceEquals(laid.Owner, this))
         {
-            if (laid.IsFor(text, fontSize, width, height, pixelsPerUnit))
+            bool settled = laid.Stretched && _frame - laid.ResizedFrame > SettleFrames;
+            if (!settled && laid.AtlasGeneration == _atlas.Generation && laid.IsFor(text, fontSize, width, height, pixelsPerUnit))
             {
                 laid.CheckedFrame = _frame;
                 return laid;
@@ -155,10 +166,13 @@ public sealed class TextDrawer : IDisposable
         }
         else
         {
-            laid = new LaidOutText(this);
+            laid = new LaidOutText(this) { ResizedFrame = _frame };
             text.rendererData = laid;
         }
 
+        bool rescaled = laid.RasterSize > 0 && laid.PixelsPerUnit != pixelsPerUnit && laid.HasSameWords(text, fontSize, width, height);
+        int keptRaster = laid.RasterSize;
+        bool moving = _frame - laid.ResizedFrame <= SettleFrames;
         laid.Begin(text, fontSize, width, height, pixelsPerUnit);
         laid.CheckedFrame = _frame;
         string s = text.text ?? "";
@@ -167,37 +181,59 @@ public sealed class TextDrawer : IDisposable
         float pixelSize = fontSize * pixelsPerUnit;
         float emPixels = pixelSize * _fonts.EmScale;
         int rasterSize = FontCache.PixelSizeFor(emPixels);
+        if (rescaled)
+        {
+            // A text that grows or shrinks frame after frame (a page popping in, a pulse) keeps stretching the glyphs
+            // it has while it moves, and gets glyphs of its own size once it has held still for a few frames.
+            float change = rasterSize / (float)keptRaster;
+            if (moving && change >= MinStretch && change <= 1f / MinStretch) rasterSize = keptRaster;
+            laid.ResizedFrame = _frame;
+        }
+
+        laid.Stretched = rasterSize != FontCache.PixelSizeFor(emPixels);
+        laid.RasterSize = rasterSize;
         float stretch = emPixels / rasterSize;
         float glyphInset = (block.LineHeight - fontSize) * 0.5f;
         float baseline = _fonts.AscentShare * pixelSize;
         float x0 = 0f, x1 = width;
-        for (int l = 0; l < block.LineCount && l < lines.Count; l++)
+        // Placing a glyph can start the atlas over; the glyphs placed before it would name pages that are gone.
+        for (int attempt = 0; attempt < 2; attempt++)
         {
-            TextLine line = lines[l];
-            ShapedLine shaped = _shaped.Get(s, line.Start, line.End);
-            float lineWidth = shaped.Width * fontSize;
-            float x = LineLeft(block.Column, width, lineWidth);
-            x0 = MathF.Min(x0, x);
-            x1 = MathF.Max(x1, x + lineWidth);
-            float penY = ((block.Top + (l * block.LineHeight) + glyphInset) * pixelsPerUnit) + baseline;
-            float penX = x * pixelsPerUnit;
-            ShapedGlyph[] glyphs = shaped.Glyphs;
-            for (int g = 0; g < glyphs.Length; g++)
+            int generation = _atlas.Generation;
+            laid.ClearGlyphs();
+            x0 = 0f;
+            x1 = width;
+            for (int l = 0; l < block.LineCount && l < lines.Count; l++)
             {
-                ShapedGlyph glyph = glyphs[g];
-                AtlasGlyph placed = _atlas.Get(glyph.Face, glyph.Glyph, rasterSize);
-                if (placed.Source.Width <= 0f) continue;
-                laid.Add(new LaidOutText.Placement(
-                    placed,
-                    penX + (glyph.X * pixelSize),
-                    penY + (glyph.Y * pixelSize),
-                    placed.OffsetX * stretch,
-                    placed.OffsetY * stretch,
-                    placed.Source.Width * stretch,
-                    placed.Source.Height * stretch));
+                TextLine line = lines[l];
+                ShapedLine shaped = _shaped.Get(s, line.Start, line.End);
+                float lineWidth = shaped.Width * fontSize;
+                float x = LineLeft(block.Column, width, lineWidth);
+                x0 = MathF.Min(x0, x);
+                x1 = MathF.Max(x1, x + lineWidth);
+                float penY = ((block.Top + (l * block.LineHeight) + glyphInset) * pixelsPerUnit) + baseline;
+                float penX = x * pixelsPerUnit;
+                ShapedGlyph[] glyphs = shaped.Glyphs;
+                for (int g = 0; g < glyphs.Length; g++)
+                {
+                    ShapedGlyph glyph = glyphs[g];
+                    AtlasGlyph placed = _atlas.Get(glyph.Face, glyph.Glyph, rasterSize);
+                    if (placed.Source.Width <= 0f) continue;
+                    laid.Add(new LaidOutText.Placement(
+                        placed,
+                        penX + (glyph.X * pixelSize),
+                        penY + (glyph.Y * pixelSize),
+                        placed.OffsetX * stretch,
+                        placed.OffsetY * stretch,
+                        placed.Source.Width * stretch,
+                        placed.Source.Height * stretch));
+                }
             }
+
+            if (_atlas.Generation == generation) break;
         }
 
+        laid.AtlasGeneration = _atlas.Generation;
         float blockHeight = block.LineCount * block.LineHeight;
         float y0 = MathF.Min(0f, block.Top), y1 = MathF.Max(height, block.Top + blockHeight);
         float margin = fontSize * 0.5f;

@@ -93,6 +93,33 @@ public sealed class RenderWindowFixture : IDisposable
         return result!;
     }
 
+    /// <summary>
+    /// Builds a world, then draws <paramref name="frames"/> frames with one renderer, calling
+    /// <paramref name="beforeFrame"/> before each (after the world steps) with the frame's number and the renderer.
+    /// </summary>
+    public void RenderFrames(Action build, int frames, Action<int, FrameRenderer> beforeFrame)
+    {
+        Run(() =>
+        {
+            using var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+            var errors = new List<string>();
+            LastErrors = errors;
+            using var renderer = new FrameRenderer(_fonts!, errors.Add, Paint);
+            UISystem ui = runtime.GetSystem<UISystem>();
+            ui.textMeasurer = renderer.Measurer;
+            ui.SetScreenSize(Width, Height);
+            build();
+            for (int frame = 0; frame < frames; frame++)
+            {
+                runtime.StepFrames(1);
+                beforeFrame(frame, renderer);
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime, Width, Height);
+                Raylib.EndDrawing();
+            }
+        });
+    }
+
     /// <summary>"broken/..." throws; "solid/RRGGBB" paints that colour; "framed/RRGGBB/RRGGBB" a 64-texel square with a 16-texel
     /// border of the first colour round the second, sliced at its border.</summary>
     public static ArtPiece Paint(string path)

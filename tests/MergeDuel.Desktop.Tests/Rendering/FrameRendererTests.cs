@@ -386,6 +386,32 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
         Assert.True(shot[940, 360].IsNear(Red, Tolerance), $"the sprite's new picture: {shot[940, 360]}");
     }
 
+    [SkippableFact]
+    public void A_label_growing_frame_after_frame_stretches_its_glyphs_and_gets_its_own_once_it_holds_still()
+    {
+        _window.RequireWindow();
+        Text? label = null;
+        var made = new List<int>();
+        _window.RenderFrames(
+            () =>
+            {
+                MakeCamera();
+                label = WorldText(new Vector3(0f, 0f, 0f), "12345");
+            },
+            frames: 30,
+            (frame, renderer) =>
+            {
+                // Frames 1 to 10 grow it by a fiftieth each, as a page popping in would; then it holds still.
+                if (frame is >= 1 and <= 10) label!.transform.parent!.localScale = Vector3.one * (1f + (0.02f * frame));
+                made.Add(renderer.Texts.GlyphsMade);
+            });
+
+        Assert.True(made[1] > 0, "the label's first glyphs");
+        Assert.Equal(made[1], made[11]);
+        Assert.True(made[29] > made[11], "a still label gets glyphs of its own size");
+        Assert.Equal(made[22], made[29]);
+    }
+
     private static Text WorldText(Vector3 position, string value)
     {
         var holder = new GameObject("Holder");
