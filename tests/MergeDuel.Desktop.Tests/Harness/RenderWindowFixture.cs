@@ -63,22 +63,12 @@ public sealed class RenderWindowFixture : IDisposable
     public RgbImage Render(Action build, Action? change)
     {
         RgbImage? result = null;
-        Run(() =>
+        WithRenderer(build, (runtime, renderer) =>
         {
-            using var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
-            var errors = new List<string>();
-            LastErrors = errors;
-            using var renderer = new FrameRenderer(_fonts!, errors.Add, Paint);
-            UISystem ui = runtime.GetSystem<UISystem>();
-            ui.textMeasurer = renderer.Measurer;
-            ui.SetScreenSize(Width, Height);
-            build();
             runtime.StepFrames(2);
             if (change is not null)
             {
-                Raylib.BeginDrawing();
-                renderer.Draw(runtime, Width, Height);
-                Raylib.EndDrawing();
+                DrawFrame(runtime, renderer);
                 change();
                 runtime.StepFrames(1);
             }
@@ -99,6 +89,20 @@ public sealed class RenderWindowFixture : IDisposable
     /// </summary>
     public void RenderFrames(Action build, int frames, Action<int, FrameRenderer> beforeFrame)
     {
+        WithRenderer(build, (runtime, renderer) =>
+        {
+            for (int frame = 0; frame < frames; frame++)
+            {
+                runtime.StepFrames(1);
+                beforeFrame(frame, renderer);
+                DrawFrame(runtime, renderer);
+            }
+        });
+    }
+
+    // On the window's thread: a fresh world and renderer sized to the window, built, then handed to the caller.
+    private void WithRenderer(Action build, Action<Runtime, FrameRenderer> use)
+    {
         Run(() =>
         {
             using var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
@@ -109,15 +113,15 @@ public sealed class RenderWindowFixture : IDisposable
             ui.textMeasurer = renderer.Measurer;
             ui.SetScreenSize(Width, Height);
             build();
-            for (int frame = 0; frame < frames; frame++)
-            {
-                runtime.StepFrames(1);
-                beforeFrame(frame, renderer);
-                Raylib.BeginDrawing();
-                renderer.Draw(runtime, Width, Height);
-                Raylib.EndDrawing();
-            }
+            use(runtime, renderer);
         });
+    }
+
+    private static void DrawFrame(Runtime runtime, FrameRenderer renderer)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(runtime, Width, Height);
+        Raylib.EndDrawing();
     }
 
     /// <summary>"broken/..." throws; "solid/RRGGBB" paints that colour; "framed/RRGGBB/RRGGBB" a 64-texel square with a 16-texel
