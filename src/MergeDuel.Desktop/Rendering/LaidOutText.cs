@@ -38,7 +38,11 @@ internal sealed class LaidOutText
 
     public int Count { get; private set; }
 
-    /// <summary>Where the ink may fall, relative to the box's top-left corner, in pixels.</summary>
+    /// <summary>
+    /// Where the ink may fall, relative to the box's top-left corner, in pixels: the box grown to the widest line
+    /// and the block of lines, with half a font size all round for glyphs that reach past their line. Generous
+    /// rather than tight; it tells whether something else drawn there could cover the text.
+    /// </summary>
     public Rectangle Ink { get; set; }
 
     public ReadOnlySpan<Placement> Glyphs => _glyphs.AsSpan(0, Count);

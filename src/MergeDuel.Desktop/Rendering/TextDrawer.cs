@@ -43,6 +43,9 @@ public sealed class TextDrawer : IDisposable
     /// <summary>How many lines have been shaped so far.</summary>
     public int ShapeCount => _shaper.ShapeCount;
 
+    /// <summary>Counts the times the glyph atlas started over; layouts made before then must be made again.</summary>
+    internal int AtlasGeneration => _atlas.Generation;
+
     /// <summary>How many glyphs have been rasterised into the atlas so far.</summary>
     public int GlyphsMade => _atlas.MadeCount;
 
@@ -94,15 +97,7 @@ public sealed class TextDrawer : IDisposable
             return;
         }
 
-        var untinted = new Color((byte)255, (byte)255, (byte)255, tint.A);
-        ReadOnlySpan<LaidOutText.Placement> glyphs = LayOut(text, width, height, pixelsPerUnit).Glyphs;
-        for (int g = 0; g < glyphs.Length; g++)
-        {
-            ref readonly LaidOutText.Placement p = ref glyphs[g];
-            var dest = new Rectangle(MathF.Round(left + p.PenX) + p.InkX, MathF.Round(top + p.PenY) + p.InkY, p.Width, p.Height);
-            Raylib.DrawTexturePro(p.Glyph.Page, p.Glyph.Source, dest, Vector2.Zero, 0f, p.Glyph.Coloured ? untinted : tint);
-        }
-
+        DrawGlyphs(LayOut(text, width, height, pixelsPerUnit), left, top, tint);
         if (caret < 0 || (time % (2f * CaretBlinkSeconds)) >= CaretBlinkSeconds)
         {
             return;
@@ -129,16 +124,21 @@ public sealed class TextDrawer : IDisposable
         Raylib.DrawRectangleRec(new Rectangle(left + (caretX * pixelsPerUnit), caretTop + (pixelSize * 0.1f), thickness, block.LineHeight * pixelsPerUnit * 0.85f), tint);
     }
 
-    /// <summary>
-    /// A rectangle, in screen pixels, that holds all the ink <see cref="Draw"/> puts down for the same box: the box
-    /// grown to the widest drawn line and the block of lines, with half a font size all round for glyphs that
-    /// reach past their line. Generous rather than tight; it tells whether something else drawn there could cover it.
-    /// </summary>
-    public Rectangle InkBounds(Text text, float left, float top, float width, float height, float pixelsPerUnit)
+    /// <summary>Draws a layout's glyphs with the box's top-left corner at (<paramref name="left"/>, <paramref name="top"/>).</summary>
+    internal static void DrawGlyphs(LaidOutText laid, float left, float top, Color tint)
     {
-        Rectangle ink = LayOut(text, width, height, pixelsPerUnit).Ink;
-        return new Rectangle(left + ink.X, top + ink.Y, ink.Width, ink.Height);
+        var untinted = new Color((byte)255, (byte)255, (byte)255, tint.A);
+        ReadOnlySpan<LaidOutText.Placement> glyphs = laid.Glyphs;
+        for (int g = 0; g < glyphs.Length; g++)
+        {
+            ref readonly LaidOutText.Placement p = ref glyphs[g];
+            var dest = new Rectangle(MathF.Round(left + p.PenX) + p.InkX, MathF.Round(top + p.PenY) + p.InkY, p.Width, p.Height);
+            Raylib.DrawTexturePro(p.Glyph.Page, p.Glyph.Source, dest, Vector2.Zero, 0f, p.Glyph.Coloured ? untinted : tint);
+        }
     }
+
+    /// <summary>The text laid out in its box (see <see cref="Draw"/>), to draw later with <see cref="DrawGlyphs"/>.</summary>
+    internal LaidOutText LayOutFor(Text text, float width, float height, float pixelsPerUnit) => LayOut(text, width, height, pixelsPerUnit);
 
     /// <summary>
     /// The text's glyphs laid out in its box: kept on the text from the last time while nothing it depends on has

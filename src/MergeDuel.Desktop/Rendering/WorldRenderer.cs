@@ -23,7 +23,7 @@ public sealed class WorldRenderer
     private readonly GreyShader _grey;
 
     // World texts held back from drawing (their places in the draw list), and where their ink may fall.
-    private readonly List<int> _held = new();
+    private readonly List<HeldText> _held = new();
     private readonly List<Rectangle> _heldInk = new();
 
     public WorldRenderer(TextureCache textures, ImageDrawer images, TextDrawer texts, GreyShader grey)
@@ -122,8 +122,10 @@ public sealed class WorldRenderer
         if (graphic is Text text && !turned)
         {
             TextScale(item, view, out float boxWidth, out float boxHeight, out float pixelsPerUnit);
-            _held.Add(index);
-            _heldInk.Add(_texts.InkBounds(text, box.X, box.Y, boxWidth, boxHeight, pixelsPerUnit));
+            LaidOutText laid = _texts.LayOutFor(text, boxWidth, boxHeight, pixelsPerUnit);
+            _held.Add(new HeldText(index, laid, box.X, box.Y, boxWidth, boxHeight, pixelsPerUnit));
+            Rectangle ink = laid.Ink;
+            _heldInk.Add(new Rectangle(box.X + ink.X, box.Y + ink.Y, ink.Width, ink.Height));
             return;
         }
 
@@ -151,8 +153,18 @@ public sealed class WorldRenderer
         if (_held.Count == 0) return;
         for (int i = 0; i < _held.Count; i++)
         {
-            ref readonly WorldDrawItem item = ref items[_held[i]];
-            DrawGraphic((Graphic)item.component, item, view, time);
+            // Held texts are upright and already laid out for their box: only their glyphs are left to draw.
+            HeldText held = _held[i];
+            ref readonly WorldDrawItem item = ref items[held.Index];
+            var text = (Text)item.component;
+            Color tint = _grey.Tint(text.color, item.alpha, item.grey);
+            if (tint.A == 0) continue;
+            _grey.Apply(item.grey);
+            // Another text laid out meanwhile may have started the glyph atlas over.
+            LaidOutText laid = held.Laid.AtlasGeneration == _texts.AtlasGeneration
+                ? held.Laid
+                : _texts.LayOutFor(text, held.Width, held.Height, held.PixelsPerUnit);
+            TextDrawer.DrawGlyphs(laid, held.Left, held.Top, tint);
         }
 
         _held.Clear();
@@ -246,6 +258,9 @@ public sealed class WorldRenderer
             Raylib.DrawCircleV(view.ToScreen(p.position.x, p.position.y), Math.Max(0.75f, radius), colour);
         }
     }
+
+    /// <summary>A text held back from drawing: its place in the draw list, its layout, and its box (corner in pixels, size in font units).</summary>
+    private readonly record struct HeldText(int Index, LaidOutText Laid, float Left, float Top, float Width, float Height, float PixelsPerUnit);
 
     private void DrawGraphic(Graphic graphic, in WorldDrawItem item, WorldView view, float time)
     {

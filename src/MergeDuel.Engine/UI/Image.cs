@@ -1,7 +1,7 @@
 namespace MergeDuel.Engine;
 
 /// <summary>A sprite (or a plain colour without one) drawn in the rectangle; can be sliced or partly filled.</summary>
-public class Image : Graphic
+public sealed class Image : Graphic
 {
     public Sprite? sprite;
     public Type type = Type.Simple;

@@ -11,7 +11,7 @@ namespace MergeDuel.Engine;
 /// Local scale scales about the pivot; rotation is carried for drawing but does not bend the layout.
 /// </para>
 /// </summary>
-public class RectTransform : Transform
+public sealed class RectTransform : Transform
 {
     public Vector2 anchorMin = new(0.5f, 0.5f);
     public Vector2 anchorMax = new(0.5f, 0.5f);

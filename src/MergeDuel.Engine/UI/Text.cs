@@ -4,7 +4,7 @@ namespace MergeDuel.Engine;
 /// A text label. Lines wrap at spaces to the rectangle's width unless the horizontal overflow is set;
 /// '\n' breaks lines. Preferred sizes come from the world's <see cref="UISystem.textMeasurer"/>.
 /// </summary>
-public class Text : Graphic
+public sealed class Text : Graphic
 {
     public string text = "";
     public int fontSize = 14;
