@@ -249,7 +249,7 @@ static void WriteResults(string table)
     }
 
     string text = "# Render benchmark\n\n"
-        + $"{Sprites} sprites and {Labels} world labels (numbers with Arabic, Chinese, emoji and accented words) drawn "
+        + $"{Sprites} sprites (seven pictures, each one sprite shared by its renderers as the game loads them) and {Labels} world labels (numbers with Arabic, Chinese, emoji and accented words) drawn "
         + $"through the game's renderer in a {Width}x{Height} window, beside two bare raylib loops in the same window: "
         + "the same textured sprites from the same atlas, the labels' nine-slice backings and the same glyphs (the fair "
         + "yardstick), and flat rectangles "
