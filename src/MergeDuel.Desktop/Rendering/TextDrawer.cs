@@ -103,7 +103,7 @@ public sealed class TextDrawer : IDisposable
             return;
         }
 
-        TextBlock block = Block(text, s, width, height);
+        TextBlock block = Block(text, s, Math.Max(1, text.GetDrawFontSize()), width, height);
         IReadOnlyList<TextLine> lines = _layout.Lines;
         int caretLine = lines.Count == 0 ? 0 : _layout.LineOf(Math.Min(caret, s.Length));
         float caretX;
@@ -137,14 +137,11 @@ public sealed class TextDrawer : IDisposable
         }
     }
 
-    /// <summary>The text laid out in its box (see <see cref="Draw"/>), to draw later with <see cref="DrawGlyphs"/>.</summary>
-    internal LaidOutText LayOutFor(Text text, float width, float height, float pixelsPerUnit) => LayOut(text, width, height, pixelsPerUnit);
-
     /// <summary>
     /// The text's glyphs laid out in its box: kept on the text from the last time while nothing it depends on has
     /// changed, else broken into lines, shaped and found in the atlas again.
     /// </summary>
-    private LaidOutText LayOut(Text text, float width, float height, float pixelsPerUnit)
+    internal LaidOutText LayOut(Text text, float width, float height, float pixelsPerUnit)
     {
         LaidOutText? laid = text.rendererData as LaidOutText;
         // Nothing changes a text while a frame is drawn: once found current this frame, its box alone is checked.
@@ -176,11 +173,12 @@ public sealed class TextDrawer : IDisposable
         laid.Begin(text, fontSize, width, height, pixelsPerUnit);
         laid.CheckedFrame = _frame;
         string s = text.text ?? "";
-        TextBlock block = Block(text, s, width, height);
+        TextBlock block = Block(text, s, fontSize, width, height);
         IReadOnlyList<TextLine> lines = _layout.Lines;
         float pixelSize = fontSize * pixelsPerUnit;
         float emPixels = pixelSize * _fonts.EmScale;
-        int rasterSize = FontCache.PixelSizeFor(emPixels);
+        int exactSize = FontCache.PixelSizeFor(emPixels);
+        int rasterSize = exactSize;
         if (rescaled)
         {
             // A text that grows or shrinks frame after frame (a page popping in, a pulse) keeps stretching the glyphs
@@ -190,7 +188,7 @@ public sealed class TextDrawer : IDisposable
             laid.ResizedFrame = _frame;
         }
 
-        laid.Stretched = rasterSize != FontCache.PixelSizeFor(emPixels);
+        laid.Stretched = rasterSize != exactSize;
         laid.RasterSize = rasterSize;
         float stretch = emPixels / rasterSize;
         float glyphInset = (block.LineHeight - fontSize) * 0.5f;
@@ -246,9 +244,8 @@ public sealed class TextDrawer : IDisposable
     }
 
     /// <summary>Breaks <paramref name="s"/> into the layout's lines and measures the block they make in the box, in font units.</summary>
-    private TextBlock Block(Text text, string s, float width, float height)
+    private TextBlock Block(Text text, string s, int fontSize, float width, float height)
     {
-        int fontSize = Math.Max(1, text.GetDrawFontSize());
         float wrapWidth = text.horizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity;
         _layout.Break(s, fontSize, wrapWidth);
         int lineCount = Math.Max(1, _layout.Lines.Count);

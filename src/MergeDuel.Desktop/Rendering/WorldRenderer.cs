@@ -122,7 +122,7 @@ public sealed class WorldRenderer
         if (graphic is Text text && !turned)
         {
             TextScale(item, view, out float boxWidth, out float boxHeight, out float pixelsPerUnit);
-            LaidOutText laid = _texts.LayOutFor(text, boxWidth, boxHeight, pixelsPerUnit);
+            LaidOutText laid = _texts.LayOut(text, boxWidth, boxHeight, pixelsPerUnit);
             _held.Add(new HeldText(index, laid, box.X, box.Y, boxWidth, boxHeight, pixelsPerUnit));
             Rectangle ink = laid.Ink;
             _heldInk.Add(new Rectangle(box.X + ink.X, box.Y + ink.Y, ink.Width, ink.Height));
@@ -163,7 +163,7 @@ public sealed class WorldRenderer
             // Another text laid out meanwhile may have started the glyph atlas over.
             LaidOutText laid = held.Laid.AtlasGeneration == _texts.AtlasGeneration
                 ? held.Laid
-                : _texts.LayOutFor(text, held.Width, held.Height, held.PixelsPerUnit);
+                : _texts.LayOut(text, held.Width, held.Height, held.PixelsPerUnit);
             TextDrawer.DrawGlyphs(laid, held.Left, held.Top, tint);
         }
 

@@ -118,7 +118,8 @@ public sealed class WorldRenderList : RuntimeSystem
         GameObject go = r.gameObject;
         if (go.destroyed || go.isTemplate) return;
         if (!r.transform.TryGetActivePose(out Vector3 position, out Vector3 scale, out float angle)) return;
-        if (r is SpriteRenderer) NoteSpriteOrder(r.transform, r.sortingOrder);
+        var sprite = r as SpriteRenderer;
+        if (sprite != null) NoteSpriteOrder(r.transform, r.sortingOrder);
         WorldDrawKind kind;
         switch (r)
         {
@@ -144,26 +145,10 @@ public sealed class WorldRenderList : RuntimeSystem
         item.position = position;
         item.scale = new Vector2(scale.x, scale.y);
         item.angle = angle;
+        item.size = default;
         item.alpha = 1f;
         item.grey = 0f;
-        // What drawing a sprite needs is taken while the renderer is at hand, so drawing reads the list alone.
-        if (r is SpriteRenderer sprite)
-        {
-            Keep(ref item.picture, sprite.sprite);
-            item.tint = sprite.color;
-            item.size = new Vector2(sprite.size.x * scale.x, sprite.size.y * scale.y);
-            item.flipX = sprite.flipX;
-            item.flipY = sprite.flipY;
-        }
-        else
-        {
-            Keep(ref item.picture, null);
-            item.tint = default;
-            item.size = default;
-            item.flipX = false;
-            item.flipY = false;
-        }
-
+        SetPicture(ref item, sprite, scale);
         _keys[at] = DrawKey(item);
     }
 
@@ -290,11 +275,21 @@ public sealed class WorldRenderList : RuntimeSystem
         item.size = new Vector2(local.width * System.Math.Abs(spaceScale.x), local.height * System.Math.Abs(spaceScale.y));
         item.alpha = alpha;
         item.grey = grey;
-        Keep(ref item.picture, null);
-        item.tint = default;
-        item.flipX = false;
-        item.flipY = false;
+        SetPicture(ref item, null, default);
         _keys[at] = DrawKey(item);
+    }
+
+    /// <summary>
+    /// A sprite's picture, tint, quad size and flips, taken while the renderer is at hand so drawing reads the list
+    /// alone; cleared for the other kinds, since the place may have held a sprite last frame.
+    /// </summary>
+    private static void SetPicture(ref WorldDrawItem item, SpriteRenderer? sprite, Vector3 scale)
+    {
+        Keep(ref item.picture, sprite?.sprite);
+        item.tint = sprite?.color ?? default;
+        item.flipX = sprite?.flipX ?? false;
+        item.flipY = sprite?.flipY ?? false;
+        if (sprite != null) item.size = new Vector2(sprite.size.x * scale.x, sprite.size.y * scale.y);
     }
 
     /// <summary>

@@ -25,12 +25,10 @@ public static class WorldSorting
             var set = t.gameObject.GetComponent<WorldUIOrder>();
             if (set != null) return set.sortingOrder;
         }
-        return OrderAboveSprites(root.parent);
+        var parent = root.parent;
+        if (parent != null && TryMaxSpriteOrder(parent.gameObject, out int order)) return order + 1;
+        return 0;
     }
-
-    /// <summary>One above the highest sprite on <paramref name="parent"/> and below it; 0 without sprites.</summary>
-    internal static int OrderAboveSprites(Transform? parent) =>
-        parent != null && TryMaxSpriteOrder(parent.gameObject, out int order) ? order + 1 : 0;
 
     /// <summary>The topmost rectangle of the chain that <paramref name="rt"/> belongs to.</summary>
     public static RectTransform TopOfUITree(RectTransform rt) => rt.topOfChain;
