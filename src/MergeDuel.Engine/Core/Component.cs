@@ -7,6 +7,8 @@ public abstract class Component : Object
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached");
 
+    internal bool isAttached => _gameObject is not null;
+
     public Transform transform => gameObject.transform;
 
     public string tag

@@ -176,6 +176,7 @@ public class Transform : Component
         else runtime.Scenes.RemoveRoot(gameObject);
 
         _parent = newParent;
+        if (this is RectTransform rect && newParent is not RectTransform) runtime.GetSystem<WorldRenderList>().NoteUITop(rect);
         if (newParent != null)
         {
             newParent.children.Add(this);

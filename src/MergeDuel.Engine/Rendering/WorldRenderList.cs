@@ -3,8 +3,8 @@ namespace MergeDuel.Engine;
 /// <summary>
 /// What the world draws, in order, for the desktop renderer. Sprite renderers, line renderers and particle systems
 /// join the list while enabled on an active object. UI graphics hung under plain world transforms (no canvas
-/// above them, such as health labels) are found by a walk of the loaded scenes at each <see cref="Collect"/>: a
-/// tree of rectangles whose top has a plain transform for a parent is laid out in that parent's local units, at
+/// above them, such as health labels) are found from the rectangles that head such trees, kept as they are made
+/// and moved: a tree of rectangles whose top has a plain transform for a parent is laid out in that parent's local units, at
 /// the sorting order <see cref="WorldSorting.UIOrderOf"/> gives. Trees under a <see cref="Canvas"/> are screen UI
 /// and are left to the canvas pass.
 /// <para>
@@ -16,6 +16,11 @@ namespace MergeDuel.Engine;
 public sealed class WorldRenderList : RuntimeSystem
 {
     private readonly List<Renderer> _renderers = new();
+
+    // Rectangles that may head a world UI tree: every one made, and every one moved under a plain transform or to
+    // the top. Each frame drops those that stopped being a top, so the scenes are never walked to find the rest.
+    private readonly List<RectTransform> _uiTops = new();
+    private int _uiTopsPruneAt = 256;
     private WorldDrawItem[] _items = new WorldDrawItem[256];
     private int _count;
     private int _lastCount;
@@ -29,6 +34,9 @@ public sealed class WorldRenderList : RuntimeSystem
     public int rendererCount => _renderers.Count;
 
     public Renderer GetRenderer(int index) => _renderers[index];
+
+    /// <summary>Rectangles held as possible tops of world UI trees.</summary>
+    internal int uiTopCount => _uiTops.Count;
 
     internal void Register(Renderer r)
     {
@@ -49,19 +57,56 @@ public sealed class WorldRenderList : RuntimeSystem
         r.renderListIndex = -1;
     }
 
+    /// <summary>Notes a rectangle that may now head a tree: just made, or just moved under a plain transform or to the top.</summary>
+    internal void NoteUITop(RectTransform rt)
+    {
+        if (rt.inUITops) return;
+        // Without frames drawn (a run with no window) nothing else would let go of the ones that ended.
+        if (_uiTops.Count >= _uiTopsPruneAt)
+        {
+            DropEndedTops();
+            _uiTopsPruneAt = Math.Max(256, _uiTops.Count * 2);
+        }
+
+        rt.inUITops = true;
+        _uiTops.Add(rt);
+    }
+
+    private void DropEndedTops()
+    {
+        int kept = 0;
+        for (int i = 0; i < _uiTops.Count; i++)
+        {
+            RectTransform top = _uiTops[i];
+            if (!IsStillTop(top)) continue;
+            if (kept != i) _uiTops[kept] = top;
+            kept++;
+        }
+
+        if (kept < _uiTops.Count) _uiTops.RemoveRange(kept, _uiTops.Count - kept);
+    }
+
+    /// <summary>False, and no longer noted, once the rectangle is destroyed or hangs under another rectangle.</summary>
+    private static bool IsStillTop(RectTransform top)
+    {
+        if (!top.destroyed)
+        {
+            // A rectangle is noted when made, a moment before it joins its object.
+            if (!top.isAttached) return true;
+            if (!top.gameObject.destroyed && top.parent is not RectTransform) return true;
+        }
+
+        top.inUITops = false;
+        return false;
+    }
+
     /// <summary>Everything visible in the world, sorted for drawing. The list is valid until the next call.</summary>
     public WorldDrawList Collect()
     {
         _count = 0;
         _frame++;
         for (int i = 0; i < _renderers.Count; i++) AddRenderer(_renderers[i]);
-        // The scenes' own root lists, read in place: nothing changes them while the frame is drawn.
-        SceneRegistry scenes = runtime.Scenes;
-        for (int s = 0; s < scenes.sceneCount; s++)
-        {
-            List<GameObject> roots = scenes.GetSceneAt(s).roots;
-            for (int i = 0; i < roots.Count; i++) FindWorldUI(roots[i]);
-        }
+        AddWorldUI();
 
         int count = _count;
         // Items left from a longer frame would keep destroyed components alive.
@@ -182,17 +227,21 @@ public sealed class WorldRenderList : RuntimeSystem
         return go.spriteOrderFrame == _frame ? go.spriteOrderBelow + 1 : 0;
     }
 
-    private void FindWorldUI(GameObject go)
+    /// <summary>
+    /// The world UI trees: rectangles whose parent is a plain transform (or none), with no canvas of their own and
+    /// no rectangle above them, live and active up to the top. Collection order does not matter: the keys sort.
+    /// </summary>
+    private void AddWorldUI()
     {
-        if (!go.activeSelf || go.destroyed) return;
-        if (go.transform is RectTransform rt)
+        DropEndedTops();
+        for (int i = 0; i < _uiTops.Count; i++)
         {
-            if (go.GetComponent<Canvas>() != null) return;
-            AddTree(rt);
-            return;
+            RectTransform top = _uiTops[i];
+            if (!top.isAttached) continue;
+            GameObject go = top.gameObject;
+            if (!go.activeSelf || go.isTemplate || go.GetComponent<Canvas>() != null) continue;
+            AddTree(top);
         }
-        var children = go.transform.children;
-        for (int i = 0; i < children.Count; i++) FindWorldUI(children[i].gameObject);
     }
 
     /// <summary>
@@ -204,13 +253,15 @@ public sealed class WorldRenderList : RuntimeSystem
         Transform? parent = top.parent;
         Vector3 spaceScale = Vector3.one;
         float spaceAngle = 0f;
-        parent?.TryGetActivePose(out _, out spaceScale, out spaceAngle);
         WorldUIOrder? set = top.gameObject.GetComponent<WorldUIOrder>();
         float grey = 0f;
         for (Transform? t = parent; t != null; t = t.parent)
         {
+            // Under a rectangle the tree belongs to that rectangle's UI; under a dead, hidden or template object it is not drawn.
+            GameObject above = t.gameObject;
+            if (t is RectTransform || above.destroyed || !above.activeSelf || above.isTemplate) return;
             bool greySeen = false, orderSeen = false;
-            var list = t.gameObject.components;
+            var list = above.components;
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
@@ -228,11 +279,13 @@ public sealed class WorldRenderList : RuntimeSystem
             }
         }
 
+        parent?.TryGetActivePose(out _, out spaceScale, out spaceAngle);
         int order = set != null ? set.sortingOrder : OrderAboveSprites(parent);
-        AddGraphics(top, top.ComputeFrame(), order, 1f, grey, spaceAngle, new UISpace(parent, spaceScale));
+        var space = new UISpace(parent, spaceScale);
+        AddGraphics(top, top.FreeRootFrame(), new DepthInSpace(top), order, 1f, grey, spaceAngle, space);
     }
 
-    private void AddGraphics(RectTransform rt, in RectFrame frame, int order, float alpha, float grey, float angle, in UISpace space)
+    private void AddGraphics(RectTransform rt, in RectFrame frame, DepthInSpace depth, int order, float alpha, float grey, float angle, in UISpace space)
     {
         angle += rt.localEulerAngles.z;
         Graphic? graphic = null;
@@ -246,23 +299,23 @@ public sealed class WorldRenderList : RuntimeSystem
             else if (c is UIGrayscale greyOut && greyOut.enabled) grey = MathF.Max(grey, greyOut.effectFactor);
         }
         if (alpha <= 0f) return;
-        if (graphic != null) AddGraphic(graphic, rt, frame, order, alpha, grey, angle, space);
+        if (graphic != null) AddGraphic(graphic, frame, depth.pivot, order, alpha, grey, angle, space);
         var children = rt.children;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i] is not RectTransform child || child.destroyed || !child.gameObject.activeSelf) continue;
-            AddGraphics(child, frame.ChildFrame(child), order, alpha, grey, angle, space);
+            AddGraphics(child, frame.ChildFrame(child), depth.Child(child), order, alpha, grey, angle, space);
         }
     }
 
-    private void AddGraphic(Graphic graphic, RectTransform rt, in RectFrame frame, int order, float alpha, float grey, float angle, in UISpace space)
+    private void AddGraphic(Graphic graphic, in RectFrame frame, float pivotDepth, int order, float alpha, float grey, float angle, in UISpace space)
     {
         Rect local = frame.canvasRect;
         Vector2 centre = local.center;
         Vector3 spaceScale = space.scale;
-        var local3 = new Vector3(centre.x, centre.y, 0f);
+        // A turn about z leaves depth alone, so the rectangle's own world z comes out of the same walk up.
+        var local3 = new Vector3(centre.x, centre.y, pivotDepth);
         Vector3 position = space.transform != null ? space.transform.TransformPoint(local3) : local3;
-        position.z = rt.position.z;
         int at = Add();
         ref WorldDrawItem item = ref _items[at];
         item.kind = WorldDrawKind.Graphic;
@@ -299,6 +352,30 @@ public sealed class WorldRenderList : RuntimeSystem
     private static void Keep<T>(ref T field, T value) where T : class?
     {
         if (!ReferenceEquals(field, value)) field = value;
+    }
+
+    /// <summary>
+    /// A rectangle's pivot depth in its tree's space, and how a depth in its own units maps there: the world z of
+    /// every rectangle in a tree without a walk up per rectangle.
+    /// </summary>
+    private readonly struct DepthInSpace
+    {
+        public readonly float pivot;
+        private readonly float _scale;
+
+        public DepthInSpace(RectTransform top)
+        {
+            pivot = top.localPosition.z;
+            _scale = top.localScale.z;
+        }
+
+        private DepthInSpace(float pivot, float scale)
+        {
+            this.pivot = pivot;
+            _scale = scale;
+        }
+
+        public DepthInSpace Child(RectTransform child) => new(pivot + (_scale * child.localPosition.z), _scale * child.localScale.z);
     }
 
     /// <summary>The plain transform a world UI tree is laid out in, with its world scale taken once per tree.</summary>

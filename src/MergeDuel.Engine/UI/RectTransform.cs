@@ -18,6 +18,14 @@ public sealed class RectTransform : Transform
     public Vector2 pivot = new(0.5f, 0.5f);
     public Vector2 sizeDelta = new(100f, 100f);
 
+    // Whether the world's draw list holds this rectangle as a possible top of a world UI tree.
+    [NonSerialized] internal bool inUITops;
+
+    public RectTransform()
+    {
+        if (Runtime.HasCurrent) Runtime.Current.GetSystem<WorldRenderList>().NoteUITop(this);
+    }
+
     public Vector2 anchoredPosition
     {
         get => localPosition;
@@ -136,7 +144,12 @@ public sealed class RectTransform : Transform
     {
         if (parent is RectTransform p) return p.ComputeFrame().ChildFrame(this);
         var canvas = gameObject.GetComponent<Canvas>();
-        if (canvas != null) return RectFrame.Root(canvas.size);
+        return canvas != null ? RectFrame.Root(canvas.size) : FreeRootFrame();
+    }
+
+    /// <summary>The frame of a top rectangle with no canvas: at its anchored position, its size delta as its size.</summary>
+    internal RectFrame FreeRootFrame()
+    {
         Vector2 s = localScale;
         var origin = new Vector2(anchoredPosition.x - pivot.x * sizeDelta.x * s.x, anchoredPosition.y - pivot.y * sizeDelta.y * s.y);
         return new RectFrame(origin, s, sizeDelta);

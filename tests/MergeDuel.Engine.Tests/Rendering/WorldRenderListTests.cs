@@ -142,6 +142,92 @@ public sealed class WorldRenderListTests : IDisposable
     }
 
     [Fact]
+    public void The_world_ui_trees_follow_every_move_wake_and_end_of_their_rectangles()
+    {
+        var monster = new GameObject("monster");
+        var label = new GameObject("label", monster.transform, ui: true);
+        label.AddComponent<Text>();
+        var hud = UiKit.Canvas();
+        var panel = new GameObject("panel", hud.transform, ui: true);
+        panel.AddComponent<Image>();
+        var holder = new GameObject("holder", panel.transform);
+        new GameObject("nested", holder.transform, ui: true).AddComponent<Text>();
+        var sign = new GameObject("sign");
+        new GameObject("plate", sign.transform, ui: true).AddComponent<Image>();
+        _runtime.Resources.RegisterTemplate("Tests/tag", () =>
+        {
+            var tag = new GameObject("tag");
+            new GameObject("tagText", tag.transform, ui: true).AddComponent<Text>();
+            return tag;
+        });
+        var template = _runtime.Resources.Load<GameObject>("Tests/tag")!;
+
+        string Drawn() => string.Join(",", DrawnNames().Order());
+
+        // Not drawn in the world: the canvas's panel, a rectangle under a plain object inside that panel, the template.
+        Assert.Equal("label,plate", Drawn());
+        Object.Instantiate(template);
+        label.transform.SetParent(panel.transform, false);
+        Assert.Equal("plate,tagText", Drawn());
+        label.transform.SetParent(monster.transform, false);
+        monster.SetActive(false);
+        Assert.Equal("plate,tagText", Drawn());
+        monster.SetActive(true);
+        Assert.Equal("label,plate,tagText", Drawn());
+
+        // The sign's own transform turns into a rectangle: it heads the tree now, and its plate hangs below it.
+        sign.AddComponent<RectTransform>();
+        sign.AddComponent<Image>();
+        Assert.Equal("label,plate,sign,tagText", Drawn());
+        Object.Destroy(label);
+        _runtime.StepFrames(1);
+        Assert.Equal("plate,sign,tagText", Drawn());
+    }
+
+    [Fact]
+    public void Rectangles_that_ended_are_let_go_even_when_no_frame_is_drawn()
+    {
+        var monster = new GameObject("monster");
+        var kept = new GameObject("kept", monster.transform, ui: true);
+        kept.AddComponent<Text>();
+        for (int i = 0; i < 5000; i++)
+        {
+            var floating = new GameObject("floating", monster.transform, ui: true);
+            new GameObject("inner", floating.transform, ui: true);
+            Object.Destroy(floating);
+            if (i % 100 == 0) _runtime.StepFrames(1);
+        }
+
+        _runtime.StepFrames(1);
+
+        Assert.InRange(List.uiTopCount, 1, 600);
+        Assert.Equal(new[] { "kept" }, DrawnNames());
+    }
+
+    [Fact]
+    public void A_world_rectangle_draws_at_its_own_world_depth_however_deep_it_hangs()
+    {
+        var holder = new GameObject("holder");
+        holder.transform.position = new Vector3(1f, 2f, 3f);
+        holder.transform.localScale = new Vector3(2f, 2f, 0.5f);
+        var top = new GameObject("top", holder.transform, ui: true);
+        top.transform.localPosition = new Vector3(0f, 0f, -2f);
+        top.transform.localScale = new Vector3(1f, 1f, 3f);
+        var middle = new GameObject("middle", top.transform, ui: true);
+        middle.transform.localPosition = new Vector3(0.5f, 0f, 1f);
+        var leaf = new GameObject("leaf", middle.transform, ui: true);
+        leaf.transform.localPosition = new Vector3(0f, 0.5f, -0.25f);
+        var graphics = new Graphic[] { top.AddComponent<Image>(), middle.AddComponent<Image>(), leaf.AddComponent<Text>() };
+
+        WorldDrawItem[] items = List.Collect().ToArray();
+
+        foreach (Graphic graphic in graphics)
+        {
+            Assert.Equal(graphic.transform.position.z, items.Single(i => i.component == graphic).depth, 5);
+        }
+    }
+
+    [Fact]
     public void A_world_ui_order_component_sets_the_order_and_a_clear_group_hides_the_tree()
     {
         var panel = new GameObject("panel", null, ui: true);
