@@ -19,6 +19,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly CanvasRenderer _canvases;
     private readonly DrawProfile _profile = new();
     private TextWork _textBefore;
+    private bool _warmedUp;
 
     /// <param name="paint">Paints a sprite path; the game's art library when null.</param>
     /// <param name="ahead">Paints pictures before they are needed; without it they are painted when first drawn.</param>
@@ -68,6 +69,13 @@ public sealed class FrameRenderer : IDisposable
         _profile.End(DrawProfile.Part.Pictures);
 
         Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.backgroundColor.WithAlpha(1f)) : NoCameraBackground);
+        if (!_warmedUp)
+        {
+            // The first frame is the loading screen's.
+            _warmedUp = true;
+            _grey.WarmUp();
+        }
+
         _world.Draw(world, camera, width, height, runtime.Clock.unscaledTime);
         _profile.End(DrawProfile.Part.World);
         _canvases.Draw(runtime, height);

@@ -186,6 +186,17 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
     }
 
     [SkippableFact]
+    public void The_first_frame_s_shader_warm_up_leaves_no_pixel_behind()
+    {
+        _window.RequireWindow();
+        // A fresh renderer's first frame greys its invisible pixels at the top-left corner, over nothing else.
+        RgbImage shot = _window.Render(() => CanvasImage(MakeCanvas(), "solid/FF0000", new Vector2(0f, 0f), new Vector2(100f, 100f)));
+
+        Assert.True(shot[0, 0].IsNear(NoCamera, Tolerance), $"the corner: {shot[0, 0]}");
+        Assert.True(shot[740, 360].IsNear(Red, Tolerance), $"the picture drawn after it: {shot[740, 360]}");
+    }
+
+    [SkippableFact]
     public void New_canvas_texts_get_their_glyphs_before_the_frame_draws_anything()
     {
         _window.RequireWindow();
