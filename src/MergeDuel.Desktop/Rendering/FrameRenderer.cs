@@ -71,9 +71,11 @@ public sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.backgroundColor.WithAlpha(1f)) : NoCameraBackground);
         if (!_warmedUp)
         {
-            // The first frame is the loading screen's.
+            // The first frame is the loading screen's: what a match first needs later is made ready now.
             _warmedUp = true;
             _grey.WarmUp();
+            Span<System.Numerics.Vector2> fan = stackalloc System.Numerics.Vector2[RadialFill.MaxTrianglePoints];
+            RadialFill.Triangles(new System.Numerics.Vector2(0.5f, 0.5f), 90f, -300f, fan);
         }
 
         _world.Draw(world, camera, width, height, runtime.Clock.unscaledTime);
