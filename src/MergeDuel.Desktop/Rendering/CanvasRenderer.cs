@@ -109,14 +109,7 @@ public sealed class CanvasRenderer
 
         for (int i = 0; i < _items.Count; i++)
         {
-            long now = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (i > 0 && now - mark > _slowestTicks)
-            {
-                _slowestTicks = now - mark;
-                _slowest = _items[i - 1].graphic;
-            }
-
-            mark = now;
+            if (i > 0) mark = NoteSlowest(mark, _items[i - 1].graphic);
             UIDrawItem item = _items[i];
             Graphic graphic = item.graphic;
             if (!ReferenceEquals(item.canvas, canvas))
@@ -187,15 +180,22 @@ public sealed class CanvasRenderer
 
         _grey.Apply(0f);
         _scissor.Clear();
-        long end = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (_items.Count > 0 && end - mark > _slowestTicks)
-        {
-            _slowestTicks = end - mark;
-            _slowest = _items[^1].graphic;
-        }
-
+        if (_items.Count > 0) NoteSlowest(mark, _items[^1].graphic);
         DrawnCount = drawn;
         GlyphsMadeWhileDrawing = _texts.GlyphsMade - glyphsBefore;
+    }
+
+    // Charges the time since the mark to the graphic just drawn; returns the new mark.
+    private long NoteSlowest(long mark, Graphic graphic)
+    {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (now - mark > _slowestTicks)
+        {
+            _slowestTicks = now - mark;
+            _slowest = graphic;
+        }
+
+        return now;
     }
 
     /// <summary>A pressable control under the pointer lifts a little (grows about its centre); held down, it sinks back.</summary>

@@ -47,7 +47,6 @@ public sealed class TextShaper : IDisposable
 
     private ShapedLine ShapeRuns(ReadOnlySpan<char> line)
     {
-
         _bidi.Resolve(line);
         SplitRuns(line);
         Span<int> order = _runs.Count <= 64 ? stackalloc int[_runs.Count] : new int[_runs.Count];
