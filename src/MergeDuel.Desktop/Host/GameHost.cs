@@ -107,6 +107,7 @@ public sealed class GameHost
         _timeline.UploadedCount = () => _renderer.Textures.UploadedCount;
         _timeline.ShapedCount = () => _renderer.Texts.ShapeCount;
         _timeline.GlyphCount = () => _renderer.Texts.GlyphsMade;
+        _timeline.DrawDetail = _renderer.DescribeLastDraw;
 
         _runtime = new Runtime(new RuntimeOptions
         {

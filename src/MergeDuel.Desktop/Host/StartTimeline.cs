@@ -45,6 +45,9 @@ public sealed class StartTimeline
     /// <summary>Glyphs rasterised so far; set once the renderer exists.</summary>
     public Func<int>? GlyphCount { get; set; }
 
+    /// <summary>Where the last frame's drawing went, part by part; asked for a slow frame only. Set once the renderer exists.</summary>
+    public Func<string>? DrawDetail { get; set; }
+
     /// <summary>The newest scene's longest frame since it was first drawn, and the pictures painted meanwhile.</summary>
     public string SceneSummary =>
         _newest is null
@@ -87,7 +90,7 @@ public sealed class StartTimeline
             _framesInScene++;
             if (frame > LongFrameMs)
             {
-                _log.Write(LogType.Log, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Timeline: long frame {frame:F0} ms in {_newest!.name} at {now:F0} ms (collections so far: {work.Gen0}, {work.Gen1}, {work.Gen2}; this frame: {Phases(presented)}, {work.Since(_workBefore)})"));
+                _log.Write(LogType.Log, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Timeline: long frame {frame:F0} ms in {_newest!.name} at {now:F0} ms (collections so far: {work.Gen0}, {work.Gen1}, {work.Gen2}; this frame: {Phases(presented)}, {work.Since(_workBefore)}{DrawParts()})"));
             }
         }
 
@@ -118,6 +121,8 @@ public sealed class StartTimeline
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"step {Stopwatch.GetElapsedTime(_stepStart, drawStart).TotalMilliseconds:F0} ms, draw {Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds:F0} ms, present {Stopwatch.GetElapsedTime(drawEnd, presented).TotalMilliseconds:F0} ms");
     }
+
+    private string DrawParts() => DrawDetail is null ? "" : "; draw: " + DrawDetail();
 
     private double Now() => (DateTime.UtcNow - _processStart).TotalMilliseconds;
 }

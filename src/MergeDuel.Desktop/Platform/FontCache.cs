@@ -26,6 +26,8 @@ public sealed class FontCache : IDisposable
     private readonly object _lock = new();
     private const int Unknown = -2;
     private int _emojiFace = Unknown;
+    private int _lookups;
+    private long _lookupTicks;
 
     public FontCache(string? fontPath, Action<string>? log = null)
     {
@@ -63,6 +65,12 @@ public sealed class FontCache : IDisposable
 
     public SKShaper Shaper(int face) => _shapers[face];
 
+    /// <summary>How many times fontconfig has been asked for a face so far (a character the known faces lack, or the emoji face).</summary>
+    public int LookupCount => Volatile.Read(ref _lookups);
+
+    /// <summary>Stopwatch ticks spent in those lookups, opening the faces they found included.</summary>
+    public long LookupTicks => Interlocked.Read(ref _lookupTicks);
+
     /// <summary>The face that draws <paramref name="codepoint"/>: the house font when it can, else a system font; -1 when none can.</summary>
     public int FaceFor(int codepoint)
     {
@@ -77,8 +85,10 @@ public sealed class FontCache : IDisposable
         lock (_lock)
         {
             if (_faceForCodepoint.TryGetValue(codepoint, out int known)) return known;
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             int face = FindFallback(codepoint);
             _faceForCodepoint[codepoint] = face;
+            Counted(start);
             return face;
         }
     }
@@ -120,21 +130,33 @@ public sealed class FontCache : IDisposable
         lock (_lock)
         {
             if (_emojiFace != Unknown) return _emojiFace;
-            _emojiFace = -1;
-            SKTypeface? match = _manager.MatchFamily("emoji", SKFontStyle.Normal);
-            if (match is null) return _emojiFace;
-            using (var probe = new SKFont(match, ShapeSize))
-            {
-                if (!probe.ContainsGlyph(0x1F600))
-                {
-                    match.Dispose();
-                    return _emojiFace;
-                }
-            }
-
-            _emojiFace = Add(match);
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            _emojiFace = FindEmojiFace();
+            Counted(start);
             return _emojiFace;
         }
+    }
+
+    private int FindEmojiFace()
+    {
+        SKTypeface? match = _manager.MatchFamily("emoji", SKFontStyle.Normal);
+        if (match is null) return -1;
+        using (var probe = new SKFont(match, ShapeSize))
+        {
+            if (!probe.ContainsGlyph(0x1F600))
+            {
+                match.Dispose();
+                return -1;
+            }
+        }
+
+        return Add(match);
+    }
+
+    private void Counted(long start)
+    {
+        Interlocked.Increment(ref _lookups);
+        Interlocked.Add(ref _lookupTicks, System.Diagnostics.Stopwatch.GetTimestamp() - start);
     }
 
     private int FindFallback(int codepoint)

@@ -26,6 +26,8 @@ public sealed class CanvasRenderer
     private readonly GreyShader _grey;
     private readonly Scissor _scissor = new();
     private UIShiny? _lastHeldShine;
+    private Graphic? _slowest;
+    private long _slowestTicks;
 
     public CanvasRenderer(ImageDrawer images, TextDrawer texts, GreyShader grey)
     {
@@ -37,6 +39,11 @@ public sealed class CanvasRenderer
     /// <summary>Graphics drawn in the last frame.</summary>
     public int DrawnCount { get; private set; }
 
+    /// <summary>The graphic that took longest to draw in the last frame (a batch it flushed included), and how long.</summary>
+    public string Slowest => _slowest is null
+        ? "none"
+        : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{_slowest.GetType().Name} \"{_slowest.gameObject.name}\" {System.Diagnostics.Stopwatch.GetElapsedTime(0, _slowestTicks).TotalMilliseconds:F1} ms");
+
     /// <summary>Collects this frame's graphics and notes their sprites with the texture cache.</summary>
     public void Collect(Runtime runtime, TextureCache textures)
     {
@@ -47,6 +54,38 @@ public sealed class CanvasRenderer
             {
                 textures.Want(image.sprite);
             }
+        }
+    }
+
+    /// <summary>Glyphs the last <see cref="Draw"/> had to rasterise itself, because <see cref="LayOutTexts"/> had not.</summary>
+    public int GlyphsMadeWhileDrawing { get; private set; }
+
+    /// <summary>
+    /// Lays out the collected texts, rasterising any new glyphs, before anything of the frame is drawn. Writing into
+    /// a glyph page that drawing already queued this frame uses makes the driver finish that drawing first, which
+    /// costs a software renderer a whole frame's time; before the first draw it costs only the glyph.
+    /// </summary>
+    public void LayOutTexts()
+    {
+        Canvas? canvas = null;
+        float k = 1f;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            UIDrawItem item = _items[i];
+            if (item.graphic is not Text text || string.IsNullOrEmpty(text.text) || text.color.a * item.alpha <= 0f)
+            {
+                continue;
+            }
+
+            if (!ReferenceEquals(item.canvas, canvas))
+            {
+                canvas = item.canvas;
+                k = canvas.scaleFactor;
+            }
+
+            // The same box the draw gives it below, so the draw finds the layout made and current.
+            float sx = MathF.Max(1e-4f, MathF.Abs(item.scale.x)), sy = MathF.Max(1e-4f, MathF.Abs(item.scale.y));
+            _texts.LayOut(text, item.rect.width / sx, item.rect.height / sy, k * sy);
         }
     }
 
@@ -63,9 +102,14 @@ public sealed class CanvasRenderer
         _lastHeldShine = null;
         float k = 1f;
         int drawn = 0;
+        _slowest = null;
+        _slowestTicks = 0;
+        int glyphsBefore = _texts.GlyphsMade;
+        long mark = System.Diagnostics.Stopwatch.GetTimestamp();
 
         for (int i = 0; i < _items.Count; i++)
         {
+            if (i > 0) mark = NoteSlowest(mark, _items[i - 1].graphic);
             UIDrawItem item = _items[i];
             Graphic graphic = item.graphic;
             if (!ReferenceEquals(item.canvas, canvas))
@@ -136,7 +180,22 @@ public sealed class CanvasRenderer
 
         _grey.Apply(0f);
         _scissor.Clear();
+        if (_items.Count > 0) NoteSlowest(mark, _items[^1].graphic);
         DrawnCount = drawn;
+        GlyphsMadeWhileDrawing = _texts.GlyphsMade - glyphsBefore;
+    }
+
+    // Charges the time since the mark to the graphic just drawn; returns the new mark.
+    private long NoteSlowest(long mark, Graphic graphic)
+    {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (now - mark > _slowestTicks)
+        {
+            _slowestTicks = now - mark;
+            _slowest = graphic;
+        }
+
+        return now;
     }
 
     /// <summary>A pressable control under the pointer lifts a little (grows about its centre); held down, it sinks back.</summary>

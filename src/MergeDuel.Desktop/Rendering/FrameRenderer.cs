@@ -17,6 +17,9 @@ public sealed class FrameRenderer : IDisposable
     private readonly GreyShader _grey;
     private readonly WorldRenderer _world;
     private readonly CanvasRenderer _canvases;
+    private readonly DrawProfile _profile = new();
+    private TextWork _textBefore;
+    private bool _warmedUp;
 
     /// <param name="paint">Paints a sprite path; the game's art library when null.</param>
     /// <param name="ahead">Paints pictures before they are needed; without it they are painted when first drawn.</param>
@@ -43,20 +46,44 @@ public sealed class FrameRenderer : IDisposable
 
     public int CanvasDrawnCount => _canvases.DrawnCount;
 
+    /// <summary>Glyphs the canvases had to rasterise while drawing the last frame, rather than before it.</summary>
+    public int CanvasGlyphsMadeWhileDrawing => _canvases.GlyphsMadeWhileDrawing;
+
+    /// <summary>Where the last frame's drawing went, part by part, text work included; for the log line of a slow frame.</summary>
+    public string DescribeLastDraw() => _profile.Describe() + " (slowest graphic " + _canvases.Slowest + "); " + Texts.Work.Since(_textBefore);
+
     /// <summary>Draws between the caller's BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
+        _textBefore = Texts.Work;
+        _profile.Begin();
         runtime.MakeCurrent();
         Camera? camera = Camera.main;
         WorldDrawList world = camera != null ? runtime.GetSystem<WorldRenderList>().Collect() : default;
+        _profile.End(DrawProfile.Part.CollectWorld);
         _canvases.Collect(runtime, Textures);
+        _canvases.LayOutTexts();
+        _profile.End(DrawProfile.Part.CollectCanvases);
         Textures.PaintWanted();
         Textures.UploadAhead(AheadUploadsPerFrame);
+        _profile.End(DrawProfile.Part.Pictures);
 
         Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.backgroundColor.WithAlpha(1f)) : NoCameraBackground);
+        if (!_warmedUp)
+        {
+            // The first frame is the loading screen's: what a match first needs later is made ready now.
+            _warmedUp = true;
+            _grey.WarmUp();
+            Span<System.Numerics.Vector2> fan = stackalloc System.Numerics.Vector2[RadialFill.MaxTrianglePoints];
+            RadialFill.Triangles(new System.Numerics.Vector2(0.5f, 0.5f), 90f, -300f, fan);
+        }
+
         _world.Draw(world, camera, width, height, runtime.Clock.unscaledTime);
+        _profile.End(DrawProfile.Part.World);
         _canvases.Draw(runtime, height);
+        _profile.End(DrawProfile.Part.Canvases);
         Texts.EndFrame();
+        _profile.End(DrawProfile.Part.Finish);
     }
 
     public void Dispose()

@@ -29,6 +29,15 @@ public sealed class GlyphAtlas : IDisposable
     /// <summary>How many glyphs have been rasterised so far.</summary>
     public int MadeCount { get; private set; }
 
+    /// <summary>Stopwatch ticks spent rasterising glyphs so far.</summary>
+    public long RasterTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks spent uploading glyphs (and making pages) so far.</summary>
+    public long UploadTicks { get; private set; }
+
+    /// <summary>How many atlas pages have been made so far.</summary>
+    public int PagesMade { get; private set; }
+
     /// <summary>Counts the times the atlas started over; places handed out before then are gone.</summary>
     public int Generation { get; private set; }
 
@@ -38,7 +47,12 @@ public sealed class GlyphAtlas : IDisposable
         long key = ((long)(face + 1) << 32) | ((long)glyph << 12) | (uint)pixelSize;
         if (_glyphs.TryGetValue(key, out AtlasGlyph found)) return found;
         MadeCount++;
-        found = Upload(GlyphRaster.Render(_fonts, face, glyph, pixelSize));
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        GlyphRaster raster = GlyphRaster.Render(_fonts, face, glyph, pixelSize);
+        long rendered = System.Diagnostics.Stopwatch.GetTimestamp();
+        found = Upload(raster);
+        RasterTicks += rendered - start;
+        UploadTicks += System.Diagnostics.Stopwatch.GetTimestamp() - rendered;
         _glyphs[key] = found;
         return found;
     }
@@ -73,6 +87,7 @@ public sealed class GlyphAtlas : IDisposable
             }
 
             _pages.Add(NewPage());
+            PagesMade++;
             _x = 0;
             _y = 0;
             _rowHeight = 0;

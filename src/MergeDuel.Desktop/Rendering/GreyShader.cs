@@ -26,6 +26,7 @@ public sealed class GreyShader : IDisposable
 
     private readonly Shader _shader;
     private readonly int _greyLocation;
+    private readonly Texture2D[] _samples;
     private float _current;
 
     public GreyShader()
@@ -33,9 +34,32 @@ public sealed class GreyShader : IDisposable
         _shader = Load();
         IsAvailable = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
         _greyLocation = IsAvailable ? Raylib.GetShaderLocation(_shader, "grey") : -1;
+        // Filtered and clamped as the renderer's own textures are: pages are a power of two on a side, large
+        // pictures keep their painted size.
+        _samples = IsAvailable ? [Sample(2, 2), Sample(3, 3)] : [];
     }
 
     public bool IsAvailable { get; }
+
+    /// <summary>
+    /// Greys one invisible pixel from each kind of texture the renderer draws from: a page a power of two on a side,
+    /// a picture of its own size, and raylib's blank texture that shapes use. A software GL builds a shader for each
+    /// kind the first time it meets it, some 35 ms each, so that is paid on the loading screen and not when
+    /// something first greys in a match. Call inside a frame.
+    /// </summary>
+    public void WarmUp()
+    {
+        if (!IsAvailable) return;
+        var clear = new Color((byte)255, (byte)255, (byte)255, (byte)0);
+        Apply(1f);
+        foreach (Texture2D sample in _samples)
+        {
+            Raylib.DrawTexturePro(sample, new Rectangle(0f, 0f, 1f, 1f), new Rectangle(0f, 0f, 1f, 1f), System.Numerics.Vector2.Zero, 0f, clear);
+        }
+
+        Raylib.DrawRectangle(0, 0, 1, 1, clear);
+        Apply(0f);
+    }
 
     // No vertex stage of our own: raylib's default one feeds the fragment stage.
     private static unsafe Shader Load()
@@ -84,9 +108,20 @@ public sealed class GreyShader : IDisposable
 
     public void Dispose()
     {
+        foreach (Texture2D sample in _samples) Raylib.UnloadTexture(sample);
         if (IsAvailable)
         {
             Raylib.UnloadShader(_shader);
         }
+    }
+
+    private static Texture2D Sample(int width, int height)
+    {
+        Image blank = Raylib.GenImageColor(width, height, new Color((byte)255, (byte)255, (byte)255, (byte)255));
+        Texture2D texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 }

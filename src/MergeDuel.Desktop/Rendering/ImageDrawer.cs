@@ -10,6 +10,7 @@ namespace MergeDuel.Desktop.Rendering;
 public sealed class ImageDrawer
 {
     private const int RlTriangles = 0x0004;
+    private const int RlQuads = 0x0007;
 
     private readonly TextureCache _textures;
 
@@ -198,33 +199,32 @@ public sealed class ImageDrawer
             start -= span;
         }
 
-        Span<Vector2> points = stackalloc Vector2[RadialFill.MaxPoints];
-        int count = RadialFill.Outline(centre, start, sweep, points);
-        if (count < 3)
+        Span<Vector2> points = stackalloc Vector2[RadialFill.MaxTrianglePoints];
+        int count = RadialFill.Triangles(centre, start, sweep, points);
+        if (count == 0)
         {
             return;
         }
 
-        // The fan may wind either way; culling would drop half of it.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.CheckRenderBatchLimit((count - 2) * 3);
+        // The triangles face the viewer whichever way the fill turns, so they join the batch as they are: no flush,
+        // no culling switched off (each flush would make the renderer wait for the drawing queued before it).
+        Rlgl.CheckRenderBatchLimit(count);
         // Begin first: changing the draw mode resets the batch's texture to the blank one.
         Rlgl.Begin(RlTriangles);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var uv = new Rectangle(source.X / texture.Width, source.Y / texture.Height, source.Width / texture.Width, source.Height / texture.Height);
-        for (int i = 1; i + 1 < count; i++)
+        for (int i = 0; i < count; i++)
         {
-            Vertex(points[0], uv, dest);
             Vertex(points[i], uv, dest);
-            Vertex(points[i + 1], uv, dest);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        // Leave an empty quad draw with the blank texture current: the next picture sets its texture before it
+        // begins, and were that the fan's texture, setting it would change nothing and beginning would blank it.
+        Rlgl.Begin(RlQuads);
+        Rlgl.End();
     }
 
     /// <param name="uv">The picture's place in its texture, in texture coordinates.</param>

@@ -56,6 +56,30 @@ public static class RadialFill
         return n;
     }
 
+    /// <summary>Points of the fan as triangles, three to a triangle.</summary>
+    public const int MaxTrianglePoints = (MaxPoints - 2) * 3;
+
+    /// <summary>
+    /// The fan as triangles around the centre, three points each, every one wound counter-clockwise (x right, y up)
+    /// whichever way the fill turns, so it shows with back faces culled and needs no change of drawing state.
+    /// Returns the number of points written (0 when nothing is filled).
+    /// </summary>
+    public static int Triangles(System.Numerics.Vector2 centre, float startDegrees, float sweepDegrees, Span<System.Numerics.Vector2> triangles)
+    {
+        Span<System.Numerics.Vector2> outline = stackalloc System.Numerics.Vector2[MaxPoints];
+        int count = Outline(centre, startDegrees, sweepDegrees, outline);
+        bool clockwise = sweepDegrees < 0f;
+        int n = 0;
+        for (int i = 1; i + 1 < count; i++)
+        {
+            triangles[n++] = outline[0];
+            triangles[n++] = outline[clockwise ? i + 1 : i];
+            triangles[n++] = outline[clockwise ? i : i + 1];
+        }
+
+        return n;
+    }
+
     /// <summary>Where a ray from <paramref name="centre"/> at <paramref name="degrees"/> leaves the unit square.</summary>
     public static System.Numerics.Vector2 Rim(System.Numerics.Vector2 centre, float degrees)
     {

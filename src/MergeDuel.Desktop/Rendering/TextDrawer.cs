@@ -49,6 +49,9 @@ public sealed class TextDrawer : IDisposable
     /// <summary>How many glyphs have been rasterised into the atlas so far.</summary>
     public int GlyphsMade => _atlas.MadeCount;
 
+    /// <summary>The running cost of text so far: shaping, font lookups, glyph rasterising and uploading, atlas pages.</summary>
+    public TextWork Work => new(_shaper.ShapeTicks, _fonts.LookupCount, _fonts.LookupTicks, _atlas.RasterTicks, _atlas.UploadTicks, _atlas.PagesMade);
+
     /// <summary>
     /// Where the caret before character <paramref name="index"/> of <paramref name="s"/> stands, in font units from
     /// the left of the line that holds it, and that line's number, when the text is laid out at

@@ -30,14 +30,23 @@ public sealed class TextShaper : IDisposable
     /// <summary>How many lines have been shaped so far; unchanged text must not add to it.</summary>
     public int ShapeCount { get; private set; }
 
+    /// <summary>Stopwatch ticks spent shaping so far, font lookups included.</summary>
+    public long ShapeTicks { get; private set; }
+
     public FontCache Fonts => _fonts;
 
     public ShapedLine Shape(ReadOnlySpan<char> line)
     {
         ShapeCount++;
-        int n = line.Length;
-        if (n == 0) return ShapedLine.Empty;
+        if (line.Length == 0) return ShapedLine.Empty;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        ShapedLine shaped = ShapeRuns(line);
+        ShapeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        return shaped;
+    }
 
+    private ShapedLine ShapeRuns(ReadOnlySpan<char> line)
+    {
         _bidi.Resolve(line);
         SplitRuns(line);
         Span<int> order = _runs.Count <= 64 ? stackalloc int[_runs.Count] : new int[_runs.Count];

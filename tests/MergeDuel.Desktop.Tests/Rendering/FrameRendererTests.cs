@@ -157,6 +157,79 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
     }
 
     [SkippableFact]
+    public void A_radial_fill_shows_whichever_way_it_turns_and_the_pictures_after_it_still_draw()
+    {
+        _window.RequireWindow();
+        RgbImage shot = _window.Render(() =>
+        {
+            RectTransform canvas = MakeCanvas();
+            // A quarter from the top each way: clockwise fills the top right, counter-clockwise the top left.
+            foreach ((float x, bool clockwise) in new[] { (-300f, true), (300f, false) })
+            {
+                Image image = CanvasImage(canvas, "solid/FF0000", new Vector2(x, 0f), new Vector2(200f, 200f));
+                image.type = Image.Type.Filled;
+                image.fillMethod = Image.FillMethod.Radial360;
+                image.fillOrigin = (int)Image.Origin360.Top;
+                image.fillClockwise = clockwise;
+                image.fillAmount = 0.25f;
+            }
+
+            CanvasImage(canvas, "solid/0000FF", new Vector2(0f, 0f), new Vector2(40f, 40f));
+        });
+
+        // The boxes span x 340..540 and 940..1140, y 260..460.
+        Assert.True(shot[490, 300].IsNear(Red, Tolerance), $"clockwise, top right: {shot[490, 300]}");
+        Assert.True(shot[390, 300].IsNear(NoCamera, Tolerance), $"clockwise, top left: {shot[390, 300]}");
+        Assert.True(shot[990, 300].IsNear(Red, Tolerance), $"counter-clockwise, top left: {shot[990, 300]}");
+        Assert.True(shot[1090, 300].IsNear(NoCamera, Tolerance), $"counter-clockwise, top right: {shot[1090, 300]}");
+        Assert.True(shot[740, 360].IsNear(Blue, Tolerance), $"the picture after the fans: {shot[740, 360]}");
+    }
+
+    [SkippableFact]
+    public void The_first_frame_s_shader_warm_up_leaves_no_pixel_behind()
+    {
+        _window.RequireWindow();
+        // A fresh renderer's first frame greys its invisible pixels at the top-left corner, over nothing else.
+        RgbImage shot = _window.Render(() => CanvasImage(MakeCanvas(), "solid/FF0000", new Vector2(0f, 0f), new Vector2(100f, 100f)));
+
+        Assert.True(shot[0, 0].IsNear(NoCamera, Tolerance), $"the corner: {shot[0, 0]}");
+        Assert.True(shot[740, 360].IsNear(Red, Tolerance), $"the picture drawn after it: {shot[740, 360]}");
+    }
+
+    [SkippableFact]
+    public void New_canvas_texts_get_their_glyphs_before_the_frame_draws_anything()
+    {
+        _window.RequireWindow();
+        Text? plain = null, scaled = null;
+        var made = new List<int>();
+        var late = new List<int>();
+        _window.RenderFrames(
+            () =>
+            {
+                RectTransform canvas = MakeCanvas();
+                plain = CanvasText(canvas, "Wave 1", new Vector2(0f, 150f), TextAnchor.MiddleCenter);
+                scaled = CanvasText(canvas, "Ready", new Vector2(0f, -150f), TextAnchor.MiddleCenter);
+                scaled.transform.localScale = Vector3.one * 1.7f;
+            },
+            frames: 4,
+            (frame, renderer) =>
+            {
+                made.Add(renderer.Texts.GlyphsMade);
+                late.Add(renderer.CanvasGlyphsMadeWhileDrawing);
+                // Characters not drawn before, as a countdown or a page appearing mid-match brings.
+                if (frame == 2)
+                {
+                    plain!.text = "Boss in 9";
+                    scaled!.text = "Jump!";
+                }
+            });
+
+        Assert.True(made[1] > 0, "the first frame's glyphs");
+        Assert.True(made[3] > made[2], "the changed texts' new glyphs");
+        Assert.All(late, count => Assert.Equal(0, count));
+    }
+
+    [SkippableFact]
     public void Group_opacity_grey_out_and_mask_clipping_apply_to_the_subtree()
     {
         _window.RequireWindow();

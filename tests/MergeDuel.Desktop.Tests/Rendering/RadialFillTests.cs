@@ -67,4 +67,32 @@ public sealed class RadialFillTests
         int n = RadialFill.Outline(Vector2.Zero, 90f, -90f, points);
         Assert.Equal(1f, Area(points[..n]), 3);
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 90f, -250f)]
+    [InlineData(0.5f, 0.5f, 90f, 250f)]
+    [InlineData(0.5f, 0.5f, -90f, -359f)]
+    [InlineData(0.5f, 0f, 180f, -180f)]
+    [InlineData(0f, 0f, 0f, 60f)]
+    public void The_fan_s_triangles_all_face_the_same_way_and_cover_its_outline(float cx, float cy, float start, float sweep)
+    {
+        var centre = new Vector2(cx, cy);
+        Span<Vector2> outline = stackalloc Vector2[RadialFill.MaxPoints];
+        int n = RadialFill.Outline(centre, start, sweep, outline);
+        Span<Vector2> triangles = stackalloc Vector2[RadialFill.MaxTrianglePoints];
+        int count = RadialFill.Triangles(centre, start, sweep, triangles);
+
+        // Counter-clockwise (x right, y up) is the side shown when back faces are culled.
+        float covered = 0f;
+        Assert.Equal((n - 2) * 3, count);
+        for (int i = 0; i < count; i += 3)
+        {
+            Vector2 a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            float twice = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+            Assert.True(twice >= -1e-6f, $"triangle {i / 3} turns clockwise");
+            covered += twice * 0.5f;
+        }
+
+        Assert.Equal(Area(outline[..n]), covered, 4);
+    }
 }
