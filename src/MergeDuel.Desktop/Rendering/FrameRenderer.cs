@@ -49,6 +49,9 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Glyphs the canvases had to rasterise while drawing the last frame, rather than before it.</summary>
     public int CanvasGlyphsMadeWhileDrawing => _canvases.GlyphsMadeWhileDrawing;
 
+    /// <summary>Glyphs the world had to rasterise while drawing the last frame, rather than before it.</summary>
+    public int WorldGlyphsMadeWhileDrawing => _world.GlyphsMadeWhileDrawing;
+
     /// <summary>Where the last frame's drawing went, part by part, text work included; for the log line of a slow frame.</summary>
     public string DescribeLastDraw() => _profile.Describe() + " (slowest graphic " + _canvases.Slowest + "); " + Texts.Work.Since(_textBefore);
 
@@ -62,6 +65,7 @@ public sealed class FrameRenderer : IDisposable
         WorldDrawList world = camera != null ? runtime.GetSystem<WorldRenderList>().Collect() : default;
         _profile.End(DrawProfile.Part.CollectWorld);
         _canvases.Collect(runtime, Textures);
+        _world.LayOutTexts(world, camera, width, height);
         _canvases.LayOutTexts();
         _profile.End(DrawProfile.Part.CollectCanvases);
         Textures.PaintWanted();

@@ -60,7 +60,43 @@ public sealed class WorldRenderer
         _textures.PaintWanted();
     }
 
+    /// <summary>Glyphs the last <see cref="Draw"/> had to rasterise itself, because <see cref="LayOutTexts"/> had not.</summary>
+    public int GlyphsMadeWhileDrawing { get; private set; }
+
+    /// <summary>
+    /// Lays out the world's visible texts, rasterising any new glyphs, before anything of the frame is drawn: a glyph
+    /// written into a page that drawing already used this frame makes the driver finish that drawing first.
+    /// </summary>
+    public void LayOutTexts(WorldDrawList items, Camera? camera, int width, int height)
+    {
+        if (camera == null)
+        {
+            return;
+        }
+
+        WorldView view = WorldView.Of(camera, width, height);
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly WorldDrawItem item = ref items[i];
+            if (item.kind != WorldDrawKind.Graphic || item.component is not Text text || _grey.Tint(text.color, item.alpha, item.grey).A == 0)
+            {
+                continue;
+            }
+
+            // The box the draw gives it, so the draw finds the layout made and current.
+            TextScale(item, view, out float boxWidth, out float boxHeight, out float pixelsPerUnit);
+            _texts.LayOut(text, boxWidth, boxHeight, pixelsPerUnit);
+        }
+    }
+
     public void Draw(WorldDrawList items, Camera? camera, int width, int height, float time)
+    {
+        int glyphsBefore = _texts.GlyphsMade;
+        DrawItems(items, camera, width, height, time);
+        GlyphsMadeWhileDrawing = _texts.GlyphsMade - glyphsBefore;
+    }
+
+    private void DrawItems(WorldDrawList items, Camera? camera, int width, int height, float time)
     {
         DrawnCount = 0;
         if (camera == null)
@@ -121,6 +157,8 @@ public sealed class WorldRenderer
         bool turned = Rotation.IsTurned(item.angle);
         if (graphic is Text text && !turned)
         {
+            // An invisible text draws nothing and holds nothing back.
+            if (_grey.Tint(text.color, item.alpha, item.grey).A == 0) return;
             TextScale(item, view, out float boxWidth, out float boxHeight, out float pixelsPerUnit);
             LaidOutText laid = _texts.LayOut(text, boxWidth, boxHeight, pixelsPerUnit);
             _held.Add(new HeldText(index, laid, box.X, box.Y, boxWidth, boxHeight, pixelsPerUnit));

@@ -197,15 +197,19 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
     }
 
     [SkippableFact]
-    public void New_canvas_texts_get_their_glyphs_before_the_frame_draws_anything()
+    public void New_texts_get_their_glyphs_before_the_frame_draws_anything()
     {
         _window.RequireWindow();
-        Text? plain = null, scaled = null;
+        Text? plain = null, scaled = null, world = null;
         var made = new List<int>();
         var late = new List<int>();
         _window.RenderFrames(
             () =>
             {
+                MakeCamera();
+                // A sprite drawn before the world's text, from the same frame's batch.
+                WorldSprite("solid/FFFFFF", new Vector3(0f, 0f, 0f), -1);
+                world = WorldText(new Vector3(-2f, 1f, 0f), "115");
                 RectTransform canvas = MakeCanvas();
                 plain = CanvasText(canvas, "Wave 1", new Vector2(0f, 150f), TextAnchor.MiddleCenter);
                 scaled = CanvasText(canvas, "Ready", new Vector2(0f, -150f), TextAnchor.MiddleCenter);
@@ -215,12 +219,13 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
             (frame, renderer) =>
             {
                 made.Add(renderer.Texts.GlyphsMade);
-                late.Add(renderer.CanvasGlyphsMadeWhileDrawing);
+                late.Add(renderer.CanvasGlyphsMadeWhileDrawing + renderer.WorldGlyphsMadeWhileDrawing);
                 // Characters not drawn before, as a countdown or a page appearing mid-match brings.
                 if (frame == 2)
                 {
                     plain!.text = "Boss in 9";
                     scaled!.text = "Jump!";
+                    world!.text = "4087";
                 }
             });
 
