@@ -13,13 +13,14 @@ public sealed class DrawProfile
     {
         CollectWorld,
         CollectCanvases,
+        LayOutTexts,
         Pictures,
         World,
         Canvases,
         Finish,
     }
 
-    private static readonly string[] Names = ["collect world", "collect canvases", "pictures", "world", "canvases", "finish"];
+    private static readonly string[] Names = ["collect world", "collect canvases", "lay out texts", "pictures", "world", "canvases", "finish"];
 
     private readonly long[] _ticks = new long[Names.Length];
     private long _mark;

@@ -65,9 +65,10 @@ public sealed class FrameRenderer : IDisposable
         WorldDrawList world = camera != null ? runtime.GetSystem<WorldRenderList>().Collect() : default;
         _profile.End(DrawProfile.Part.CollectWorld);
         _canvases.Collect(runtime, Textures);
+        _profile.End(DrawProfile.Part.CollectCanvases);
         _world.LayOutTexts(world, camera, width, height);
         _canvases.LayOutTexts();
-        _profile.End(DrawProfile.Part.CollectCanvases);
+        _profile.End(DrawProfile.Part.LayOutTexts);
         Textures.PaintWanted();
         Textures.UploadAhead(AheadUploadsPerFrame);
         _profile.End(DrawProfile.Part.Pictures);
