@@ -3,9 +3,11 @@ using System.Text;
 using System.Text.Json.Nodes;
 using MergeDuel.StartBench;
 
+// `memory`: resident memory of the game beside a bare window instead (see MemoryRun).
 // Starts the real game many times under the current (virtual) display beside a bare raylib window started the
 // same way, and compares their first frames and how soon the lobby takes input once its loading bar is full.
 if (args.Length > 0 && args[0] == "--bare") return BareWindow.Run();
+if (args.Length > 0 && args[0] == "--bare-idle") return BareWindow.RunIdle();
 bool withMatch = args.Contains("--match");
 args = args.Where(a => a != "--match").ToArray();
 
@@ -15,6 +17,7 @@ string game = Path.Combine(here, "MergeDuel.Desktop.dll");
 string bench = Path.Combine(here, "MergeDuel.StartBench.dll");
 string scratch = Path.Combine(Path.GetTempPath(), "merge-duel-start-bench-" + Environment.ProcessId);
 string cache = Path.Combine(scratch, "cache");
+if (args.Length > 0 && args[0] == "memory") return MeasureMemory();
 
 try
 {
@@ -110,4 +113,39 @@ static void WriteResults(string table, int runs)
         + "Times are milliseconds from process start, as each program logs them.\n\n"
         + table;
     File.WriteAllText(Path.Combine(dir, "bench", "results", "start.md"), text);
+}
+
+int MeasureMemory()
+{
+    try
+    {
+        string fill = Path.Combine(scratch, "data-fill"), measured = Path.Combine(scratch, "data-memory");
+        WriteReturningPlayer(Path.Combine(fill, "merge-duel"));
+        WriteReturningPlayer(Path.Combine(measured, "merge-duel"));
+        string table = MemoryRun.Measure(
+            game,
+            bench,
+            new Dictionary<string, string> { ["XDG_DATA_HOME"] = fill, ["XDG_CACHE_HOME"] = cache },
+            new Dictionary<string, string> { ["XDG_DATA_HOME"] = measured, ["XDG_CACHE_HOME"] = cache });
+        Console.Write(table);
+        WriteTable("memory.md", "# Memory benchmark\n\n"
+            + "The game (a returning player, second start, so its pictures come from the cache) and a bare raylib window of the same "
+            + "size, running side by side under one virtual display (`xvfb-run -a -s \"-screen 0 1480x720x24\" dotnet run -c Release "
+            + "--project bench/MergeDuel.StartBench -- memory`): measured once the lobby's loading is over, and on the result page "
+            + "after one whole match of the bot against an idle user. Resident memory from /proc/<pid>/smaps; the managed heap as "
+            + "each program reports it in its log (live: after a full collection).\n\n" + table);
+        return 0;
+    }
+    finally
+    {
+        if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
+    }
+}
+
+static void WriteTable(string name, string text)
+{
+    string? dir = AppContext.BaseDirectory;
+    while (dir != null && !File.Exists(Path.Combine(dir, "MergeDuel.sln"))) dir = Path.GetDirectoryName(dir);
+    if (dir == null) return;
+    File.WriteAllText(Path.Combine(dir, "bench", "results", name), text);
 }

@@ -35,6 +35,7 @@ public sealed class GameHost
     private FrameRenderer _renderer = null!;
     private PaintAhead? _paintAhead;
     private StartTimeline? _timeline;
+    private MemoryKeeper _memory = null!;
     private Action _drawFrame = null!;
     private bool _frameDrawn;
     private int _appliedFrameRate = -2;
@@ -46,6 +47,9 @@ public sealed class GameHost
     public int Run()
     {
         var log = new LogSink { Forward = ConsoleLog.Write };
+        _memory = new MemoryKeeper(log, MergeDuel.Game.Scenes.GameScene.SceneName);
+        // Painting runs on every core; without a cap each of those threads keeps a C heap arena of its own.
+        NativeHeap.LimitArenas(4);
         string dataDirectory;
         try
         {
@@ -57,8 +61,6 @@ public sealed class GameHost
             return 1;
         }
 
-        var fontWarnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        Task<FontCache> fontsLoading;
         using (DisplayProbe probe = DisplayProbe.Open())
         {
             if (probe.Problem is not null)
@@ -66,16 +68,6 @@ public sealed class GameHost
                 Console.Error.WriteLine("Error: " + probe.Problem);
                 return 1;
             }
-
-            // Pictures are painted (or read back) on worker threads from here on, the next screen's while the
-            // current one shows, and the fonts load while the window opens.
-            _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message));
-            fontsLoading = Task.Run(() =>
-            {
-                var loaded = new FontCache(new FontLocator().FindBoldSans(), fontWarnings.Enqueue);
-                TextShaper.WarmUp(loaded);
-                return loaded;
-            });
 
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
@@ -87,11 +79,22 @@ public sealed class GameHost
             }
         }
 
-        // Something on screen at once; the fonts, the sound and the first scene come after.
-        PaintAhead paintAhead = _paintAhead;
-        _timeline = new StartTimeline(log, () => paintAhead.Source.PaintedCount);
+        // Something on screen at once; the fonts, the sound and the first scene come after. Painting and font
+        // loading start only once that frame is up, so a cold start shows it as soon as a warm one does.
+        _timeline = new StartTimeline(log, () => _paintAhead?.Source.PaintedCount ?? 0);
         OpeningFrame.Present();
         _timeline.OpeningFramePresented();
+
+        // Pictures are painted (or read back) on worker threads from here on, the next screen's while the
+        // current one shows, and the fonts load while the sound device opens.
+        _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message));
+        var fontWarnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Task<FontCache> fontsLoading = Task.Run(() =>
+        {
+            var loaded = new FontCache(new FontLocator().FindBoldSans(), fontWarnings.Enqueue);
+            TextShaper.WarmUp(loaded);
+            return loaded;
+        });
 
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape belongs to the game (it cancels an edit); only the window's close button quits.
@@ -145,6 +148,7 @@ public sealed class GameHost
             }
         }
 
+        log.Write(LogType.Log, MemoryKeeper.DescribeOnClosing());
         _windowMemory.Save(_runtime.Prefs);
         _runtime.SendApplicationPause(true);
         _runtime.Shutdown();
@@ -240,6 +244,7 @@ public sealed class GameHost
         }
 
         _timeline?.AfterFrame();
+        _memory.AfterFrame(_runtime.Scenes, _paintAhead is { IsIdle: false });
         UpdateCursor();
     }
 

@@ -75,6 +75,9 @@ public sealed class PaintAhead : IDisposable
         return picture;
     }
 
+    /// <summary>Nothing queued, being painted, or finished and waiting to be taken for upload.</summary>
+    public bool IsIdle => Volatile.Read(ref _running) == 0 && _queue.IsEmpty && _done.IsEmpty;
+
     /// <summary>A path whose picture is finished, in the order they finished; for uploading a few each frame.</summary>
     public bool TryTakeFinished(out string path) => _done.TryDequeue(out path!);
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Image = Raylib_cs.Image;
@@ -8,136 +9,125 @@ namespace MergeDuel.Desktop.Rendering;
 /// Packs small pictures into a few large textures, so a frame of many different sprites is drawn in a few batches
 /// instead of one per texture change. Each picture gets a margin copied from its own edge pixels, so bilinear
 /// sampling never mixes neighbours. Pages have no mipmaps: shrunk copies of a picture are packed beside it
-/// instead (see <see cref="SpriteTexture"/>), so adding a picture never rebuilds a whole page. Needs a window.
+/// instead (see <see cref="SpriteTexture"/>), so adding a picture never rebuilds a whole page. Pages are wide and
+/// half as tall, filled row by row with the closest-fitting pictures, so the last page's empty room stays small;
+/// the software GL keeps a CPU copy of every page, so empty room is memory. Needs a window.
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageWidth = 2048;
+    public const int PageHeight = 1024;
     public const int Margin = 8;
 
     /// <summary>Pictures larger than this on a side get a texture of their own.</summary>
     public const int LargestPiece = 512;
 
     private readonly List<Texture2D> _pages = new();
-    private int _x;
-    private int _y;
-    private int _shelf;
+    private readonly ShelfPacker _packer = new(PageWidth, PageHeight);
 
     public static bool Fits(int width, int height) => width <= LargestPiece && height <= LargestPiece && width > 0 && height > 0;
 
+    /// <summary>Texels the pages hold, used or not.</summary>
+    public long PageTexels => (long)_pages.Count * PageWidth * PageHeight;
+
+    public int PageCount => _pages.Count;
+
     /// <summary>
     /// Copies <paramref name="image"/> into a page (the image is not freed here), with its half and quarter size
-    /// copies when it is large enough to be drawn that small.
+    /// copies beside it when it is large enough to be drawn that small.
     /// </summary>
     public SpriteTexture Add(Image image, int border)
     {
-        SpriteTexture full = AddCell(image, border);
-        if (image.Width < 32 || image.Height < 32) return full;
-        Rectangle half = Shrunk(image, 2);
-        Rectangle quarter = image.Width >= 64 && image.Height >= 64 ? Shrunk(image, 4) : default;
-        // A shrunk copy that went to a newer page cannot be drawn with the same texture; it is simply not used.
-        return full with
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
         {
-            Half = half.Width > 0f && _pages[^1].Id == full.Texture.Id ? half : default,
-            Quarter = quarter.Width > 0f && _pages[^1].Id == full.Texture.Id ? quarter : default,
-        };
-    }
-
-    private Rectangle Shrunk(Image image, int divisor)
-    {
-        Image copy = Raylib.ImageCopy(image);
-        Raylib.ImageFormat(ref copy, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageResize(ref copy, Math.Max(1, image.Width / divisor), Math.Max(1, image.Height / divisor));
-        int pages = _pages.Count;
-        SpriteTexture placed = AddCell(copy, 0);
-        Raylib.UnloadImage(copy);
-        return _pages.Count == pages ? placed.Source : default;
-    }
-
-    private SpriteTexture AddCell(Image image, int border)
-    {
-        int w = image.Width, h = image.Height;
-        int cellW = AlignUp(w + (2 * Margin)), cellH = AlignUp(h + (2 * Margin));
-        if (_pages.Count == 0 || !Reserve(cellW, cellH))
-        {
-            NewPage();
-            Reserve(cellW, cellH);
-        }
-
-        int page = _pages.Count - 1;
-        int x = _x - cellW, y = _y;
-        byte[] cell = Padded(image, cellW, cellH);
-        Texture2D texture = _pages[page];
-        unsafe
-        {
-            fixed (byte* data = cell)
+            Image rgba = Raylib.ImageCopy(image);
+            Raylib.ImageFormat(ref rgba, PixelFormat.UncompressedR8G8B8A8);
+            try
             {
-                Raylib.UpdateTextureRec(texture, new Rectangle(x, y, cellW, cellH), data);
+                return Add(rgba, border);
+            }
+            finally
+            {
+                Raylib.UnloadImage(rgba);
             }
         }
 
-        return new SpriteTexture(texture, new Rectangle(x + Margin, y + Margin, w, h), border);
+        int w = image.Width, h = image.Height;
+        bool half = w >= 32 && h >= 32, quarter = w >= 64 && h >= 64;
+        int cellW = Cell(w), cellH = Cell(h);
+        int halfW = half ? Cell(w / 2) : 0, halfH = half ? Cell(h / 2) : 0;
+        int quarterH = quarter ? Cell(h / 4) : 0;
+
+        // The full picture with its half above its quarter to its right: one block, so all three share a page.
+        (int page, int x, int y) = _packer.Place(cellW + halfW, Math.Max(cellH, halfH + quarterH));
+        while (page >= _pages.Count) NewPage();
+        Texture2D texture = _pages[page];
+        Rectangle full = Upload(texture, image, x, y);
+        return new SpriteTexture(
+            texture,
+            full,
+            border,
+            half ? Shrunk(texture, image, 2, x + cellW, y) : default,
+            quarter ? Shrunk(texture, image, 4, x + cellW, y + halfH) : default);
     }
 
-    private bool Reserve(int cellW, int cellH)
+    private static Rectangle Shrunk(Texture2D texture, Image image, int divisor, int x, int y)
     {
-        if (_x + cellW > PageSize)
+        Image copy = Raylib.ImageCopy(image);
+        Raylib.ImageResize(ref copy, Math.Max(1, image.Width / divisor), Math.Max(1, image.Height / divisor));
+        try
         {
-            _x = 0;
-            _y += _shelf;
-            _shelf = 0;
+            return Upload(texture, copy, x, y);
+        }
+        finally
+        {
+            Raylib.UnloadImage(copy);
+        }
+    }
+
+    /// <summary>Writes the picture and its stretched edges at (x, y) of the page; returns where the picture itself lies.</summary>
+    private static unsafe Rectangle Upload(Texture2D texture, Image image, int x, int y)
+    {
+        int w = image.Width, h = image.Height;
+        int cellW = Cell(w), cellH = Cell(h);
+        nuint bytes = (nuint)cellW * (nuint)cellH * 4;
+        // The padded cell lives only until the card has it, in C memory, so it never lingers in the managed heap.
+        uint* cell = (uint*)NativeMemory.Alloc(bytes);
+        try
+        {
+            uint* source = (uint*)image.Data;
+            for (int cy = 0; cy < cellH; cy++)
+            {
+                uint* from = source + ((long)Math.Clamp(cy - Margin, 0, h - 1) * w);
+                uint* to = cell + ((long)cy * cellW);
+                uint left = from[0], right = from[w - 1];
+                for (int cx = 0; cx < Margin; cx++) to[cx] = left;
+                Buffer.MemoryCopy(from, to + Margin, (long)w * 4, (long)w * 4);
+                for (int cx = Margin + w; cx < cellW; cx++) to[cx] = right;
+            }
+
+            Raylib.UpdateTextureRec(texture, new Rectangle(x, y, cellW, cellH), cell);
+        }
+        finally
+        {
+            NativeMemory.Free(cell);
         }
 
-        if (_y + cellH > PageSize)
-        {
-            return false;
-        }
-
-        _x += cellW;
-        _shelf = Math.Max(_shelf, cellH);
-        return true;
+        return new Rectangle(x + Margin, y + Margin, w, h);
     }
 
     private void NewPage()
     {
-        Image blank = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
+        Image blank = Raylib.GenImageColor(PageWidth, PageHeight, new Color(0, 0, 0, 0));
         Texture2D texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _pages.Add(texture);
-        _x = 0;
-        _y = 0;
-        _shelf = 0;
     }
 
-    /// <summary>The picture in RGBA with its edge pixels stretched out into the margin.</summary>
-    private static unsafe byte[] Padded(Image image, int cellW, int cellH)
-    {
-        Image rgba = Raylib.ImageCopy(image);
-        Raylib.ImageFormat(ref rgba, PixelFormat.UncompressedR8G8B8A8);
-        int w = rgba.Width, h = rgba.Height;
-        var cell = new byte[cellW * cellH * 4];
-        byte* source = (byte*)rgba.Data;
-        for (int cy = 0; cy < cellH; cy++)
-        {
-            int sy = Math.Clamp(cy - Margin, 0, h - 1);
-            for (int cx = 0; cx < cellW; cx++)
-            {
-                int sx = Math.Clamp(cx - Margin, 0, w - 1);
-                int from = ((sy * w) + sx) * 4, to = ((cy * cellW) + cx) * 4;
-                cell[to] = source[from];
-                cell[to + 1] = source[from + 1];
-                cell[to + 2] = source[from + 2];
-                cell[to + 3] = source[from + 3];
-            }
-        }
-
-        Raylib.UnloadImage(rgba);
-        return cell;
-    }
-
-    private static int AlignUp(int v) => (v + Margin - 1) / Margin * Margin;
+    /// <summary>A picture's side with its margins, rounded up to the margin so cells stay aligned.</summary>
+    private static int Cell(int side) => (side + (3 * Margin) - 1) / Margin * Margin;
 
     public void Dispose()
     {
