@@ -87,7 +87,9 @@ public sealed class GameHost
 
         // Pictures are painted (or read back) on worker threads from here on, the next screen's while the
         // current one shows, and the fonts load while the sound device opens.
-        _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message));
+        // Each picture is fitted to the size this window draws it at, as far as earlier runs have seen.
+        Letterbox opening = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignWidth, DesignHeight);
+        _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message), opening.Height / (float)DesignHeight);
         var fontWarnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
         Task<FontCache> fontsLoading = Task.Run(() =>
         {
@@ -165,6 +167,7 @@ public sealed class GameHost
             if (_timeline != null) Console.WriteLine(_timeline.SceneSummary);
         }
 
+        _renderer.Textures.SaveSizes();
         _renderer.Dispose();
         fonts.Dispose();
         audio.Dispose();
@@ -244,7 +247,11 @@ public sealed class GameHost
         }
 
         _timeline?.AfterFrame();
-        _memory.AfterFrame(_runtime.Scenes, _paintAhead is { IsIdle: false });
+        if (_memory.AfterFrame(_runtime.Scenes, _paintAhead is { IsIdle: false }))
+        {
+            _renderer.Textures.SaveSizes();
+            _runtime.Log.Write(LogType.Log, _renderer.Textures.Describe());
+        }
         UpdateCursor();
     }
 

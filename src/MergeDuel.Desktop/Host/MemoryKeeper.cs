@@ -33,8 +33,11 @@ public sealed class MemoryKeeper
     /// <summary>Collections made by this keeper so far.</summary>
     public int Compactions { get; private set; }
 
-    /// <summary>Call once a frame, after it is presented; <paramref name="busy"/> while pictures are still being painted or uploaded.</summary>
-    public void AfterFrame(SceneRegistry scenes, bool busy)
+    /// <summary>
+    /// Call once a frame, after it is presented; <paramref name="busy"/> while pictures are still being painted or
+    /// uploaded. True on the frame it collected: a quiet moment, also good for other housekeeping.
+    /// </summary>
+    public bool AfterFrame(SceneRegistry scenes, bool busy)
     {
         int count = scenes.sceneCount;
         Scene? newest = count > 0 ? scenes.GetSceneAt(count - 1) : null;
@@ -49,16 +52,17 @@ public sealed class MemoryKeeper
         {
             _burst = true;
             _quiet = 0;
-            return;
+            return false;
         }
 
-        if (!_burst || (newest != null && newest.name == _noCompactionScene)) return;
-        if (++_quiet < QuietFrames) return;
+        if (!_burst || (newest != null && newest.name == _noCompactionScene)) return false;
+        if (++_quiet < QuietFrames) return false;
         _burst = false;
         _quiet = 0;
         Compact();
         Compactions++;
         _log.Write(LogType.Log, Describe("after the loading burst"));
+        return true;
     }
 
     /// <summary>

@@ -58,6 +58,7 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws between the caller's BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
+        PictureUse.WindowScale = height / PictureUse.DesignHeight;
         _textBefore = Texts.Work;
         _profile.Begin();
         runtime.MakeCurrent();
@@ -71,6 +72,7 @@ public sealed class FrameRenderer : IDisposable
         _profile.End(DrawProfile.Part.LayOutTexts);
         Textures.PaintWanted();
         Textures.UploadAhead(AheadUploadsPerFrame);
+        Textures.RefitGrown(AheadUploadsPerFrame);
         _profile.End(DrawProfile.Part.Pictures);
 
         Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.backgroundColor.WithAlpha(1f)) : NoCameraBackground);

@@ -18,6 +18,7 @@ public sealed class PaintAhead : IDisposable
     private readonly ConcurrentDictionary<string, byte> _taken = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> _queue = new();
     private readonly ConcurrentQueue<string> _done = new();
+    private readonly ConcurrentQueue<(string Path, PaintedPicture Picture)> _refitted = new();
     private readonly HashSet<string> _noted = new(StringComparer.Ordinal);
     private readonly int _workers;
     private readonly Action<string> _logError;
@@ -27,6 +28,8 @@ public sealed class PaintAhead : IDisposable
     public PaintAhead(PictureSource source, int workers = 0, Action<string>? logError = null)
     {
         _source = source;
+        // Beside the builds' folders rather than in this one's: a new build still draws its pictures at the same sizes.
+        Sizes = new PictureSizes(source.Disk is null ? null : Path.GetDirectoryName(source.Disk.Directory));
         _workers = workers > 0 ? workers : Math.Max(1, Environment.ProcessorCount - 1);
         _logError = logError ?? Console.Error.WriteLine;
         foreach (string path in ReadManifest()) _noted.Add(path);
@@ -34,15 +37,21 @@ public sealed class PaintAhead : IDisposable
 
     public PictureSource Source => _source;
 
+    /// <summary>The sizes pictures were drawn at before; pictures are fitted to them as they are made.</summary>
+    public PictureSizes Sizes { get; }
+
+    /// <summary>The window's height over the designed height, for fitting pictures; set before queueing.</summary>
+    public float WindowScale { get; set; } = 1f;
+
     /// <summary>
     /// The game's painter: pictures kept on disk for this build of the painters, and every path queued, those
     /// drawn in earlier runs first (in the order they were needed), then the paths the game names by screen.
     /// </summary>
-    public static PaintAhead StartForGame(Action<string> logError)
+    public static PaintAhead StartForGame(Action<string> logError, float windowScale = 1f)
     {
         string build = typeof(PaintAhead).Assembly.ManifestModule.ModuleVersionId.ToString("N");
         PictureDiskCache? disk = PictureDiskCache.FromEnvironment(build);
-        var ahead = new PaintAhead(new PictureSource(disk), logError: logError);
+        var ahead = new PaintAhead(new PictureSource(disk), logError: logError) { WindowScale = windowScale };
         ahead.Enqueue(ahead.RememberedPaths);
         ahead.Enqueue(Art.PaintAheadPaths.All);
         if (disk != null) ThreadPool.QueueUserWorkItem(_ => disk.DropOtherBuilds());
@@ -73,6 +82,34 @@ public sealed class PaintAhead : IDisposable
         // The texture keeps it from here; the bytes need not stay in memory.
         _jobs.TryRemove(new KeyValuePair<string, Lazy<PaintedPicture>>(path, job));
         return picture;
+    }
+
+    /// <summary>
+    /// Makes the picture of <paramref name="path"/> again, on a worker, at <paramref name="factor"/> of its full
+    /// resolution (from the disk cache when it has it); <see cref="TryTakeRefitted"/> hands it over.
+    /// </summary>
+    public void Refit(string path, float factor)
+    {
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                _refitted.Enqueue((path, PictureFit.To(_source.Get(path), factor)));
+            }
+            catch (Exception e)
+            {
+                _logError($"Could not paint the sprite \"{path}\" again: {e.Message}");
+            }
+        });
+    }
+
+    /// <summary>A picture made again by <see cref="Refit"/>, in the order they were finished.</summary>
+    public bool TryTakeRefitted(out string path, out PaintedPicture picture)
+    {
+        bool taken = _refitted.TryDequeue(out (string Path, PaintedPicture Picture) item);
+        path = item.Path;
+        picture = item.Picture;
+        return taken;
     }
 
     /// <summary>Nothing queued, being painted, or finished and waiting to be taken for upload.</summary>
@@ -106,7 +143,8 @@ public sealed class PaintAhead : IDisposable
 
     public void Dispose() => _stopped = true;
 
-    private Lazy<PaintedPicture> Job(string path) => new(() => _source.Get(path), LazyThreadSafetyMode.ExecutionAndPublication);
+    private Lazy<PaintedPicture> Job(string path) =>
+        new(() => PictureFit.To(_source.Get(path), Sizes.FactorFor(path, WindowScale)), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private IEnumerable<string> ReadManifest()
     {

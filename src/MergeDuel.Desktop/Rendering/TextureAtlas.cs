@@ -24,6 +24,7 @@ public sealed class TextureAtlas : IDisposable
 
     private readonly List<Texture2D> _pages = new();
     private readonly ShelfPacker _packer = new(PageWidth, PageHeight);
+    private long _used;
 
     public static bool Fits(int width, int height) => width <= LargestPiece && height <= LargestPiece && width > 0 && height > 0;
 
@@ -32,11 +33,15 @@ public sealed class TextureAtlas : IDisposable
 
     public int PageCount => _pages.Count;
 
+    /// <summary>The share of the pages' texels that pictures and their margins cover.</summary>
+    public double UsedShare => _pages.Count == 0 ? 0 : (double)_used / PageTexels;
+
     /// <summary>
     /// Copies <paramref name="image"/> into a page (the image is not freed here), with its half and quarter size
-    /// copies beside it when it is large enough to be drawn that small.
+    /// copies beside it when it is large enough to be drawn that small and <paramref name="copies"/> asks for them
+    /// (1: the picture alone, 2: with its half, 4: with its half and quarter).
     /// </summary>
-    public SpriteTexture Add(Image image, int border)
+    public SpriteTexture Add(Image image, int border, int copies = 4)
     {
         if (image.Format != PixelFormat.UncompressedR8G8B8A8)
         {
@@ -44,7 +49,7 @@ public sealed class TextureAtlas : IDisposable
             Raylib.ImageFormat(ref rgba, PixelFormat.UncompressedR8G8B8A8);
             try
             {
-                return Add(rgba, border);
+                return Add(rgba, border, copies);
             }
             finally
             {
@@ -53,13 +58,15 @@ public sealed class TextureAtlas : IDisposable
         }
 
         int w = image.Width, h = image.Height;
-        bool half = w >= 32 && h >= 32, quarter = w >= 64 && h >= 64;
+        bool half = copies >= 2 && w >= 32 && h >= 32, quarter = copies >= 4 && w >= 64 && h >= 64;
         int cellW = Cell(w), cellH = Cell(h);
         int halfW = half ? Cell(w / 2) : 0, halfH = half ? Cell(h / 2) : 0;
         int quarterH = quarter ? Cell(h / 4) : 0;
 
         // The full picture with its half above its quarter to its right: one block, so all three share a page.
-        (int page, int x, int y) = _packer.Place(cellW + halfW, Math.Max(cellH, halfH + quarterH));
+        int blockW = cellW + halfW, blockH = Math.Max(cellH, halfH + quarterH);
+        (int page, int x, int y) = _packer.Place(blockW, blockH);
+        _used += (long)blockW * blockH;
         while (page >= _pages.Count) NewPage();
         Texture2D texture = _pages[page];
         Rectangle full = Upload(texture, image, x, y);

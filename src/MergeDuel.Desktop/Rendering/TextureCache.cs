@@ -9,7 +9,9 @@ namespace MergeDuel.Desktop.Rendering;
 /// <summary>
 /// Sprite pictures on the graphics card, painted on first use and kept for the run, one per path.
 /// Small pictures share atlas pages, so they draw in few batches, each with shrunk copies so art painted large
-/// stays smooth when drawn small. Needs a window.
+/// stays smooth when drawn small. Pictures painted ahead arrive fitted to the size earlier runs drew them at; a
+/// draw that needs a sharper copy (the window grew) has the picture made again at that size and swapped in.
+/// Needs a window.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -19,6 +21,9 @@ public sealed class TextureCache : IDisposable
     private readonly TextureAtlas _atlas = new();
     private readonly List<Texture2D> _standalone = new();
     private readonly List<string> _wanted = new();
+    private readonly List<PictureUse> _uses = new();
+    private readonly List<PictureUse> _grown = new();
+    private int _generation;
     private readonly PaintAhead? _ahead;
     private SpriteTexture _white;
 
@@ -61,7 +66,7 @@ public sealed class TextureCache : IDisposable
         }
 
         found = Get(sprite!.path);
-        sprite.rendererData = new Placed(this, found);
+        sprite.rendererData = new Placed(this, found, _generation);
         return found;
     }
 
@@ -75,7 +80,7 @@ public sealed class TextureCache : IDisposable
         }
 
         // The sprite keeps its picture for this cache, so a frame of thousands of sprites makes no lookups.
-        if (sprite.rendererData is Placed placed && ReferenceEquals(placed.Cache, this))
+        if (sprite.rendererData is Placed placed && ReferenceEquals(placed.Cache, this) && placed.Generation == _generation)
         {
             texture = placed.Texture;
             return true;
@@ -83,7 +88,7 @@ public sealed class TextureCache : IDisposable
 
         if (_byPath.TryGetValue(sprite.path, out texture))
         {
-            sprite.rendererData = new Placed(this, texture);
+            sprite.rendererData = new Placed(this, texture, _generation);
             return true;
         }
 
@@ -119,6 +124,49 @@ public sealed class TextureCache : IDisposable
         }
 
         return uploaded;
+    }
+
+    /// <summary>
+    /// Swaps in up to <paramref name="most"/> pictures made again because a draw needed them sharper than the card
+    /// held them, and asks for the ones that newly need it. Returns how many it swapped.
+    /// </summary>
+    public int RefitGrown(int most)
+    {
+        if (_ahead is null) return 0;
+        foreach (PictureUse use in _grown)
+        {
+            _ahead.Refit(use.Path, PictureSizes.Fit(use.Largest * PictureUse.WindowScale));
+        }
+
+        _grown.Clear();
+        int swapped = 0;
+        while (swapped < most && _ahead.TryTakeRefitted(out string path, out PaintedPicture picture))
+        {
+            _byPath[path] = Upload(path, Convert(picture));
+            swapped++;
+        }
+
+        // Sprites placed before look their picture up again.
+        if (swapped > 0) _generation++;
+        return swapped;
+    }
+
+    /// <summary>One line for the log: what the pictures hold on the card.</summary>
+    public string Describe()
+    {
+        long standalone = 0;
+        foreach (Texture2D texture in _standalone) standalone += (long)texture.Width * texture.Height * 4;
+        return string.Create(
+            System.Globalization.CultureInfo.InvariantCulture,
+            $"Pictures on the card: {_byPath.Count}, {_atlas.PageCount} atlas pages of {TextureAtlas.PageWidth} x {TextureAtlas.PageHeight} ({_atlas.PageTexels * 4 / 1048576.0:F1} MB, {_atlas.UsedShare:P0} used), {_standalone.Count} textures of their own ({standalone / 1048576.0:F1} MB)");
+    }
+
+    /// <summary>Keeps the sizes this run drew its pictures at, for the next start to fit them to.</summary>
+    public void SaveSizes()
+    {
+        if (_ahead is null) return;
+        _ahead.Sizes.Note(_uses);
+        _ahead.Sizes.Save();
     }
 
     /// <summary>Notes a sprite about to be drawn; <see cref="PaintWanted"/> paints the new ones together.</summary>
@@ -175,7 +223,7 @@ public sealed class TextureCache : IDisposable
     {
         try
         {
-            return new PaintResult(_ahead is null ? _paint(path) : ToPiece(_ahead.Take(path)), null);
+            return _ahead is null ? new PaintResult(_paint(path), null) : Convert(_ahead.Take(path));
         }
         catch (Exception e)
         {
@@ -201,9 +249,12 @@ public sealed class TextureCache : IDisposable
         }
 
         int border = Math.Clamp(piece.Border, 0, Math.Min(image.Width, image.Height) / 2);
+        var use = new PictureUse(path, painted.Factor, _ahead is null ? null : _grown);
+        _uses.Add(use);
         if (TextureAtlas.Fits(image.Width, image.Height))
         {
-            SpriteTexture packed = _atlas.Add(image, border);
+            int copies = _ahead?.Sizes.CopiesFor(path, painted.Factor, PictureUse.WindowScale) ?? 4;
+            SpriteTexture packed = _atlas.Add(image, border, copies) with { Use = use };
             Raylib.UnloadImage(image);
             return packed;
         }
@@ -214,8 +265,10 @@ public sealed class TextureCache : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _standalone.Add(texture);
-        return new SpriteTexture(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), border);
+        return new SpriteTexture(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), border, Use: use);
     }
+
+    private static PaintResult Convert(PaintedPicture picture) => new(ToPiece(picture), null, picture.Factor);
 
     private static unsafe ArtPiece ToPiece(PaintedPicture picture)
     {
@@ -242,7 +295,7 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>A sprite's picture as this cache placed it; a sprite drawn by another cache places it again.</summary>
-    private sealed record Placed(TextureCache Cache, SpriteTexture Texture);
+    private sealed record Placed(TextureCache Cache, SpriteTexture Texture, int Generation);
 
-    private readonly record struct PaintResult(ArtPiece Piece, Exception? Failure);
+    private readonly record struct PaintResult(ArtPiece Piece, Exception? Failure, float Factor = 1f);
 }
