@@ -47,7 +47,13 @@ public sealed class GameHost
     public int Run()
     {
         var log = new LogSink { Forward = ConsoleLog.Write };
-        _memory = new MemoryKeeper(log, MergeDuel.Game.Scenes.GameScene.SceneName);
+        // Once a loading burst is over: the sizes pictures were drawn at are kept, the atlas's last page is cut down
+        // to what it holds, and then the memory all that freed goes back.
+        _memory = new MemoryKeeper(log, MergeDuel.Game.Scenes.GameScene.SceneName, () =>
+        {
+            _renderer.Textures.SaveSizes();
+            _renderer.Textures.TrimAtlas();
+        });
         // Painting runs on every core; without a cap each of those threads keeps a C heap arena of its own.
         NativeHeap.LimitArenas(4);
         string dataDirectory;
@@ -249,7 +255,6 @@ public sealed class GameHost
         _timeline?.AfterFrame();
         if (_memory.AfterFrame(_runtime.Scenes, _paintAhead is { IsIdle: false }))
         {
-            _renderer.Textures.SaveSizes();
             _runtime.Log.Write(LogType.Log, _renderer.Textures.Describe());
         }
         UpdateCursor();

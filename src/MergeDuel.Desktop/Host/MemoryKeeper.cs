@@ -19,15 +19,18 @@ public sealed class MemoryKeeper
 
     private readonly LogSink _log;
     private readonly string _noCompactionScene;
+    private readonly Action? _housekeeping;
     private Scene? _newest;
     private bool _burst = true;
     private int _quiet;
 
     /// <param name="noCompactionScene">The scene in which no collection may pause a frame (the match).</param>
-    public MemoryKeeper(LogSink log, string noCompactionScene)
+    /// <param name="housekeeping">Run in the same quiet moment, just before the collection, so what it frees goes back too.</param>
+    public MemoryKeeper(LogSink log, string noCompactionScene, Action? housekeeping = null)
     {
         _log = log;
         _noCompactionScene = noCompactionScene;
+        _housekeeping = housekeeping;
     }
 
     /// <summary>Collections made by this keeper so far.</summary>
@@ -35,7 +38,7 @@ public sealed class MemoryKeeper
 
     /// <summary>
     /// Call once a frame, after it is presented; <paramref name="busy"/> while pictures are still being painted or
-    /// uploaded. True on the frame it collected: a quiet moment, also good for other housekeeping.
+    /// uploaded. True on the frame it collected.
     /// </summary>
     public bool AfterFrame(SceneRegistry scenes, bool busy)
     {
@@ -59,6 +62,7 @@ public sealed class MemoryKeeper
         if (++_quiet < QuietFrames) return false;
         _burst = false;
         _quiet = 0;
+        _housekeeping?.Invoke();
         Compact();
         Compactions++;
         _log.Write(LogType.Log, Describe("after the loading burst"));

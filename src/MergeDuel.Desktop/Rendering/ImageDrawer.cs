@@ -34,6 +34,9 @@ public sealed class ImageDrawer
             dest = FitAspect(dest, st.Source.Width / Math.Max(1f, st.Source.Height));
         }
 
+        // Bordered art is sampled at its corners' scale, the rest at the side drawn largest.
+        if (image.type != Image.Type.Filled && st.Border > 0 && image.sprite != null) st.NoteDrawn(BorderPixels(image.sprite, st, pixelsPerUnit) / st.Border);
+        else st.NoteDrawn(dest.Width, dest.Height);
         st = st.ForSize(dest.Width, dest.Height);
         Texture2D texture = st.Texture;
         Rectangle source = st.Source;

@@ -42,7 +42,9 @@ public sealed class PictureSizes
     /// <summary>The smallest copy a picture at <paramref name="factor"/> needs: 1 full only, 2 with a half, 4 with a quarter.</summary>
     public int CopiesFor(string path, float factor, float windowScale)
     {
-        if (!_sizes.TryGetValue(path, out (float Largest, float Smallest) known) || known.Smallest <= 0f) return 4;
+        // Never drawn: a first start keeps every copy; later, the picture already holds half the full size, so
+        // its half copy reaches down to a quarter, as the copies of a whole picture would.
+        if (!_sizes.TryGetValue(path, out (float Largest, float Smallest) known)) return _sizes.IsEmpty ? 4 : 2;
         float texelsPerPixel = factor / (known.Smallest * windowScale);
         return texelsPerPixel >= 3f ? 4 : texelsPerPixel >= 1.5f ? 2 : 1;
     }

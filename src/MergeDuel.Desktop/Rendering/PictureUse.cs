@@ -38,11 +38,11 @@ public sealed class PictureUse
     /// <summary>The same of the smallest draw; <see cref="float.MaxValue"/> before any.</summary>
     public float Smallest { get; private set; } = float.MaxValue;
 
-    /// <summary>Notes one draw <paramref name="screenWidth"/> pixels wide of a copy <paramref name="copyWidth"/> texels wide.</summary>
-    public void Note(float screenWidth, float copyWidth)
+    /// <summary>Notes one draw at <paramref name="pixelsPerTexel"/> screen pixels per texel of the copy on the card.</summary>
+    public void Note(float pixelsPerTexel)
     {
-        if (copyWidth <= 0f || screenWidth <= 0f) return;
-        float share = screenWidth * Factor / (copyWidth * WindowScale);
+        if (!(pixelsPerTexel > 0f) || float.IsInfinity(pixelsPerTexel)) return;
+        float share = pixelsPerTexel * Factor / WindowScale;
         if (share < Smallest) Smallest = share;
         if (share <= Largest) return;
         Largest = share;

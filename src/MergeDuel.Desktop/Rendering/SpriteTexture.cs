@@ -7,10 +7,20 @@ namespace MergeDuel.Desktop.Rendering;
 /// inset in texels. <see cref="Half"/> and <see cref="Quarter"/>, when not empty, hold the picture shrunk to half and
 /// a quarter of its size in the same texture: drawing picks the one nearest its size on screen, so plain bilinear
 /// sampling stays smooth and only pictures drawn smaller than painted use a smaller copy. <see cref="Use"/>, when
-/// given, is told the size of every draw.
+/// given, is told the size of every draw (<see cref="NoteDrawn(float, float)"/>).
 /// </summary>
 public readonly record struct SpriteTexture(Texture2D Texture, Rectangle Source, int Border, Rectangle Half = default, Rectangle Quarter = default, PictureUse? Use = null)
 {
+    /// <summary>Tells <see cref="Use"/> of a draw <paramref name="width"/> by <paramref name="height"/> screen pixels: the side drawn largest sets the detail it needs.</summary>
+    public void NoteDrawn(float width, float height)
+    {
+        if (Use is null || Source.Width <= 0f || Source.Height <= 0f) return;
+        Use.Note(MathF.Max(MathF.Abs(width) / Source.Width, MathF.Abs(height) / Source.Height));
+    }
+
+    /// <summary>Tells <see cref="Use"/> of a draw at <paramref name="pixelsPerTexel"/> screen pixels per texel of this copy (a nine-slice's corners).</summary>
+    public void NoteDrawn(float pixelsPerTexel) => Use?.Note(pixelsPerTexel);
+
     /// <summary>The copy to sample for a draw of <paramref name="width"/> by <paramref name="height"/> screen pixels.</summary>
     public SpriteTexture ForSize(float width, float height) => CopyFor(width, height) switch
     {
@@ -38,7 +48,6 @@ public readonly record struct SpriteTexture(Texture2D Texture, Rectangle Source,
 
     private Copy CopyFor(float width, float height)
     {
-        Use?.Note(MathF.Abs(width), Source.Width);
         if (Half.Width <= 0f) return Copy.Full;
         float texelsPerPixel = MathF.Min(Source.Width / MathF.Max(1f, MathF.Abs(width)), Source.Height / MathF.Max(1f, MathF.Abs(height)));
         if (texelsPerPixel >= 3f && Quarter.Width > 0f) return Copy.Quarter;

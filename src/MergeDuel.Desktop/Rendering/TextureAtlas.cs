@@ -10,8 +10,9 @@ namespace MergeDuel.Desktop.Rendering;
 /// instead of one per texture change. Each picture gets a margin copied from its own edge pixels, so bilinear
 /// sampling never mixes neighbours. Pages have no mipmaps: shrunk copies of a picture are packed beside it
 /// instead (see <see cref="SpriteTexture"/>), so adding a picture never rebuilds a whole page. Pages are wide and
-/// half as tall, filled row by row with the closest-fitting pictures, so the last page's empty room stays small;
-/// the software GL keeps a CPU copy of every page, so empty room is memory. Needs a window.
+/// half as tall, filled where each picture's top ends lowest; once a burst of loading is over the last page is cut
+/// down to the rows it uses and later pages begin short, since the software GL keeps every page in memory and
+/// empty room is memory. Needs a window.
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
@@ -22,14 +23,26 @@ public sealed class TextureAtlas : IDisposable
     /// <summary>Pictures larger than this on a side get a texture of their own.</summary>
     public const int LargestPiece = 512;
 
+    /// <summary>The height of pages begun after a trim: the pictures that come late are few.</summary>
+    public const int LatePageHeight = 256;
+
     private readonly List<Texture2D> _pages = new();
-    private readonly ShelfPacker _packer = new(PageWidth, PageHeight);
+    private readonly SkylinePacker _packer = new(PageWidth, PageHeight);
     private long _used;
+    private int _newPageHeight = PageHeight;
 
     public static bool Fits(int width, int height) => width <= LargestPiece && height <= LargestPiece && width > 0 && height > 0;
 
     /// <summary>Texels the pages hold, used or not.</summary>
-    public long PageTexels => (long)_pages.Count * PageWidth * PageHeight;
+    public long PageTexels
+    {
+        get
+        {
+            long texels = 0;
+            foreach (Texture2D page in _pages) texels += (long)page.Width * page.Height;
+            return texels;
+        }
+    }
 
     public int PageCount => _pages.Count;
 
@@ -65,9 +78,9 @@ public sealed class TextureAtlas : IDisposable
 
         // The full picture with its half above its quarter to its right: one block, so all three share a page.
         int blockW = cellW + halfW, blockH = Math.Max(cellH, halfH + quarterH);
-        (int page, int x, int y) = _packer.Place(blockW, blockH);
+        (int page, int x, int y) = _packer.Place(blockW, blockH, _newPageHeight);
         _used += (long)blockW * blockH;
-        while (page >= _pages.Count) NewPage();
+        while (page >= _pages.Count) NewPage(_packer.HeightOf(page));
         Texture2D texture = _pages[page];
         Rectangle full = Upload(texture, image, x, y);
         return new SpriteTexture(
@@ -123,9 +136,34 @@ public sealed class TextureAtlas : IDisposable
         return new Rectangle(x + Margin, y + Margin, w, h);
     }
 
-    private void NewPage()
+    /// <summary>
+    /// Cuts the last page down to the rows its pictures reach, copying it into a shorter texture, and begins later
+    /// pages short. Returns the texture that was replaced and its replacement (the same pictures at the same
+    /// texels), or null when there was nothing worth cutting.
+    /// </summary>
+    public (Texture2D Old, Texture2D New)? TrimLastPage()
     {
-        Image blank = Raylib.GenImageColor(PageWidth, PageHeight, new Color(0, 0, 0, 0));
+        _newPageHeight = LatePageHeight;
+        if (_pages.Count == 0) return null;
+        int last = _pages.Count - 1;
+        Texture2D old = _pages[last];
+        int height = Math.Min(old.Height, (_packer.Trim(last) + Margin - 1) / Margin * Margin);
+        if (height >= old.Height - LatePageHeight / 2) return null;
+
+        Image pixels = Raylib.LoadImageFromTexture(old);
+        Raylib.ImageCrop(ref pixels, new Rectangle(0, 0, PageWidth, height));
+        Texture2D cut = Raylib.LoadTextureFromImage(pixels);
+        Raylib.UnloadImage(pixels);
+        Raylib.SetTextureFilter(cut, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(cut, TextureWrap.Clamp);
+        Raylib.UnloadTexture(old);
+        _pages[last] = cut;
+        return (old, cut);
+    }
+
+    private void NewPage(int height)
+    {
+        Image blank = Raylib.GenImageColor(PageWidth, height, new Color(0, 0, 0, 0));
         Texture2D texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

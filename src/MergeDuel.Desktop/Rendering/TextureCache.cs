@@ -151,6 +151,28 @@ public sealed class TextureCache : IDisposable
         return swapped;
     }
 
+    /// <summary>
+    /// Cuts the atlas's last page down to what it holds, once a burst of loading is over, and points the pictures
+    /// on it at the shorter page.
+    /// </summary>
+    public void TrimAtlas()
+    {
+        if (_atlas.TrimLastPage() is not (Texture2D old, Texture2D cut)) return;
+        // The copy list changes while it is walked, so the paths are collected first.
+        var moved = new List<string>();
+        foreach (KeyValuePair<string, SpriteTexture> entry in _byPath)
+        {
+            if (entry.Value.Texture.Id == old.Id) moved.Add(entry.Key);
+        }
+
+        foreach (string path in moved) _byPath[path] = _byPath[path] with { Texture = cut };
+        if (_white.Texture.Id == old.Id) _white = _white with { Texture = cut };
+        _generation++;
+    }
+
+    /// <summary>Texels the atlas's pages hold, used or not.</summary>
+    public long AtlasTexels => _atlas.PageTexels;
+
     /// <summary>One line for the log: what the pictures hold on the card.</summary>
     public string Describe()
     {

@@ -245,6 +245,7 @@ public sealed class WorldRenderer
         Rectangle s = picture.SourceFor(w, h, out int border);
         if (border > 0 && MathF.Abs(w - h) > 0.5f)
         {
+            picture.NoteDrawn(Math.Min(w, h) / picture.Source.Height);
             // A stretched bordered picture keeps its rim as drawn at the quad's shorter side (mirroring a frame changes nothing).
             SpriteTexture st = picture.ForSize(w, h);
             Rlgl.PushMatrix();
@@ -255,6 +256,7 @@ public sealed class WorldRenderer
             return;
         }
 
+        picture.NoteDrawn(w, h);
         var source = new Rectangle(s.X, s.Y, flipX ? -s.Width : s.Width, flipY ? -s.Height : s.Height);
         Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -item.angle, tint);
     }

@@ -54,13 +54,16 @@ public sealed class RenderWindowFixture : IDisposable
     public void RequireWindow() => Skip.If(_skipReason is not null, _skipReason);
 
     /// <summary>Builds a world with <paramref name="build"/>, draws one frame of it and returns the pixels.</summary>
-    public RgbImage Render(Action build) => Render(build, null);
+    public RgbImage Render(Action build) => Render(build, (Action<FrameRenderer>?)null);
 
     /// <summary>
     /// As <see cref="Render(Action)"/>, but with a first frame drawn before <paramref name="change"/> runs; the
     /// pixels are the second frame's, drawn by the same renderer, so what it kept from the first must follow the change.
     /// </summary>
-    public RgbImage Render(Action build, Action? change)
+    public RgbImage Render(Action build, Action? change) => Render(build, change is null ? null : _ => change());
+
+    /// <summary>As <see cref="Render(Action, Action?)"/>, with the renderer handed to <paramref name="change"/>.</summary>
+    public RgbImage Render(Action build, Action<FrameRenderer>? change)
     {
         RgbImage? result = null;
         WithRenderer(build, (runtime, renderer) =>
@@ -69,7 +72,7 @@ public sealed class RenderWindowFixture : IDisposable
             if (change is not null)
             {
                 DrawFrame(runtime, renderer);
-                change();
+                change(renderer);
                 runtime.StepFrames(1);
             }
 

@@ -103,6 +103,31 @@ public sealed class FrameRendererTests : IClassFixture<RenderWindowFixture>
     }
 
     [SkippableFact]
+    public void Pictures_on_an_atlas_page_cut_down_to_what_it_holds_still_draw_where_and_as_they_were()
+    {
+        _window.RequireWindow();
+        long before = 0, after = 0;
+        RgbImage shot = _window.Render(
+            () =>
+            {
+                MakeCamera();
+                WorldSprite("solid/FF0000", new Vector3(-2f, 0f, 0f), order: 0);
+                WorldSprite("solid/0000FF", new Vector3(2f, 0f, 0f), order: 0);
+            },
+            renderer =>
+            {
+                before = renderer.Textures.AtlasTexels;
+                renderer.Textures.TrimAtlas();
+                after = renderer.Textures.AtlasTexels;
+            });
+
+        Assert.True(after > 0 && after < before / 4, $"the page kept {after} of {before} texels");
+        Assert.True(shot[540, 360].IsNear(Red, Tolerance), $"red sprite: {shot[540, 360]}");
+        Assert.True(shot[940, 360].IsNear(Blue, Tolerance), $"blue sprite: {shot[940, 360]}");
+        Assert.True(shot[740, 360].IsNear(Black, Tolerance), $"between them: {shot[740, 360]}");
+    }
+
+    [SkippableFact]
     public void Screen_canvases_draw_over_the_world_by_sorting_order()
     {
         _window.RequireWindow();
