@@ -9,10 +9,12 @@ namespace MergeDuel.Desktop.Rendering;
 /// </summary>
 public sealed class GlyphAtlas : IDisposable
 {
-    private const int PageSize = 1024;
+    // Half-height pages: the software GL keeps every page in memory, and a screen's texts rarely fill a whole one.
+    private const int PageWidth = 1024;
+    private const int PageHeight = 512;
 
     // Past this many pages the atlas starts over, so a long run of changing sizes cannot grow it without end.
-    private const int MaxPages = 6;
+    private const int MaxPages = 12;
 
     private readonly FontCache _fonts;
     private readonly Dictionary<long, AtlasGlyph> _glyphs = new();
@@ -67,16 +69,16 @@ public sealed class GlyphAtlas : IDisposable
     private unsafe AtlasGlyph Upload(GlyphRaster raster)
     {
         if (raster.Width == 0 || raster.Height == 0) return default;
-        int width = Math.Min(raster.Width, PageSize);
-        int height = Math.Min(raster.Height, PageSize);
-        if (_x + width > PageSize)
+        int width = Math.Min(raster.Width, PageWidth);
+        int height = Math.Min(raster.Height, PageHeight);
+        if (_x + width > PageWidth)
         {
             _x = 0;
             _y += _rowHeight;
             _rowHeight = 0;
         }
 
-        if (_pages.Count == 0 || _y + height > PageSize)
+        if (_pages.Count == 0 || _y + height > PageHeight)
         {
             if (_pages.Count >= MaxPages)
             {
@@ -107,7 +109,7 @@ public sealed class GlyphAtlas : IDisposable
 
     private static Texture2D NewPage()
     {
-        Image blank = Raylib.GenImageColor(PageSize, PageSize, new Color(255, 255, 255, 0));
+        Image blank = Raylib.GenImageColor(PageWidth, PageHeight, new Color(255, 255, 255, 0));
         Texture2D texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

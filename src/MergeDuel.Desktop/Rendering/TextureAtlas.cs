@@ -18,7 +18,8 @@ public sealed class TextureAtlas : IDisposable
 {
     public const int PageWidth = 2048;
     public const int PageHeight = 1024;
-    public const int Margin = 8;
+    // Bilinear sampling reaches half a texel past a picture's edge; four stretched edge texels leave room to spare.
+    public const int Margin = 4;
 
     /// <summary>Pictures larger than this on a side get a texture of their own.</summary>
     public const int LargestPiece = 512;
