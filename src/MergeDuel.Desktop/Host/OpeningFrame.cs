@@ -8,14 +8,14 @@ namespace MergeDuel.Desktop.Host;
 /// </summary>
 public static class OpeningFrame
 {
-    // The top and foot of the loading backdrop's sky.
-    private static readonly Color SkyTop = new(0x3A, 0x3C, 0x8A, 255);
-    private static readonly Color SkyLow = new(0xF0, 0xA8, 0x6A, 255);
+    // The loading backdrop's sky between its top and its foot. A plain clear and no shape: drawing anything makes the
+    // software GL compile a shader first, which on a start with no shader cache costs as much as the window itself.
+    private static readonly Color Sky = new(0x95, 0x72, 0x7A, 255);
 
     public static void Present()
     {
         Raylib.BeginDrawing();
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), SkyTop, SkyLow);
+        Raylib.ClearBackground(Sky);
         Raylib.EndDrawing();
     }
 }
