@@ -17,12 +17,26 @@ string game = Path.Combine(here, "MergeDuel.Desktop.dll");
 string bench = Path.Combine(here, "MergeDuel.StartBench.dll");
 string scratch = Path.Combine(Path.GetTempPath(), "merge-duel-start-bench-" + Environment.ProcessId);
 string cache = Path.Combine(scratch, "cache");
+const int ColdRuns = 3;
 if (args.Length > 0 && args[0] == "memory") return MeasureMemory();
 
 try
 {
-    // A cold start fills the picture cache; every start after it is a second start.
-    StartRun cold = Measure(0);
+    // The first program started after a build finds the runtime and the libraries on disk, not in memory: one bare
+    // window goes first and is not counted, so the cold starts differ from the warm ones only by their caches.
+    StartRun.Measure(bench, "--bare", new Dictionary<string, string>(), waitForLobby: false);
+
+    // Cold starts: each with empty caches of its own (pictures, and the GL's shaders, which live there too). The
+    // last fills the cache every start after it uses, as a second start.
+    var coldFirst = new List<double>();
+    var coldWait = new List<double>();
+    for (int i = ColdRuns - 1; i >= 0; i--)
+    {
+        StartRun cold = Measure(0, i == 0 ? cache : cache + "-cold-" + i);
+        coldFirst.Add(cold.FirstFrame);
+        coldWait.Add(cold.LobbyInput - cold.LobbyLoaded);
+    }
+
     var bare = new List<double>();
     var first = new List<double>();
     var lobbyWait = new List<double>();
@@ -53,8 +67,9 @@ try
         .AppendLine(c, $"| game, second start: first frame | {firstMedian:F0} ms | |")
         .AppendLine(c, $"| ratio game / bare | {firstMedian / bareMedian:F2} | at most 2 |")
         .AppendLine(c, $"| game, second start: lobby takes input after its loading bar completes | {waitMedian:F0} ms | at most 200 ms |")
-        .AppendLine(c, $"| game, cold start (empty picture cache, one run): first frame | {cold.FirstFrame:F0} ms | |")
-        .AppendLine(c, $"| game, cold start: lobby takes input after its loading bar completes | {cold.LobbyInput - cold.LobbyLoaded:F0} ms | |")
+        .AppendLine(c, $"| game, cold start (empty caches, {ColdRuns} runs): first frame | {Median(coldFirst):F0} ms | |")
+        .AppendLine(c, $"| ratio cold / second start, first frame | {Median(coldFirst) / firstMedian:F2} | at most 1.3 |")
+        .AppendLine(c, $"| game, cold start: lobby takes input after its loading bar completes | {Median(coldWait):F0} ms | |")
         .Append(builder)
         .ToString();
     Console.Write(table);
@@ -66,11 +81,11 @@ finally
     if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
 }
 
-StartRun Measure(int run)
+StartRun Measure(int run, string? cacheHome = null)
 {
-    string data = Path.Combine(scratch, "data-" + run);
+    string data = Path.Combine(scratch, "data-" + run + "-" + Guid.NewGuid().ToString("N"));
     WriteReturningPlayer(Path.Combine(data, "merge-duel"));
-    var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["XDG_CACHE_HOME"] = cache };
+    var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["XDG_CACHE_HOME"] = cacheHome ?? cache };
     return StartRun.Measure(game, null, environment, waitForLobby: true);
 }
 
@@ -110,6 +125,8 @@ static void WriteResults(string table, int runs)
         + $"The real game started {runs} times as a returning player (straight into the lobby) with a filled picture cache, "
         + "and a bare raylib window of the same size started the same way (`dotnet <dll>`), alternately, under one virtual "
         + "display (`xvfb-run -a -s \"-screen 0 1480x720x24\" dotnet run -c Release --project bench/MergeDuel.StartBench`). "
+        + "Before them, one uncounted bare window, then three cold starts, each with an empty cache folder of its own "
+        + "(`XDG_CACHE_HOME`: the picture cache, and the GL's shader cache, which lives there too). "
         + "Times are milliseconds from process start, as each program logs them.\n\n"
         + table;
     File.WriteAllText(Path.Combine(dir, "bench", "results", "start.md"), text);
