@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using MergeDuel.StartBench;
 
 // `memory`: resident memory of the game beside a bare window instead (see MemoryRun).
+// `published [folder]`: the self-contained build the README publishes, started beside `dotnet` on the built dll.
 // Starts the real game many times under the current (virtual) display beside a bare raylib window started the
 // same way, and compares their first frames and how soon the lobby takes input once its loading bar is full.
 if (args.Length > 0 && args[0] == "--bare") return BareWindow.Run();
@@ -19,6 +20,7 @@ string scratch = Path.Combine(Path.GetTempPath(), "merge-duel-start-bench-" + En
 string cache = Path.Combine(scratch, "cache");
 const int ColdRuns = 3;
 if (args.Length > 0 && args[0] == "memory") return MeasureMemory();
+if (args.Length > 0 && args[0] == "published") return MeasurePublished(args.Length > 1 ? args[1] : null);
 
 try
 {
@@ -165,4 +167,62 @@ static void WriteTable(string name, string text)
     while (dir != null && !File.Exists(Path.Combine(dir, "MergeDuel.sln"))) dir = Path.GetDirectoryName(dir);
     if (dir == null) return;
     File.WriteAllText(Path.Combine(dir, "bench", "results", name), text);
+}
+
+// The published program and the built dll, started alternately as the same returning player on one filled cache.
+int MeasurePublished(string? folder)
+{
+    string? root = AppContext.BaseDirectory;
+    while (root != null && !File.Exists(Path.Combine(root, "MergeDuel.sln"))) root = Path.GetDirectoryName(root);
+    folder ??= root is null ? "publish/linux-x64" : Path.Combine(root, "publish", "linux-x64");
+    string program = Path.Combine(folder, "MergeDuel.Desktop");
+    if (!File.Exists(program))
+    {
+        Console.Error.WriteLine($"No published build at {folder}: run `dotnet publish src/MergeDuel.Desktop -c Release -r linux-x64 --self-contained true -o publish/linux-x64` first.");
+        return 1;
+    }
+
+    try
+    {
+        const int Runs = 7;
+        Measure(0);
+        var dllFirst = new List<double>();
+        var dllLobby = new List<double>();
+        var publishedFirst = new List<double>();
+        var publishedLobby = new List<double>();
+        for (int i = 1; i <= Runs; i++)
+        {
+            StartRun fromDll = Measure(i);
+            dllFirst.Add(fromDll.FirstFrame);
+            dllLobby.Add(fromDll.LobbyInput);
+            string data = Path.Combine(scratch, "data-published-" + i);
+            WriteReturningPlayer(Path.Combine(data, "merge-duel"));
+            StartRun published = StartRun.Measure(program, null, new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["XDG_CACHE_HOME"] = cache }, waitForLobby: true);
+            publishedFirst.Add(published.FirstFrame);
+            publishedLobby.Add(published.LobbyInput);
+        }
+
+        var files = new DirectoryInfo(folder).GetFiles("*", SearchOption.AllDirectories);
+        long bytes = 0;
+        foreach (FileInfo file in files) bytes += file.Length;
+        var c = CultureInfo.InvariantCulture;
+        string table = new StringBuilder()
+            .AppendLine("| measure | `dotnet` on the built dll | published build | goal |")
+            .AppendLine("|---|---:|---:|---:|")
+            .AppendLine(c, $"| first frame (median) | {Median(dllFirst):F0} ms | {Median(publishedFirst):F0} ms | published no slower |")
+            .AppendLine(c, $"| lobby takes input (median) | {Median(dllLobby):F0} ms | {Median(publishedLobby):F0} ms | published no slower |")
+            .AppendLine(c, $"| size, files | | {bytes / 1048576.0:F1} MB in {files.Length} files | at most 60 MB |")
+            .ToString();
+        Console.Write(table);
+        WriteTable("published.md", "# Published build benchmark\n\n"
+            + $"The self-contained Linux build (`dotnet publish src/MergeDuel.Desktop -c Release -r linux-x64 --self-contained true -o publish/linux-x64`: "
+            + $"trimmed, ReadyToRun) and `dotnet` on the built dll, started {Runs} times each, alternately, as a returning player "
+            + "with a filled picture cache under one virtual display (`xvfb-run -a -s \"-screen 0 1480x720x24\" dotnet run -c Release "
+            + "--project bench/MergeDuel.StartBench -- published`). Milliseconds from process start, as the game logs them.\n\n" + table);
+        return 0;
+    }
+    finally
+    {
+        if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
+    }
 }

@@ -14,11 +14,15 @@ public sealed record StartRun(double FirstFrame, double LobbyLoaded, double Lobb
 
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
-    /// <summary>Starts <paramref name="dll"/> with dotnet and reads its log until it has said what it needs to.</summary>
+    /// <summary>
+    /// Starts <paramref name="dll"/> with dotnet (or, when it is no dll, as a program of its own) and reads its log
+    /// until it has said what it needs to.
+    /// </summary>
     public static StartRun Measure(string dll, string? argument, IReadOnlyDictionary<string, string> environment, bool waitForLobby)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(dll);
+        bool managed = dll.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(managed ? "dotnet" : dll) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (managed) start.ArgumentList.Add(dll);
         if (argument != null) start.ArgumentList.Add(argument);
         foreach ((string key, string value) in environment) start.Environment[key] = value;
 
