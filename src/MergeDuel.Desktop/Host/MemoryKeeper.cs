@@ -90,9 +90,13 @@ public sealed class MemoryKeeper
         return string.Create(CultureInfo.InvariantCulture, $"{Prefix}managed {Mb(committed):F1} MB committed, {Mb(live):F1} MB live, {GC.CollectionCount(2)} full collections (on closing)");
     }
 
-    /// <summary>A blocking, compacting full collection that decommits what it frees, then the C heap trimmed.</summary>
+    /// <summary>
+    /// Skia's caches emptied (painting leaves blurred masks and glyph images there, up to tens of MB), then a
+    /// blocking, compacting full collection that decommits what it frees, then the C heap trimmed.
+    /// </summary>
     public static void Compact()
     {
+        SkiaSharp.SKGraphics.PurgeAllCaches();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
