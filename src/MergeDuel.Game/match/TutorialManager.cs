@@ -1,7 +1,6 @@
 using System.Collections;
 using MergeDuel.Engine;
 using MergeDuel.Game.Board;
-using Utility;
 
 namespace MergeDuel.Game.Match;
 
@@ -251,7 +250,7 @@ public class TutorialManager : MonoBehaviour
         Time.timeScale = paused ? 0f : 1f;
     }
 
-    private static void Toast(string message, float seconds) => LineInfo.Instance?.Show(message, seconds);
+    private static void Toast(string message, float seconds) => GameManager.Instance?.Context.Events.RaiseNotice(message, seconds);
 
     private void SetSideInfo(bool shown)
     {
