@@ -1,6 +1,7 @@
 using System.Collections;
 using MergeDuel.Engine;
 using MergeDuel.Game.Board;
+using MergeDuel.Game.Units;
 
 namespace MergeDuel.Game.Match;
 
@@ -49,9 +50,9 @@ public class TutorialManager : MonoBehaviour
 
     [NonSerialized] private readonly List<(int slot, string key)> _customUnitKeys = new()
     {
-        (1, "archer"),
-        (0, "ice"),
-        (2, "ice"),
+        (1, ArcherConfig.UnitKey),
+        (0, IceConfig.UnitKey),
+        (2, IceConfig.UnitKey),
     };
 
     [NonSerialized] private int _customUnitIndex;
