@@ -129,6 +129,7 @@ public class GameManager : MonoBehaviour
         AnalyticsLogger.Log("match_end", new List<(string, string)> { ("match_time_second", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)) });
 
         bool win = player2.Lives < player1.Lives;
+        _context?.Events.RaiseEnded(win, seconds);
         ResultData? result = session?.Finish(win);
         if (result == null)
         {

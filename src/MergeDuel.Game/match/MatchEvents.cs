@@ -73,6 +73,9 @@ public sealed class MatchEvents
     /// <summary>A boss's skill did something: the side it acts on, the boss, the moment of its skill (a key of its catalogue row).</summary>
     public event Action<Player, BossType, string>? BossCast;
 
+    /// <summary>The match has ended and both sides are frozen: whether the user won, game seconds from the start.</summary>
+    public event Action<bool, float>? Ended;
+
     /// <summary>The match has something to tell the user (the tutorial's guidance): message, seconds to show it.</summary>
     public event Action<string, float>? Notice;
 
@@ -112,4 +115,6 @@ public sealed class MatchEvents
     public void RaiseBossDecided(BossType boss) => BossDecided?.Invoke(boss);
 
     public void RaiseNotice(string message, float seconds) => Notice?.Invoke(message, seconds);
+
+    public void RaiseEnded(bool userWon, float seconds) => Ended?.Invoke(userWon, seconds);
 }
