@@ -157,6 +157,7 @@ public sealed class GameHost
         }
 
         log.Write(LogType.Log, MemoryKeeper.DescribeOnClosing());
+        log.Write(LogType.Log, _renderer.Textures.Describe());
         _windowMemory.Save(_runtime.Prefs);
         _runtime.SendApplicationPause(true);
         _runtime.Shutdown();

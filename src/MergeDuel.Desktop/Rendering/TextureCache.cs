@@ -20,6 +20,9 @@ public sealed class TextureCache : IDisposable
     private readonly Action<string> _logError;
     private readonly TextureAtlas _atlas = new();
     private readonly List<Texture2D> _standalone = new();
+    // A picture made again because a draw outgrew it is made this much larger than that draw needed.
+    private const float RefitRoom = 1.5f;
+
     private readonly List<string> _wanted = new();
     private readonly List<PictureUse> _uses = new();
     private readonly List<PictureUse> _grown = new();
@@ -135,13 +138,17 @@ public sealed class TextureCache : IDisposable
         if (_ahead is null) return 0;
         foreach (PictureUse use in _grown)
         {
-            _ahead.Refit(use.Path, PictureSizes.Fit(use.Largest * PictureUse.WindowScale));
+            // With room to grow: a picture that outgrew its copy is often still growing (a pop-in, a zoom), and
+            // every refit leaves its old copy behind on the page.
+            _ahead.Refit(use.Path, PictureSizes.Fit(use.Largest * PictureUse.WindowScale * RefitRoom));
         }
 
         _grown.Clear();
         int swapped = 0;
         while (swapped < most && _ahead.TryTakeRefitted(out string path, out PaintedPicture picture))
         {
+            // A texture of its own goes with the copy it held (nothing of this frame is drawn yet); an atlas cell stays.
+            if (_byPath.TryGetValue(path, out SpriteTexture old) && _standalone.Remove(old.Texture)) Raylib.UnloadTexture(old.Texture);
             _byPath[path] = Upload(path, Convert(picture));
             swapped++;
         }
