@@ -92,8 +92,8 @@ public sealed class GameHost
         _timeline.OpeningFramePresented();
 
         // Pictures are painted (or read back) on worker threads from here on, the next screen's while the
-        // current one shows, and the fonts load while the sound device opens.
-        // Each picture is fitted to the size this window draws it at, as far as earlier runs have seen.
+        // current one shows, each fitted to the size this window draws it at as far as earlier runs have seen;
+        // the fonts load while the sound device opens.
         Letterbox opening = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignWidth, DesignHeight);
         _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message), opening.Height / (float)DesignHeight);
         var fontWarnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
