@@ -18,7 +18,7 @@ string game = Path.Combine(here, "MergeDuel.Desktop.dll");
 string bench = Path.Combine(here, "MergeDuel.StartBench.dll");
 string scratch = Path.Combine(Path.GetTempPath(), "merge-duel-start-bench-" + Environment.ProcessId);
 string cache = Path.Combine(scratch, "cache");
-const int ColdRuns = 3;
+const int ColdRuns = 5;
 if (args.Length > 0 && args[0] == "memory") return MeasureMemory();
 if (args.Length > 0 && args[0] == "published") return MeasurePublished(args.Length > 1 ? args[1] : null);
 
@@ -127,7 +127,7 @@ static void WriteResults(string table, int runs)
         + $"The real game started {runs} times as a returning player (straight into the lobby) with a filled picture cache, "
         + "and a bare raylib window of the same size started the same way (`dotnet <dll>`), alternately, under one virtual "
         + "display (`xvfb-run -a -s \"-screen 0 1480x720x24\" dotnet run -c Release --project bench/MergeDuel.StartBench`). "
-        + "Before them, one uncounted bare window, then three cold starts, each with an empty cache folder of its own "
+        + "Before them, one uncounted bare window, then five cold starts, each with an empty cache folder of its own "
         + "(`XDG_CACHE_HOME`: the picture cache, and the GL's shader cache, which lives there too). "
         + "Times are milliseconds from process start, as each program logs them.\n\n"
         + table;
