@@ -56,6 +56,7 @@ public sealed class GameHost
         });
         // Painting runs on every core; without a cap each of those threads keeps a C heap arena of its own.
         NativeHeap.LimitArenas(4);
+        NativeHeap.MapLargeBlocks(256 * 1024);
         string dataDirectory;
         try
         {

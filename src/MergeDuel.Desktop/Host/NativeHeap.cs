@@ -11,8 +11,9 @@ public static class NativeHeap
 {
     private const string Libc = "libc";
 
-    // mallopt's M_ARENA_MAX.
+    // mallopt's M_ARENA_MAX and M_MMAP_THRESHOLD.
     private const int ArenaMax = -8;
+    private const int MmapThreshold = -3;
 
     /// <summary>Caps the arenas new threads may create; call before the painting threads start.</summary>
     public static void LimitArenas(int most)
@@ -24,6 +25,22 @@ public static class NativeHeap
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Not glibc: its allocator manages its own pages.
+        }
+    }
+
+    /// <summary>
+    /// Has every block of at least <paramref name="bytes"/> mapped on its own, so a texture's or an image's pixels go
+    /// back to the system the moment they are freed instead of leaving a hole in the heap. Setting it also stops glibc
+    /// raising the threshold after each such free, which would send the next page's pixels into the heap.
+    /// </summary>
+    public static void MapLargeBlocks(int bytes)
+    {
+        try
+        {
+            _ = mallopt(MmapThreshold, bytes);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
         }
     }
 
