@@ -5,4 +5,5 @@ internal enum PointerEventKind
     Down,
     Move,
     Up,
+    Scroll,
 }
