@@ -27,6 +27,7 @@ public static class BootScene
 
         ShellUi.Canvas("LineInfo", null, ToastOrder).gameObject.AddComponent<LineInfo>();
         BuildLogConsole();
+        new GameObject("AppKeys").AddComponent<AppKeys>();
         SceneLoader loader = BuildLoadingScreen();
 
         Canvas dialogs = ShellUi.Canvas("Dialogs", null, DialogOrder);
