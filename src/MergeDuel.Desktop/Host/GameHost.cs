@@ -69,8 +69,9 @@ public sealed class GameHost
             return 1;
         }
 
-        // Read before the window opens, so the window can open where it was left.
-        var prefs = new FilePreferenceStore(dataDirectory, log);
+        // A look at the store before the window opens, so it opens where it was left; the store proper is opened
+        // later, as before.
+        MemoryPreferenceStore earlyPrefs = FilePreferenceStore.Peek(dataDirectory);
         var fontWarnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
         Task<FontCache> fontsLoading;
         using (DisplayProbe probe = DisplayProbe.Open())
@@ -92,7 +93,7 @@ public sealed class GameHost
             });
 
             // A remembered window opens hidden, is put where it was, and shows from its first frame at that size.
-            WindowPlacement? remembered = WindowMemory.Load(prefs);
+            WindowPlacement? remembered = WindowMemory.Load(earlyPrefs);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (remembered is null ? 0 : ConfigFlags.HiddenWindow));
             Raylib.InitWindow(Math.Max(remembered?.Width ?? DesignWidth, MinWidth), Math.Max(remembered?.Height ?? DesignHeight, MinHeight), Title);
@@ -102,7 +103,7 @@ public sealed class GameHost
                 return 1;
             }
 
-            _windowMemory.Restore(prefs, line => log.Write(LogType.Log, line));
+            _windowMemory.Restore(earlyPrefs, line => log.Write(LogType.Log, line));
             if (remembered is not null)
             {
                 Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -139,7 +140,7 @@ public sealed class GameHost
         {
             Seed = Environment.TickCount,
             Log = log,
-            Prefs = prefs,
+            Prefs = new FilePreferenceStore(dataDirectory, log),
             Audio = audio,
             Urls = new SystemUrlOpener(),
         });

@@ -63,6 +63,20 @@ public sealed class MouseBridge
         {
             OnButton(false);
         }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+        {
+            OnSecondaryButton();
+        }
+    }
+
+    /// <summary>The right button: only its presses matter (it cancels), and only inside the focused window.</summary>
+    public void OnSecondaryButton()
+    {
+        if (_focused && Inside())
+        {
+            PointerInput.SecondaryDown(_position);
+        }
     }
 
     public void OnButton(bool pressed)

@@ -21,6 +21,7 @@ public sealed class EventSystem : RuntimeSystem
     private readonly List<PointerEventData> _pointers = new();
     private readonly int[] _keyPresses = new int[(int)KeyCode.Count];
     private readonly List<KeyCode> _framePresses = new();
+    private readonly List<KeyModifiers> _framePressModifiers = new();
     private GameObject? _hovered;
     private GameObject? _hoverTarget;
     private readonly WorldRaycaster _world = new();
@@ -199,17 +200,22 @@ public sealed class EventSystem : RuntimeSystem
 
     internal KeyCode FramePress(int index) => _framePresses[index];
 
+    internal KeyModifiers FramePressModifiers(int index) => _framePressModifiers[index];
+
     internal Vector2 primaryPosition => FindPointer(0)?.position ?? Vector2.zero;
     internal bool primaryHeld => FindPointer(0)?.pressed ?? false;
     internal bool primaryDownThisFrame { get; private set; }
+    internal bool secondaryDownThisFrame { get; private set; }
     internal bool primaryUpThisFrame { get; private set; }
 
     public override void OnInput()
     {
         primaryDownThisFrame = false;
+        secondaryDownThisFrame = false;
         primaryUpThisFrame = false;
         Array.Clear(_keyPresses);
         _framePresses.Clear();
+        _framePressModifiers.Clear();
         // Swap so handlers that queue more events (tests, tools) see them next frame, not mid-walk.
         (_pointerQueue, _pointerWork) = (_pointerWork, _pointerQueue);
         for (int i = 0; i < _pointerWork.Count; i++)
@@ -221,6 +227,7 @@ public sealed class EventSystem : RuntimeSystem
                 case PointerEventKind.Move: ProcessMove(e.position, e.pointerId); break;
                 case PointerEventKind.Up: ProcessUp(e.position, e.pointerId); break;
                 case PointerEventKind.Scroll: ProcessScroll(e.position, e.pointerId, e.scroll); break;
+                case PointerEventKind.SecondaryDown: secondaryDownThisFrame = true; break;
             }
         }
         _pointerWork.Clear();
@@ -239,6 +246,7 @@ public sealed class EventSystem : RuntimeSystem
                 {
                     _keyPresses[(int)e.key]++;
                     _framePresses.Add(e.key);
+                    _framePressModifiers.Add(e.modifiers);
                 }
                 if (!used && e.key is KeyCode.PageUp or KeyCode.PageDown or KeyCode.Home or KeyCode.End)
                     focusedScrollView?.ScrollByKey(e.key);

@@ -13,10 +13,11 @@ public static class BootScene
 {
     public const string LoadingBackgroundSprite = "UI/Loading/Background";
     public const string LogoSprite = "UI/Loading/Logo";
-    public const float DialogShade = 0.72f;
+    public const float DialogShade = DialogFrame.Shade;
 
     public const int LoadingOrder = 100;
     public const int DialogOrder = 200;
+    public const int OptionsOrder = 300;
     public const int ToastOrder = 500;
     public const int ConsoleOrder = 900;
 
@@ -33,6 +34,7 @@ public static class BootScene
         Canvas dialogs = ShellUi.Canvas("Dialogs", null, DialogOrder);
         PoliciesPanel policies = BuildPoliciesPanel(dialogs.transform, settings);
         NameChangePanel nameChange = BuildNameChangePanel(dialogs.transform);
+        OptionsPanelBuilder.Build(ShellUi.Canvas("Options", null, OptionsOrder).transform);
 
         var userObject = new GameObject("UserManager");
         var users = userObject.AddComponent<UserManager>();
@@ -99,31 +101,9 @@ public static class BootScene
         return loader;
     }
 
-    /// <summary>The shared frame of both dialogs: a shade over everything and a panel that pops in.</summary>
-    private static Panel BuildDialogFrame(string name, Transform parent, Vector2 size, string title, out RectTransform frame)
-    {
-        RectTransform root = ShellUi.Stretch(name, parent);
-        var group = root.gameObject.AddComponent<CanvasGroup>();
-        group.alpha = 0f;
-        group.blocksRaycasts = false;
-
-        // The shade takes every touch, so nothing behind a dialog reacts while it is open.
-        ShellUi.Image(ShellUi.Stretch(ShellAnimations.BackdropChild, root), null, ShellUi.Shade);
-        frame = ShellUi.Rect(ShellAnimations.FrameChild, root, Vector2.zero, size);
-        ShellUi.Image(frame, ShellUi.PanelSprite);
-        var top = new Vector2(0.5f, 1f);
-        RectTransform titleRect = ShellUi.Rect("Title", frame, top, top, new Vector2(0f, -26f), new Vector2(size.x - 60f, 60f));
-        ShellUi.Label(titleRect, title, 44, TextAnchor.MiddleCenter, ShellUi.Ink);
-
-        var animator = root.gameObject.AddComponent<Animator>();
-        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
-        animator.runtimeAnimatorController = ShellAnimations.Dialog(DialogShade);
-        return root.gameObject.AddComponent<Panel>();
-    }
-
     private static PoliciesPanel BuildPoliciesPanel(Transform parent, ShellSettings settings)
     {
-        Panel panel = BuildDialogFrame("Polices", parent, new Vector2(760f, 440f), "Before you play", out RectTransform frame);
+        Panel panel = DialogFrame.Build("Polices", parent, new Vector2(760f, 440f), "Before you play", out RectTransform frame);
         var policies = panel.gameObject.AddComponent<PoliciesPanel>();
         policies.panel = panel;
         policies.termsUrl = settings.termsUrl;
@@ -145,7 +125,7 @@ public static class BootScene
 
     private static NameChangePanel BuildNameChangePanel(Transform parent)
     {
-        Panel panel = BuildDialogFrame(NameChangePanel.PageName, parent, new Vector2(680f, 400f), "Choose your name", out RectTransform frame);
+        Panel panel = DialogFrame.Build(NameChangePanel.PageName, parent, new Vector2(680f, 400f), "Choose your name", out RectTransform frame);
         var nameChange = panel.gameObject.AddComponent<NameChangePanel>();
         nameChange.panel = panel;
 

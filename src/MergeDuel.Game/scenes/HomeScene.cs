@@ -41,6 +41,7 @@ public static class HomeScene
         BuildMatchmaking(pages.transform);
         CollectionPageBuilder.Build(pages.transform);
         pages.AddComponent<PageManager>();
+        pages.AddComponent<EscapeRouter>();
     }
 
     private static LobbyPage BuildLobby(Transform parent, ShellSettings settings)

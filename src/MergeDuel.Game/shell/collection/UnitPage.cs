@@ -15,6 +15,7 @@ public class UnitPage : MonoBehaviour, IPage
 {
     public const string PageName = "Units";
     public const string FoundFormat = "Found: {0} / {1}";
+    public const string SwapCancelledLog = "Swap cancelled";
 
     public Canvas canvas = null!;
     public Text cardCountText = null!;
@@ -86,6 +87,23 @@ public class UnitPage : MonoBehaviour, IPage
         foreach (UnitSlot slot in _slots) slot.SetState(true);
         _swapUnitKey = key;
         swapHintObject?.SetActive(true);
+    }
+
+    /// <summary>Leaves a swap without placing the unit: every card comes back and the slots stop waiting.</summary>
+    public void CancelSwap()
+    {
+        if (_slots == null || _swapUnitKey.Length == 0) return;
+        foreach (UnitSlot each in _slots) each.SetState(false);
+        foreach (UnitItem item in _units) item.gameObject.SetActive(true);
+        _swapUnitKey = "";
+        swapHintObject?.SetActive(false);
+        Debug.Log(SwapCancelledLog);
+    }
+
+    protected override void Update()
+    {
+        // A right click anywhere takes the unit back, as a desktop user expects of a pending choice.
+        if (_swapUnitKey.Length > 0 && canvas.enabled && Input.GetMouseButtonDown(1)) CancelSwap();
     }
 
     public void ButtonBack()
