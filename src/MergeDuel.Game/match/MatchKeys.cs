@@ -38,9 +38,10 @@ public sealed class MatchKeys : MonoBehaviour
 
     protected override void Update()
     {
-        // Escape closes what is on top first: the log console, when it is open, takes it.
+        // Escape closes what is on top first: the log console or the options, when open, take it.
         LogConsole? console = LogConsole.Instance;
-        bool consoleOnTop = console != null && console.Visible;
+        OptionsPanel? options = OptionsPanel.Instance;
+        bool consoleOnTop = (console != null && console.Visible) || (options != null && options.Visible);
         TutorialManager? tutorial = TutorialManager.Instance;
         bool guided = tutorial != null && tutorial.Active;
 

@@ -1,0 +1,44 @@
+using MergeDuel.Engine;
+using MergeDuel.Game.Match;
+using MergeDuel.Game.Shell;
+
+namespace MergeDuel.Game.Tests;
+
+/// <summary>The options from the pause overlay: Escape closes them first and the match stays paused under them.</summary>
+public class PauseOptionsTests
+{
+    private static MatchPause Pause => MergeDuel.Engine.Object.FindObjectOfType<MatchPause>()!;
+
+    private static void Press(MatchWorld world, KeyCode key)
+    {
+        KeyInput.Press(key);
+        world.Step();
+    }
+
+    [Fact]
+    public void The_pause_overlay_opens_the_options_Escape_closes_them_then_resumes()
+    {
+        using var world = new MatchWorld(seed: 3, earlierMatches: 3);
+        // The options belong to the boot scene, which the match world does without.
+        OptionsPanelBuilder.Build(ShellUi.Canvas("Options", null, 300).transform);
+        world.Play();
+        world.StepSeconds(1f);
+
+        Press(world, KeyCode.Escape);
+        Assert.True(Pause.IsPaused);
+        Button options = BootWorld.FindButton(Pause, "OptionsButton");
+        RectTransform rect = (RectTransform)options.transform;
+        PointerInput.Tap(rect.rootCanvas!.CanvasToScreenPoint(rect.GetCanvasRect().center));
+        world.StepSeconds(1f);
+        Assert.True(OptionsPanel.Instance!.Visible);
+        Assert.Contains(world.Log.Entries, e => e.message == "Shown: Options");
+
+        Press(world, KeyCode.Escape);
+        Assert.False(OptionsPanel.Instance.Visible);
+        Assert.True(Pause.IsPaused);
+        Assert.Equal(0f, Time.timeScale);
+
+        Press(world, KeyCode.Escape);
+        Assert.False(Pause.IsPaused);
+    }
+}
