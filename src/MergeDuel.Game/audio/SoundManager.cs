@@ -20,6 +20,7 @@ public static class SoundManager
     /// <summary>The preference store keys of the music's and the effects' volumes, in percent (100 when absent).</summary>
     public const string MusicVolumeKey = "music_volume";
     public const string EffectsVolumeKey = "effects_volume";
+    public const string VolumesLogPrefix = "Sound volumes: ";
 
     private const int MaxVariantDraws = 5;
 
@@ -217,6 +218,7 @@ public static class SoundManager
         AudioSystem audio = Runtime.Current.GetSystem<AudioSystem>();
         audio.SetCategoryVolume(AudioCategory.Music, StoredPercent(MusicVolumeKey) / 100f);
         audio.SetCategoryVolume(AudioCategory.Effects, StoredPercent(EffectsVolumeKey) / 100f);
+        Debug.Log(VolumesLogPrefix + "music " + StoredPercent(MusicVolumeKey) + "%, effects " + StoredPercent(EffectsVolumeKey) + "%");
         return state;
     }
 
