@@ -48,6 +48,8 @@ public sealed class EventSystem : RuntimeSystem
     {
         get
         {
+            // A control that would refuse the press now (an upgrade the side cannot afford) shows no hover.
+            if (!hoverAcceptsPress) return null;
             for (Transform? t = hoveredGameObject?.transform; t != null; t = t.parent)
             {
                 var s = t.gameObject.GetComponent<Selectable>();
