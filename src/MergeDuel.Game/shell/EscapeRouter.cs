@@ -43,7 +43,12 @@ public sealed class EscapeRouter : MonoBehaviour
         }
 
         if (heroPath != null) Add(HeroPathPage.PageName, () => heroPath.Visible, heroPath.Back);
-        if (leaderboard != null) Add(LeaderboardPanel.PageName, () => leaderboard.IsShown && !leaderboard.IsJumping, leaderboard.Hide);
+        // Mid-jump the press is spent and the flight finishes: a panel hidden under its own centring would come
+        // back taking touches while invisible.
+        if (leaderboard != null) Add(LeaderboardPanel.PageName, () => leaderboard.IsShown, () =>
+        {
+            if (!leaderboard.IsJumping) leaderboard.Hide();
+        });
     }
 
     protected override void Update()
