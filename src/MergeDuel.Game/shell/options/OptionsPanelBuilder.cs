@@ -12,7 +12,7 @@ public static class OptionsPanelBuilder
         + "Esc  pause, or close what is open\n"
         + "M  sound on or off\n"
         + "F11  full screen\n"
-        + "Wheel, Page Up/Down, Home/End  scroll\n"
+        + "Wheel, PgUp/PgDn, Home/End  scroll\n"
         + "Tab, arrows, Enter  work these options";
 
     private static readonly Vector2 RowSize = new(540f, 72f);
@@ -73,9 +73,12 @@ public static class OptionsPanelBuilder
         area.offsetMax = new Vector2(-4f, -4f);
         RectTransform fill = ShellUi.Stretch("Fill", area);
         ShellUi.Image(fill, ShellUi.BarFillSprite, raycastTarget: false);
+        // The knob's centre travels inside the track, so at either end the knob stays on it.
         RectTransform handleArea = ShellUi.Stretch("Handle Slide Area", rect);
-        RectTransform handle = ShellUi.Rect("Handle", handleArea, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(16f, 14f));
-        ShellUi.Image(handle, null, ShellUi.Cream, raycastTarget: false);
+        handleArea.offsetMin = new Vector2(12f, 0f);
+        handleArea.offsetMax = new Vector2(-12f, 0f);
+        RectTransform handle = ShellUi.Rect("Handle", handleArea, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(26f, 12f));
+        ShellUi.Image(handle, ShellUi.BlueButtonSprite, raycastTarget: false);
 
         var slider = rect.gameObject.AddComponent<Slider>();
         slider.targetGraphic = track;
