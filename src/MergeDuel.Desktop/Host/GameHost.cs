@@ -4,7 +4,6 @@ using MergeDuel.Desktop.Platform;
 using MergeDuel.Desktop.Rendering;
 using MergeDuel.Engine;
 using MergeDuel.Game;
-using MergeDuel.Game.Audio;
 using Raylib_cs;
 
 namespace MergeDuel.Desktop.Host;
@@ -46,6 +45,7 @@ public sealed class GameHost
     private int _appliedVSync = -1;
     private bool _minimised;
     private bool _hidden;
+    private bool _appliedFullScreen;
     private WindowVisibility? _visibility;
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private double _frameStart = -1;
@@ -158,7 +158,7 @@ public sealed class GameHost
         FitLetterbox(ui);
         _runtime.App.targetFrameRate = DefaultFrameRate;
         _runtime.App.runInBackground = true;
-        _runtime.App.fullScreen = _windowMemory.FullScreen;
+        _runtime.App.fullScreen = _appliedFullScreen = _windowMemory.FullScreen;
         GameBootstrap.Start(_runtime);
 
         // A logout or a Ctrl+C in the terminal ends the game like closing the window, so progress is saved.
@@ -308,12 +308,15 @@ public sealed class GameHost
     /// <summary>Full screen as the game last asked for it (F11, the options), switched once per change.</summary>
     private void ApplyFullScreen()
     {
+        // Compared with what was last asked, not with the window: a window manager that refuses must not be asked
+        // again every frame.
         bool wanted = _runtime.App.fullScreen;
-        if (wanted == _windowMemory.FullScreen)
+        if (wanted == _appliedFullScreen)
         {
             return;
         }
 
+        _appliedFullScreen = wanted;
         _windowMemory.SetFullScreen(wanted);
         _runtime.Log.Write(LogType.Log, wanted ? "Full screen on" : "Full screen off");
     }
