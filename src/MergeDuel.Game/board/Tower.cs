@@ -17,7 +17,7 @@ public class Tower : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerU
     public const float SelectedScale = 1.2f;
 
     // Under the pointer, a tower that can be picked up grows this much, a first hint of the lift to come.
-    public const float HoverScale = 1.06f;
+    public const float HoverScale = 1.08f;
 
     // A held tower sits this much nearer the viewer, so that it is drawn above the others.
     public const float LiftDepth = 1f;
