@@ -87,9 +87,6 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     /// <summary>True while a wheel or paging move is still on its way.</summary>
     public bool isGliding => _gliding;
 
-    /// <summary>Where the content's anchored position is gliding to (its position when not gliding).</summary>
-    public Vector2 glideTarget => _gliding || content == null ? _glideTarget : content.anchoredPosition;
-
     public void OnScroll(PointerEventData eventData)
     {
         if (!IsActive() || content == null || _dragging) return;
