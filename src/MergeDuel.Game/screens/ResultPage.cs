@@ -1,6 +1,7 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Audio;
 using MergeDuel.Game.Profile;
+using MergeDuel.Game.Report;
 using MergeDuel.Game.Scenes;
 using MergeDuel.Game.Shell;
 
@@ -25,6 +26,9 @@ public sealed class ResultPage : MonoBehaviour, IPage
     public RewardCardObject rewardCard = null!;
     public GameObject unitObject = null!;
     public Image unitIconImage = null!;
+
+    /// <summary>Keeps the match's report, which the Report button opens.</summary>
+    public MatchReporter? reporter;
 
     /// <summary>The window that pops in when the page opens.</summary>
     public Transform? window;
@@ -91,6 +95,19 @@ public sealed class ResultPage : MonoBehaviour, IPage
             loader.UnLoad(GameScene.SceneName, null);
             PageManager.Instance?.GetPage(LobbyPage.PageName)?.Show();
         });
+    }
+
+    /// <summary>Opens the match's report over this page; closing it comes back here as the page was.</summary>
+    public void ButtonReport()
+    {
+        if (_leaving || reporter == null) return;
+        reporter.Finish();
+        MatchReport? report = reporter.Report;
+        if (report == null) return;
+        SoundManager.PlaySoundEffect("click");
+        (string name, int _) opponent = reporter.gameManager.Opponent;
+        string user = UserManager.Instance?.UserModel.name ?? "You";
+        PageManager.Instance?.GetPage<ReportPage>(ReportPage.PageName)?.Show(report, user, opponent.name);
     }
 
     /// <summary>No ad service exists, so the ad button only answers with a click.</summary>

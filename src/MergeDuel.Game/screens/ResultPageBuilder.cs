@@ -169,6 +169,11 @@ public static class ResultPageBuilder
         ClaimButton(window, 62f, page.ButtonClaim);
 
         var bottom = new Vector2(0.5f, 0f);
+        // The report beside the claim, mirroring the bonus button.
+        RectTransform report = ShellUi.Rect("ReportButton", window, bottom, Centre, new Vector2(-280f, 62f), new Vector2(180f, 80f));
+        ShellUi.Button(report, ShellUi.BlueButtonSprite, out _).onClick.AddListener(page.ButtonReport);
+        ShellUi.FillLabel("Label", report, "REPORT", 30, TextAnchor.MiddleCenter, Color.white, 8f);
+
         RectTransform ad = ShellUi.Rect("AdButton", window, bottom, Centre, new Vector2(280f, 62f), new Vector2(180f, 80f));
         Button adControl = ShellUi.Button(ad, AdButtonSprite, out _);
         var adButton = ad.gameObject.AddComponent<AdRewardButton>();

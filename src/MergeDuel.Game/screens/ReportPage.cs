@@ -1,0 +1,133 @@
+using System.Globalization;
+using MergeDuel.Engine;
+using MergeDuel.Game.Audio;
+using MergeDuel.Game.Report;
+using MergeDuel.Game.Shell;
+
+namespace MergeDuel.Game.Screens;
+
+/// <summary>
+/// The match report over the result page: both sides side by side, each with its headline figures, its damage by
+/// unit kind and its mana and towers over the match. Closing it leaves the result page as it was.
+/// </summary>
+public sealed class ReportPage : MonoBehaviour, IPage
+{
+    public const string PageName = "Report";
+
+    public Canvas canvas = null!;
+    public Text durationText = null!;
+    public RectTransform userColumn = null!;
+    public RectTransform botColumn = null!;
+    public ChartTip? tip;
+
+    [NonSerialized] private MatchReport? _report;
+
+    public string Name => PageName;
+
+    public bool Visible => canvas.enabled;
+
+    /// <summary>The report on show.</summary>
+    public MatchReport? Report => _report;
+
+    public void Show() => canvas.enabled = true;
+
+    public void Hide()
+    {
+        canvas.enabled = false;
+        tip?.Hide();
+    }
+
+    /// <summary>Fills both columns from <paramref name="report"/> and shows the page.</summary>
+    public void Show(MatchReport report, string userName, string botName)
+    {
+        _report = report;
+        durationText.text = "Duration " + ReportCharts.Clock(report.Duration);
+
+        SideReport user = report[MatchReport.User];
+        SideReport bot = report[MatchReport.Bot];
+        long damageScale = 1;
+        for (int i = 0; i < report.Kinds.Count; i++) damageScale = Math.Max(damageScale, Math.Max(user.DamageOf(i), bot.DamageOf(i)));
+        int most = 0;
+        foreach (ReportSample sample in report.Samples) most = Math.Max(most, Math.Max(sample.UserMana, sample.BotMana));
+        int towers = 1;
+        foreach (ReportSample sample in report.Samples) towers = Math.Max(towers, Math.Max(sample.UserTowers, sample.BotTowers));
+
+        Fill(userColumn, report, MatchReport.User, userName, ReportCharts.UserColour, damageScale, ReportCharts.ManaScale(most), towers);
+        Fill(botColumn, report, MatchReport.Bot, botName, ReportCharts.BotColour, damageScale, ReportCharts.ManaScale(most), towers);
+        Show();
+        ScreenLog.Shown(PageName);
+    }
+
+    /// <summary>Closes the page; the page below is left as it was.</summary>
+    public void Close() => Hide();
+
+    public void ButtonClose()
+    {
+        SoundManager.PlaySoundEffect("click");
+        Close();
+    }
+
+    private static void Fill(RectTransform column, MatchReport report, int side, string name, Color colour, long damageScale, int manaScale, int towerScale)
+    {
+        Transform? old = column.Find("Content");
+        if (old != null) Destroy(old.gameObject);
+        RectTransform content = ShellUi.Stretch("Content", column);
+        float width = column.sizeDelta.x - 40f;
+        var top = new Vector2(0.5f, 1f);
+
+        RectTransform title = ShellUi.Rect("Name", content, top, top, new Vector2(0f, -14f), new Vector2(width, 40f));
+        ShellUi.Label(title, name, 32, TextAnchor.MiddleCenter, ShellUi.Cream);
+
+        SideReport counts = report[side];
+        RectTransform figures = ShellUi.Rect("Figures", content, top, top, new Vector2(0f, -60f), new Vector2(width, 64f));
+        ShellUi.Row(figures, 10f);
+        float tile = (width - 30f) / 4f;
+        Figure(figures, tile, "Kills", ReportCharts.Number(counts.Kills));
+        Figure(figures, tile, "Top rank", counts.HighestRank.ToString(CultureInfo.InvariantCulture));
+        Figure(figures, tile, "Mana earned", ReportCharts.Number(counts.ManaEarned));
+        Figure(figures, tile, "Lives lost", counts.LivesLostAt.Count.ToString(CultureInfo.InvariantCulture));
+
+        Caption(content, "Damage by unit", -132f, width);
+        RectTransform bars = ShellUi.Rect("Damage", content, top, top, new Vector2(0f, -164f), new Vector2(width, ReportCharts.RowHeight * ReportCharts.MaxRows));
+        ReportCharts.DamageBars(bars, report, side, damageScale, colour);
+
+        Caption(content, "Mana and towers", -372f, width);
+        Legend(content, -372f, width);
+        RectTransform chart = ShellUi.Rect("Timeline", content, top, top, new Vector2(0f, -402f), new Vector2(width, 180f));
+        ReportCharts.Timeline(chart, report, side, manaScale, towerScale);
+    }
+
+    private static void Figure(RectTransform row, float width, string caption, string value)
+    {
+        RectTransform tile = ShellUi.Rect(caption, row, Vector2.zero, new Vector2(width, 64f));
+        ShellUi.Image(tile, ReportCharts.TrackSprite, raycastTarget: false);
+        RectTransform number = ShellUi.Rect("Value", tile, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(width - 10f, 34f));
+        ShellUi.Label(number, value, 30, TextAnchor.MiddleCenter, ShellUi.Gold);
+        RectTransform label = ShellUi.Rect("Caption", tile, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(width - 10f, 22f));
+        ShellUi.Label(label, caption, 18, TextAnchor.MiddleCenter, ShellUi.Cream, bold: false);
+    }
+
+    private static void Caption(RectTransform content, string text, float y, float width)
+    {
+        var topLeft = new Vector2(0f, 1f);
+        RectTransform rect = ShellUi.Rect("Caption " + text, content, topLeft, topLeft, new Vector2(20f, y), new Vector2(width * 0.5f, 28f));
+        ShellUi.Label(rect, text, 24, TextAnchor.MiddleLeft, ShellUi.Cream);
+    }
+
+    private static void Legend(RectTransform content, float y, float width)
+    {
+        var topRight = new Vector2(1f, 1f);
+        Key(content, "Mana", ReportCharts.ManaColour, new Vector2(-200f, y));
+        Key(content, "Towers", ReportCharts.TowerColour, new Vector2(-110f, y));
+        Key(content, "Boss", new Color(0.6f, 0.36f, 0.88f, 0.8f), new Vector2(-20f, y));
+
+        void Key(RectTransform parent, string text, Color colour, Vector2 at)
+        {
+            RectTransform rect = ShellUi.Rect("Key " + text, parent, topRight, topRight, at, new Vector2(86f, 28f));
+            RectTransform swatch = ShellUi.Rect("Swatch", rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(18f, 8f));
+            ShellUi.Image(swatch, null, colour, raycastTarget: false);
+            RectTransform label = ShellUi.Rect("Label", rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(62f, 28f));
+            ShellUi.PlainLabel(label, text, 18, TextAnchor.MiddleLeft, ShellUi.Cream);
+        }
+    }
+}
