@@ -18,7 +18,7 @@ public static class ArtRouter
             "Field" => FieldPainter.Paint(rest),
             "Board" => CastlePainter.Paint(rest),
             "Ranks" => Rank(rest),
-            "UI" => LeaderboardPainter.Ui(rest) ?? HeroPathPainter.Ui(rest) ?? UiPainter.Paint(rest),
+            "UI" => LeaderboardPainter.Ui(rest) ?? HeroPathPainter.Ui(rest) ?? ReportPainter.Ui(rest) ?? UiPainter.Paint(rest),
             "Hero" => HeroPathPainter.Hero(rest),
             "Leaderboard" => LeaderboardPainter.Paint(rest),
             "Effects" => Effect(rest),

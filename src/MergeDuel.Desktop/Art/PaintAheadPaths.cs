@@ -148,6 +148,15 @@ public static class PaintAheadPaths
             ResultPageBuilder.ClaimButtonSprite, ResultPageBuilder.AdButtonSprite, ResultPageBuilder.TimerSprite,
         });
 
+        // The match report and the history of matches.
+        paths.AddRange(new[]
+        {
+            ReportPageBuilder.WindowSprite, ReportPageBuilder.UserColumnSprite, ReportPageBuilder.BotColumnSprite,
+            ReportPageBuilder.TipSprite, ReportPageBuilder.CloseSprite, ReportCharts.BarSprite, ReportCharts.TrackSprite,
+            ReportCharts.ChartSprite, ReportCharts.DotSprite, ReportCharts.BandSprite, ReportCharts.LifeSprite,
+            HistoryPageBuilder.RowWinSprite, HistoryPageBuilder.RowLossSprite,
+        });
+
         return paths;
     }
 

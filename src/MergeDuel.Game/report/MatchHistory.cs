@@ -119,7 +119,7 @@ public static class MatchHistory
     {
         if (item.ValueKind != JsonValueKind.Object) return null;
         if (!item.TryGetProperty("date", out JsonElement date) || date.ValueKind != JsonValueKind.String) return null;
-        if (!DateTime.TryParse(date.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind | DateTimeStyles.AdjustToUniversal, out DateTime when)) return null;
+        if (!DateTime.TryParse(date.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out DateTime when)) return null;
         if (!item.TryGetProperty("win", out JsonElement win) || (win.ValueKind != JsonValueKind.True && win.ValueKind != JsonValueKind.False)) return null;
 
         var entry = new MatchHistoryEntry

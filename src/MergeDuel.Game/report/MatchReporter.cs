@@ -21,6 +21,7 @@ public sealed class MatchReporter : MonoBehaviour
     [NonSerialized] private float _nextSample;
     [NonSerialized] private bool _running;
     [NonSerialized] private bool _listening;
+    [NonSerialized] private float _endTime = -1f;
 
     /// <summary>The report of the match now playing or just ended; null before a match begins.</summary>
     public MatchReport? Report => _report;
@@ -48,6 +49,7 @@ public sealed class MatchReporter : MonoBehaviour
         Entry = null;
         _beginTime = Time.time;
         _nextSample = 0f;
+        _endTime = -1f;
         _running = true;
         Listen();
         TakeSamples();
@@ -75,7 +77,7 @@ public sealed class MatchReporter : MonoBehaviour
     {
         if (!_running || _report == null || !gameManager.gameOver) return;
         _running = false;
-        _report.End(Now);
+        _report.End(_endTime >= 0f ? _endTime : Now);
 
         ResultData? result = gameManager.Result;
         if (result == null) return;
@@ -87,7 +89,8 @@ public sealed class MatchReporter : MonoBehaviour
     private void TakeSamples()
     {
         if (_report == null) return;
-        float now = Now;
+        // Nothing after the end: the match may be over a frame before this reporter hears of it.
+        float now = _endTime >= 0f ? _endTime : Now;
         while (now >= _nextSample)
         {
             _report.Sample(_nextSample, gameManager.player1.Mana, gameManager.player1.towerManager.towers.Count, gameManager.player2.Mana, gameManager.player2.towerManager.towers.Count);
@@ -97,9 +100,12 @@ public sealed class MatchReporter : MonoBehaviour
 
     private int SideOf(Player player) => player == gameManager.player1 ? MatchReport.User : MatchReport.Bot;
 
+    // The last life ends the match right after this report, so its moment is the match's end.
     private void OnHeartLost(Player side)
     {
-        if (_running) _report!.OnLifeLost(SideOf(side), Now);
+        if (!_running) return;
+        _report!.OnLifeLost(SideOf(side), Now);
+        if (side.Lives == 0) _endTime = Now;
     }
 
     private void OnUserKill(Monster monster)

@@ -40,6 +40,7 @@ public static class HomeScene
         lobby.heroPathPanel = HeroPathPanelBuilder.Build(lobby.canvas.transform, heroPath);
         BuildMatchmaking(pages.transform);
         CollectionPageBuilder.Build(pages.transform);
+        HistoryPageBuilder.Build(pages.transform);
         pages.AddComponent<PageManager>();
     }
 
@@ -54,6 +55,7 @@ public static class HomeScene
 
         lobby.profilePanel = BuildProfilePanel(root);
         BuildCupPanel(root, lobby.profilePanel);
+        BuildHistoryButton(root, lobby);
         lobby.unitPanel = BuildDeck(root);
         lobby.currencyPanel = CurrencyPanelBuilder.Build(root);
 
@@ -103,6 +105,15 @@ public static class HomeScene
         panel.experienceSlider = ShellUi.Bar("ExperienceBar", rect, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(134f, 20f), new Vector2(316f, 38f));
         panel.experienceText = ShellUi.FillLabel("Experience", panel.experienceSlider.transform, "0/100", 22, TextAnchor.MiddleCenter, Color.white, 2f);
         return panel;
+    }
+
+    // Just under the profile panel, on the left edge, above the side buttons.
+    private static void BuildHistoryButton(Transform root, LobbyPage lobby)
+    {
+        var topLeft = new Vector2(0f, 1f);
+        RectTransform rect = ShellUi.Rect("HistoryButton", root, topLeft, topLeft, new Vector2(20f, -150f), new Vector2(150f, 50f));
+        ShellUi.Button(rect, ShellUi.BlueButtonSprite, out _).onClick.AddListener(lobby.ButtonHistory);
+        ShellUi.FillLabel("Label", rect, "History", 26, TextAnchor.MiddleCenter, Color.white, 6f);
     }
 
     private static void BuildCupPanel(Transform root, ProfilePanel panel)

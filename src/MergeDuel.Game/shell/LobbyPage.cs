@@ -105,6 +105,13 @@ public class LobbyPage : MonoBehaviour, IPage
     /// <summary>The Hero Path button: opens the road.</summary>
     public void ButtonHeroPath() => PageManager.Instance?.GetPage<HeroPathPage>(HeroPathPage.PageName)?.Show();
 
+    /// <summary>The History button: the matches played, over the lobby.</summary>
+    public void ButtonHistory()
+    {
+        SoundManager.PlaySoundEffect("click");
+        PageManager.Instance?.GetPage<HistoryPage>(HistoryPage.PageName)?.Show();
+    }
+
     /// <summary>The Ranking button: opens or closes the leaderboard.</summary>
     public void ButtonLeaderboard()
     {
