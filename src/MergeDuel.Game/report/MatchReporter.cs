@@ -77,7 +77,11 @@ public sealed class MatchReporter : MonoBehaviour
     {
         if (!_running || _report == null || !gameManager.gameOver) return;
         _running = false;
-        _report.End(_endTime >= 0f ? _endTime : Now);
+        float end = _endTime >= 0f ? _endTime : Now;
+        // A closing sample, so the lines run to the end of the match.
+        IReadOnlyList<ReportSample> samples = _report.Samples;
+        if (samples.Count == 0 || samples[^1].Time < end) Sample(end);
+        _report.End(end);
 
         ResultData? result = gameManager.Result;
         if (result == null) return;
@@ -93,10 +97,13 @@ public sealed class MatchReporter : MonoBehaviour
         float now = _endTime >= 0f ? _endTime : Now;
         while (now >= _nextSample)
         {
-            _report.Sample(_nextSample, gameManager.player1.Mana, gameManager.player1.towerManager.towers.Count, gameManager.player2.Mana, gameManager.player2.towerManager.towers.Count);
+            Sample(_nextSample);
             _nextSample += MatchReport.SampleSeconds;
         }
     }
+
+    private void Sample(float at) =>
+        _report!.Sample(at, gameManager.player1.Mana, gameManager.player1.towerManager.towers.Count, gameManager.player2.Mana, gameManager.player2.towerManager.towers.Count);
 
     private int SideOf(Player player) => player == gameManager.player1 ? MatchReport.User : MatchReport.Bot;
 

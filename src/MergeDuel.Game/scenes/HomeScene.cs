@@ -107,13 +107,13 @@ public static class HomeScene
         return panel;
     }
 
-    // Just under the profile panel, on the left edge, above the side buttons.
+    // Beside the profile panel, clear of the leaderboard, which opens over the left side after a match.
     private static void BuildHistoryButton(Transform root, LobbyPage lobby)
     {
         var topLeft = new Vector2(0f, 1f);
-        RectTransform rect = ShellUi.Rect("HistoryButton", root, topLeft, topLeft, new Vector2(20f, -150f), new Vector2(150f, 50f));
+        RectTransform rect = ShellUi.Rect("HistoryButton", root, topLeft, topLeft, new Vector2(500f, -30f), new Vector2(112f, 60f));
         ShellUi.Button(rect, ShellUi.BlueButtonSprite, out _).onClick.AddListener(lobby.ButtonHistory);
-        ShellUi.FillLabel("Label", rect, "History", 26, TextAnchor.MiddleCenter, Color.white, 6f);
+        ShellUi.FillLabel("Label", rect, "History", 24, TextAnchor.MiddleCenter, Color.white, 6f);
     }
 
     private static void BuildCupPanel(Transform root, ProfilePanel panel)

@@ -149,6 +149,8 @@ public sealed class HistoryPage : MonoBehaviour, IPage
             points[i] = new Vector2(x, total > 0 ? size.y * sum / total : 0f);
         }
 
+        RectTransform scale = ShellUi.Rect("Scale", chart, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -6f), new Vector2(400f, 22f));
+        ShellUi.PlainLabel(scale, string.Format(CultureInfo.InvariantCulture, "+{0} cups over {1} matches", total, count), 18, TextAnchor.UpperLeft, ShellUi.Gold);
         ReportCharts.Polyline(plot, "Cups", points, ShellUi.Gold, 4f);
         sum = 0;
         for (int i = 0; i < count; i++)

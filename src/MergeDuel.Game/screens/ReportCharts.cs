@@ -145,8 +145,7 @@ public static class ReportCharts
             heart.gameObject.AddComponent<ChartValue>().text = string.Format(CultureInfo.InvariantCulture, "Life lost at {0}", Clock(lives[i]));
         }
 
-        Axis(area, "ManaTop", new Vector2(0f, 1f), Number(manaScale) + " mana", TextAnchor.UpperLeft, ManaColour);
-        Axis(area, "TowerTop", new Vector2(1f, 1f), towerScale + " towers", TextAnchor.UpperRight, TowerColour);
+        Axis(area, "Start", new Vector2(0f, 0f), "0:00", TextAnchor.LowerLeft, ShellUi.Cream);
         Axis(area, "End", new Vector2(1f, 0f), Clock(report.Duration), TextAnchor.LowerRight, ShellUi.Cream);
     }
 

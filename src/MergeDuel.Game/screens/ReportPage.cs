@@ -92,7 +92,7 @@ public sealed class ReportPage : MonoBehaviour, IPage
         ReportCharts.DamageBars(bars, report, side, damageScale, colour);
 
         Caption(content, "Mana and towers", -372f, width);
-        Legend(content, -372f, width);
+        Legend(content, -372f, manaScale, towerScale);
         RectTransform chart = ShellUi.Rect("Timeline", content, top, top, new Vector2(0f, -402f), new Vector2(width, 180f));
         ReportCharts.Timeline(chart, report, side, manaScale, towerScale);
     }
@@ -114,19 +114,20 @@ public sealed class ReportPage : MonoBehaviour, IPage
         ShellUi.Label(rect, text, 24, TextAnchor.MiddleLeft, ShellUi.Cream);
     }
 
-    private static void Legend(RectTransform content, float y, float width)
+    // The keys carry the scales: the chart's top is this much mana on the left and these many towers on the right.
+    private static void Legend(RectTransform content, float y, int manaScale, int towerScale)
     {
         var topRight = new Vector2(1f, 1f);
-        Key(content, "Mana", ReportCharts.ManaColour, new Vector2(-200f, y));
-        Key(content, "Towers", ReportCharts.TowerColour, new Vector2(-110f, y));
-        Key(content, "Boss", new Color(0.6f, 0.36f, 0.88f, 0.8f), new Vector2(-20f, y));
+        Key(content, "Mana 0-" + ReportCharts.Number(manaScale), ReportCharts.ManaColour, new Vector2(-330f, y), 150f);
+        Key(content, "Towers 0-" + towerScale.ToString(CultureInfo.InvariantCulture), ReportCharts.TowerColour, new Vector2(-110f, y), 120f);
+        Key(content, "Boss", new Color(0.6f, 0.36f, 0.88f, 0.8f), new Vector2(-20f, y), 80f);
 
-        void Key(RectTransform parent, string text, Color colour, Vector2 at)
+        void Key(RectTransform parent, string text, Color colour, Vector2 at, float width)
         {
-            RectTransform rect = ShellUi.Rect("Key " + text, parent, topRight, topRight, at, new Vector2(86f, 28f));
+            RectTransform rect = ShellUi.Rect("Key " + text, parent, topRight, topRight, at, new Vector2(width, 28f));
             RectTransform swatch = ShellUi.Rect("Swatch", rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(18f, 8f));
             ShellUi.Image(swatch, null, colour, raycastTarget: false);
-            RectTransform label = ShellUi.Rect("Label", rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(62f, 28f));
+            RectTransform label = ShellUi.Rect("Label", rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(width - 24f, 28f));
             ShellUi.PlainLabel(label, text, 18, TextAnchor.MiddleLeft, ShellUi.Cream);
         }
     }

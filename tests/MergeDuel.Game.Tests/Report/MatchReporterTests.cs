@@ -100,9 +100,11 @@ public class MatchReporterTests
             for (int i = 0; i < count.Lives[side].Count; i++) Assert.Equal(count.Lives[side][i], report[side].LivesLostAt[i], 2);
         }
 
-        // A sample every five seconds of game time from the start, the first at 0.
-        Assert.Equal((int)(ending.Seconds / MatchReport.SampleSeconds) + 1, report.Samples.Count);
-        for (int i = 0; i < report.Samples.Count; i++) Assert.Equal(i * MatchReport.SampleSeconds, report.Samples[i].Time, 3);
+        // A sample every five seconds of game time from the start, the first at 0, and one at the end.
+        int regular = (int)(ending.Seconds / MatchReport.SampleSeconds) + 1;
+        Assert.Equal(regular + 1, report.Samples.Count);
+        for (int i = 0; i < regular; i++) Assert.Equal(i * MatchReport.SampleSeconds, report.Samples[i].Time, 3);
+        Assert.Equal(report.Duration, report.Samples[^1].Time);
         Assert.Equal(Player.StartMana, report.Samples[0].UserMana);
         Assert.Equal(0, report.Samples[0].UserTowers);
         Assert.True(report.Samples[^1].UserTowers > 0, "the user built towers");
