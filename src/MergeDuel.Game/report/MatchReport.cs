@@ -1,3 +1,5 @@
+using MergeDuel.Game.Match;
+
 namespace MergeDuel.Game.Report;
 
 /// <summary>
@@ -73,18 +75,18 @@ public sealed class MatchReport
         switch (source)
         {
             case ManaSource.Kill: report.ManaFromKills += amount; break;
-            case ManaSource.Unit: report.ManaFromUnits += amount; break;
+            case ManaSource.ManaUnit: report.ManaFromUnits += amount; break;
             default: report.ManaFromOther += amount; break;
         }
     }
 
-    public void OnManaSpent(int side, int amount, ManaUse use)
+    public void OnManaSpent(int side, int amount, ManaSpend use)
     {
         SideReport report = _sides[side];
         switch (use)
         {
-            case ManaUse.Tower: report.SpentOnTowers += amount; break;
-            case ManaUse.Upgrade: report.SpentOnUpgrades += amount; break;
+            case ManaSpend.Tower: report.SpentOnTowers += amount; break;
+            case ManaSpend.Upgrade: report.SpentOnUpgrades += amount; break;
             default: report.SpentOnFloors += amount; break;
         }
     }
@@ -126,15 +128,17 @@ public sealed class MatchReport
     public void OnBossKilled(int side, float time)
     {
         _sides[side].BossesKilled++;
-        OnBossGone(side, time);
+        if (_bossesStanding[side] > 0) _bossesStanding[side]--;
+        if (_bossesStanding[User] + _bossesStanding[Bot] == 0) CloseLastPhase(time);
+        Advance(time);
     }
 
-    /// <summary>A boss left the side's path without being killed (it reached the castle).</summary>
-    public void OnBossGone(int side, float time)
+    /// <summary>The boss phase is over, whether its bosses were killed or reached a castle: the next boss is chosen.</summary>
+    public void OnBossPhaseOver(float time)
     {
-        if (_bossesStanding[side] == 0) return;
-        _bossesStanding[side]--;
-        if (_bossesStanding[User] + _bossesStanding[Bot] == 0) CloseLastPhase(time);
+        _bossesStanding[User] = 0;
+        _bossesStanding[Bot] = 0;
+        CloseLastPhase(time);
         Advance(time);
     }
 

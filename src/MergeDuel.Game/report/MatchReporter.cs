@@ -7,8 +7,8 @@ using MergeDuel.Game.Units;
 namespace MergeDuel.Game.Report;
 
 /// <summary>
-/// Keeps the match's report: listens to what the sides and the monsters report, samples both sides' mana and
-/// towers every five seconds of game time, and when the match is over ends the report and adds the match to the
+/// Keeps the match's report: listens to the facts the match's rules report, samples both sides' mana and towers
+/// every five seconds of game time, and when the match is over ends the report and adds the match to the
 /// history. It only reads the match, so a match plays the same with it or without it; a disabled reporter
 /// counts nothing.
 /// </summary>
@@ -17,11 +17,11 @@ public sealed class MatchReporter : MonoBehaviour
     public GameManager gameManager = null!;
 
     [NonSerialized] private MatchReport? _report;
+    [NonSerialized] private MatchEvents? _events;
     [NonSerialized] private float _beginTime;
     [NonSerialized] private float _nextSample;
-    [NonSerialized] private bool _running;
-    [NonSerialized] private bool _listening;
     [NonSerialized] private float _endTime = -1f;
+    [NonSerialized] private bool _running;
 
     /// <summary>The report of the match now playing or just ended; null before a match begins.</summary>
     public MatchReport? Report => _report;
@@ -39,6 +39,7 @@ public sealed class MatchReporter : MonoBehaviour
     protected override void OnDestroy()
     {
         if (gameManager != null) gameManager.OnBegin -= Begin;
+        Listen(null);
     }
 
     private float Now => Time.time - _beginTime;
@@ -51,18 +52,39 @@ public sealed class MatchReporter : MonoBehaviour
         _nextSample = 0f;
         _endTime = -1f;
         _running = true;
-        Listen();
+        Listen(gameManager.Context.Events);
         TakeSamples();
     }
 
-    private void Listen()
+    private void Listen(MatchEvents? events)
     {
-        if (_listening) return;
-        _listening = true;
-        gameManager.player1.HeartLost += OnHeartLost;
-        gameManager.player2.HeartLost += OnHeartLost;
-        gameManager.player1.MonsterKilled += OnUserKill;
-        gameManager.player2.MonsterKilled += OnBotKill;
+        if (events == _events) return;
+        if (_events != null)
+        {
+            _events.DamageDealt -= OnDamage;
+            _events.MonsterKilled -= OnKill;
+            _events.ManaGained -= OnManaGained;
+            _events.ManaSpent -= OnManaSpent;
+            _events.TowerBuilt -= OnTowerBuilt;
+            _events.TowersMerged -= OnTowersMerged;
+            _events.HeartLost -= OnHeartLost;
+            _events.BossAppeared -= OnBossAppeared;
+            _events.BossKilled -= OnBossKilled;
+            _events.BossDecided -= OnBossDecided;
+        }
+
+        _events = events;
+        if (events == null) return;
+        events.DamageDealt += OnDamage;
+        events.MonsterKilled += OnKill;
+        events.ManaGained += OnManaGained;
+        events.ManaSpent += OnManaSpent;
+        events.TowerBuilt += OnTowerBuilt;
+        events.TowersMerged += OnTowersMerged;
+        events.HeartLost += OnHeartLost;
+        events.BossAppeared += OnBossAppeared;
+        events.BossKilled += OnBossKilled;
+        events.BossDecided += OnBossDecided;
     }
 
     protected override void Update()
@@ -85,7 +107,8 @@ public sealed class MatchReporter : MonoBehaviour
 
         ResultData? result = gameManager.Result;
         if (result == null) return;
-        Entry = MatchHistoryEntry.From(_report, DateTime.UtcNow, gameManager.Opponent.name, gameManager.Opponent.level, result.Win, result.Cup);
+        (string name, int level) opponent = gameManager.Opponent;
+        Entry = MatchHistoryEntry.From(_report, DateTime.UtcNow, opponent.name, opponent.level, result.Win, result.Cup);
         MatchHistory.Add(Entry);
         UserManager.Instance?.RequestSave();
     }
@@ -107,21 +130,57 @@ public sealed class MatchReporter : MonoBehaviour
 
     private int SideOf(Player player) => player == gameManager.player1 ? MatchReport.User : MatchReport.Bot;
 
+    private void OnDamage(Player side, string unitKey, int rank, int amount)
+    {
+        if (_running) _report!.OnDamage(SideOf(side), unitKey, rank, amount);
+    }
+
+    private void OnKill(Player side, string unitKey, int rank, int mana)
+    {
+        if (_running) _report!.OnKill(SideOf(side));
+    }
+
+    private void OnManaGained(Player side, int amount, ManaSource source)
+    {
+        if (_running) _report!.OnManaGained(SideOf(side), amount, source);
+    }
+
+    private void OnManaSpent(Player side, int amount, ManaSpend on)
+    {
+        if (_running) _report!.OnManaSpent(SideOf(side), amount, on);
+    }
+
+    private void OnTowerBuilt(Player side, string unitKey, int rank)
+    {
+        if (_running) _report!.OnTowerBuilt(SideOf(side), rank);
+    }
+
+    private void OnTowersMerged(Player side, string unitKey, int rank)
+    {
+        if (_running) _report!.OnTowersMerged(SideOf(side), rank);
+    }
+
     // The last life ends the match right after this report, so its moment is the match's end.
-    private void OnHeartLost(Player side)
+    private void OnHeartLost(Player side, float gameTime)
     {
         if (!_running) return;
-        _report!.OnLifeLost(SideOf(side), Now);
-        if (side.Lives == 0) _endTime = Now;
+        float at = gameTime - _beginTime;
+        _report!.OnLifeLost(SideOf(side), at);
+        if (side.Lives == 0) _endTime = at;
     }
 
-    private void OnUserKill(Monster monster)
+    private void OnBossAppeared(Player side, BossType boss)
     {
-        if (_running) _report!.OnKill(MatchReport.User);
+        if (_running) _report!.OnBossAppeared(SideOf(side), Now);
     }
 
-    private void OnBotKill(Monster monster)
+    private void OnBossKilled(Player side, BossType boss)
     {
-        if (_running) _report!.OnKill(MatchReport.Bot);
+        if (_running) _report!.OnBossKilled(SideOf(side), Now);
+    }
+
+    private void OnBossDecided(BossType boss)
+    {
+        if (_running) _report!.OnBossPhaseOver(Now);
     }
 }

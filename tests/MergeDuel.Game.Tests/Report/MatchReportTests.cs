@@ -1,3 +1,4 @@
+using MergeDuel.Game.Match;
 using MergeDuel.Game.Report;
 
 namespace MergeDuel.Game.Tests;
@@ -23,12 +24,12 @@ public class MatchReportTests
         report.OnKill(MatchReport.Bot);
         report.OnManaGained(MatchReport.User, 10, ManaSource.Kill);
         report.OnManaGained(MatchReport.User, 12, ManaSource.Kill);
-        report.OnManaGained(MatchReport.User, 5, ManaSource.Unit);
+        report.OnManaGained(MatchReport.User, 5, ManaSource.ManaUnit);
         report.OnManaGained(MatchReport.User, 50, ManaSource.Other);
-        report.OnManaSpent(MatchReport.User, 10, ManaUse.Tower);
-        report.OnManaSpent(MatchReport.User, 20, ManaUse.Tower);
-        report.OnManaSpent(MatchReport.User, 100, ManaUse.Upgrade);
-        report.OnManaSpent(MatchReport.Bot, 40, ManaUse.Floor);
+        report.OnManaSpent(MatchReport.User, 10, ManaSpend.Tower);
+        report.OnManaSpent(MatchReport.User, 20, ManaSpend.Tower);
+        report.OnManaSpent(MatchReport.User, 100, ManaSpend.Upgrade);
+        report.OnManaSpent(MatchReport.Bot, 40, ManaSpend.Floor);
         report.OnTowerBuilt(MatchReport.User, 1);
         report.OnTowerBuilt(MatchReport.User, 1);
         report.OnTowersMerged(MatchReport.User, 2);
@@ -62,7 +63,8 @@ public class MatchReportTests
         report.OnBossAppeared(MatchReport.User, 60f);
         report.OnBossAppeared(MatchReport.Bot, 60f);
         report.OnBossKilled(MatchReport.Bot, 70f);
-        report.OnBossGone(MatchReport.User, 80f);
+        // The user's boss reached the castle: the next roulette ends the phase.
+        report.OnBossPhaseOver(80f);
         report.OnBossAppeared(MatchReport.User, 150f);
         report.OnBossAppeared(MatchReport.Bot, 150f);
         report.OnBossKilled(MatchReport.User, 155f);
@@ -78,9 +80,9 @@ public class MatchReportTests
         Assert.Equal(new[] { 81f }, report[MatchReport.User].LivesLostAt);
         Assert.Equal(170f, report.Duration);
 
-        // A gone boss that never came changes nothing.
-        report.OnBossGone(MatchReport.Bot, 171f);
-        Assert.Equal(2, report.BossPhases.Count);
+        // A phase that is over already stays as it was.
+        report.OnBossPhaseOver(175f);
+        Assert.Equal(170f, report.BossPhases[1].End);
     }
 
     [Fact]

@@ -10,10 +10,16 @@ public class MatchReporterTests
 {
     private sealed record Ending(float Seconds, int UserLives, int BotLives, int UserMana, int BotMana, int Bosses, string UserBoard, string BotBoard);
 
+    // What the test counts for itself from the match's own events, to hold the report to.
     private sealed class HandCount
     {
         public readonly int[] Kills = new int[2];
         public readonly List<float>[] Lives = { new(), new() };
+        public readonly Dictionary<string, long>[] Damage = { new(), new() };
+        public readonly long[] Gained = new long[2];
+        public readonly long[] GainedElsewhere = new long[2];
+        public readonly long[] Spent = new long[2];
+        public readonly int[] Bosses = new int[2];
     }
 
     /// <summary>A whole match in which the user builds and merges twice a second; the report on or off.</summary>
@@ -26,10 +32,22 @@ public class MatchReporterTests
 
         var count = new HandCount();
         float begin = 0f;
-        world.User.MonsterKilled += _ => count.Kills[MatchReport.User]++;
-        world.Bot.MonsterKilled += _ => count.Kills[MatchReport.Bot]++;
-        world.User.HeartLost += _ => count.Lives[MatchReport.User].Add(world.Now - begin);
-        world.Bot.HeartLost += _ => count.Lives[MatchReport.Bot].Add(world.Now - begin);
+        MatchEvents events = world.Game.Context.Events;
+        int Side(Player p) => p == world.User ? MatchReport.User : MatchReport.Bot;
+        events.MonsterKilled += (p, _, _, _) => count.Kills[Side(p)]++;
+        events.HeartLost += (p, time) => count.Lives[Side(p)].Add(time - begin);
+        events.DamageDealt += (p, key, _, amount) =>
+        {
+            string kind = key.Length == 0 ? MatchReport.OtherKind : key;
+            count.Damage[Side(p)][kind] = count.Damage[Side(p)].GetValueOrDefault(kind) + amount;
+        };
+        events.ManaGained += (p, amount, source) =>
+        {
+            if (source == ManaSource.Other) count.GainedElsewhere[Side(p)] += amount;
+            else count.Gained[Side(p)] += amount;
+        };
+        events.ManaSpent += (p, amount, _) => count.Spent[Side(p)] += amount;
+        events.BossAppeared += (p, _) => count.Bosses[Side(p)]++;
 
         begin = world.Now;
         world.Game.Play(("Rival", 3));
@@ -95,7 +113,17 @@ public class MatchReporterTests
         Assert.Equal(ending.Seconds, report.Duration, 2);
         for (int side = 0; side < 2; side++)
         {
-            Assert.Equal(count.Kills[side], report[side].Kills);
+            SideReport counted = report[side];
+            foreach (string kind in report.Kinds)
+            {
+                Assert.Equal(count.Damage[side].GetValueOrDefault(kind), counted.DamageOf(report.KindIndex(kind)));
+            }
+
+            Assert.Equal(count.Gained[side], counted.ManaEarned);
+            Assert.Equal(count.GainedElsewhere[side], counted.ManaFromOther);
+            Assert.Equal(count.Spent[side], counted.ManaSpent);
+            Assert.Equal(count.Bosses[side], counted.BossesMet);
+            Assert.Equal(count.Kills[side], counted.Kills);
             Assert.Equal(count.Lives[side].Count, report[side].LivesLostAt.Count);
             for (int i = 0; i < count.Lives[side].Count; i++) Assert.Equal(count.Lives[side][i], report[side].LivesLostAt[i], 2);
         }
@@ -108,5 +136,36 @@ public class MatchReporterTests
         Assert.Equal(Player.StartMana, report.Samples[0].UserMana);
         Assert.Equal(0, report.Samples[0].UserTowers);
         Assert.True(report.Samples[^1].UserTowers > 0, "the user built towers");
+        Assert.True(report[MatchReport.User].TotalDamage > 0 && report[MatchReport.User].Kills > 0, "the user's towers fought");
+
+        // Every change of the user's mana is reported: the start's 50, plus what came in, less what went out.
+        Assert.Equal(ending.UserMana, Player.StartMana + report[MatchReport.User].ManaEarned + report[MatchReport.User].ManaFromOther - report[MatchReport.User].ManaSpent);
+    }
+
+    [Fact]
+    public void AnOverkillCountsTheHealthItTookAndTheKillsReward()
+    {
+        using var world = new MatchWorld(seed: 2, earlierMatches: 5);
+        world.Play("Rival", 3);
+        Assert.True(world.StepUntil(() => world.User.monsters.Count >= 2, 30f), "no monsters came");
+        MatchReport report = world.Game.GetComponent<MatchReporter>()!.Report!;
+        SideReport user = report[MatchReport.User];
+        long damageBefore = user.TotalDamage;
+        long killManaBefore = user.ManaFromKills;
+        int killsBefore = user.Kills;
+
+        // Struck by the skill (no unit): half of one monster, then the whole of another and more.
+        Monster first = world.User.monsters[0];
+        Monster second = world.User.monsters[1];
+        int half = first.CurrentHealth / 2;
+        int whole = second.CurrentHealth;
+        int reward = second.mana;
+        first.ReceiveDamage(half, world.User);
+        second.ReceiveDamage(whole + 500, world.User);
+
+        Assert.Equal(damageBefore + half + whole, user.TotalDamage);
+        Assert.Equal(half + whole, user.DamageOf(report.KindIndex(MatchReport.OtherKind)));
+        Assert.Equal(killsBefore + 1, user.Kills);
+        Assert.Equal(killManaBefore + reward, user.ManaFromKills);
     }
 }
