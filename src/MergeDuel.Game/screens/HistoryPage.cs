@@ -29,6 +29,7 @@ public sealed class HistoryPage : MonoBehaviour, IPage
 
     [NonSerialized] private List<MatchHistoryEntry> _entries = new();
     [NonSerialized] private int _selected = -1;
+    [NonSerialized] private readonly List<Image> _rows = new();
 
     public string Name => PageName;
 
@@ -68,6 +69,8 @@ public sealed class HistoryPage : MonoBehaviour, IPage
     {
         if (index < 0 || index >= _entries.Count) return;
         _selected = index;
+        // The picked row in full light, the others a shade darker.
+        for (int i = 0; i < _rows.Count; i++) _rows[i].color = i == index ? Color.white : new Color(0.78f, 0.78f, 0.84f, 1f);
         FillDetail(_entries[index]);
     }
 
@@ -75,6 +78,7 @@ public sealed class HistoryPage : MonoBehaviour, IPage
     {
         Clear(list);
         Clear(chart);
+        _rows.Clear();
         bool empty = _entries.Count == 0;
         emptyText.gameObject.SetActive(empty);
         summary.SetActive(!empty);
@@ -102,11 +106,12 @@ public sealed class HistoryPage : MonoBehaviour, IPage
         var topLeft = new Vector2(0f, 1f);
         float width = list.sizeDelta.x;
         RectTransform row = ShellUi.Rect("Match " + index, list, topLeft, topLeft, new Vector2(0f, -index * RowHeight), new Vector2(width, RowHeight - 6f));
-        ShellUi.Button(row, entry.win ? HistoryPageBuilder.RowWinSprite : HistoryPageBuilder.RowLossSprite, out _).onClick.AddListener(() =>
+        ShellUi.Button(row, entry.win ? HistoryPageBuilder.RowWinSprite : HistoryPageBuilder.RowLossSprite, out Image picture).onClick.AddListener(() =>
         {
             SoundManager.PlaySoundEffect("click");
             Select(index);
         });
+        _rows.Add(picture);
 
         var left = new Vector2(0f, 0.5f);
         RectTransform verdict = ShellUi.Rect("Verdict", row, left, left, new Vector2(24f, 10f), new Vector2(120f, 30f));
@@ -150,7 +155,7 @@ public sealed class HistoryPage : MonoBehaviour, IPage
         }
 
         RectTransform scale = ShellUi.Rect("Scale", chart, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -6f), new Vector2(400f, 22f));
-        ShellUi.PlainLabel(scale, string.Format(CultureInfo.InvariantCulture, "+{0} cups over {1} matches", total, count), 18, TextAnchor.UpperLeft, ShellUi.Gold);
+        ShellUi.PlainLabel(scale, string.Format(CultureInfo.InvariantCulture, count == 1 ? "+{0} cups in {1} match" : "+{0} cups over {1} matches", total, count), 18, TextAnchor.UpperLeft, ShellUi.Gold);
         ReportCharts.Polyline(plot, "Cups", points, ShellUi.Gold, 4f);
         sum = 0;
         for (int i = 0; i < count; i++)

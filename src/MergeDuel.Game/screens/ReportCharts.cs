@@ -145,8 +145,8 @@ public static class ReportCharts
             heart.gameObject.AddComponent<ChartValue>().text = string.Format(CultureInfo.InvariantCulture, "Life lost at {0}", Clock(lives[i]));
         }
 
-        Axis(area, "Start", new Vector2(0f, 0f), "0:00", TextAnchor.LowerLeft, ShellUi.Cream);
-        Axis(area, "End", new Vector2(1f, 0f), Clock(report.Duration), TextAnchor.LowerRight, ShellUi.Cream);
+        Axis(area, "Start", new Vector2(0f, 0f), "0:00", TextAnchor.UpperLeft, ShellUi.Cream);
+        Axis(area, "End", new Vector2(1f, 0f), Clock(report.Duration), TextAnchor.UpperRight, ShellUi.Cream);
     }
 
     /// <summary>A nice round top for a mana scale holding <paramref name="most"/>.</summary>
@@ -215,9 +215,9 @@ public static class ReportCharts
 
     private static void Axis(RectTransform area, string name, Vector2 corner, string text, TextAnchor alignment, Color colour)
     {
-        float dx = corner.x < 0.5f ? 16f : -16f;
-        float dy = corner.y < 0.5f ? 12f : -12f;
-        RectTransform label = ShellUi.Rect(name, area, corner, corner, new Vector2(dx, dy), new Vector2(160f, 24f));
+        // Under the chart's corner, clear of the lines.
+        float dx = corner.x < 0.5f ? 8f : -8f;
+        RectTransform label = ShellUi.Rect(name, area, corner, new Vector2(corner.x, 1f), new Vector2(dx, 0f), new Vector2(160f, 24f));
         ShellUi.PlainLabel(label, text, 18, alignment, colour);
     }
 }

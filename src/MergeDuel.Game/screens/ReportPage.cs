@@ -93,7 +93,7 @@ public sealed class ReportPage : MonoBehaviour, IPage
 
         Caption(content, "Mana and towers", -372f, width);
         Legend(content, -372f, manaScale, towerScale);
-        RectTransform chart = ShellUi.Rect("Timeline", content, top, top, new Vector2(0f, -402f), new Vector2(width, 180f));
+        RectTransform chart = ShellUi.Rect("Timeline", content, top, top, new Vector2(0f, -402f), new Vector2(width, 172f));
         ReportCharts.Timeline(chart, report, side, manaScale, towerScale);
     }
 
@@ -118,9 +118,9 @@ public sealed class ReportPage : MonoBehaviour, IPage
     private static void Legend(RectTransform content, float y, int manaScale, int towerScale)
     {
         var topRight = new Vector2(1f, 1f);
-        Key(content, "Mana 0-" + ReportCharts.Number(manaScale), ReportCharts.ManaColour, new Vector2(-330f, y), 150f);
-        Key(content, "Towers 0-" + towerScale.ToString(CultureInfo.InvariantCulture), ReportCharts.TowerColour, new Vector2(-110f, y), 120f);
-        Key(content, "Boss", new Color(0.6f, 0.36f, 0.88f, 0.8f), new Vector2(-20f, y), 80f);
+        Key(content, "Mana 0-" + ReportCharts.Number(manaScale), ReportCharts.ManaColour, new Vector2(-250f, y), 146f);
+        Key(content, "Towers 0-" + towerScale.ToString(CultureInfo.InvariantCulture), ReportCharts.TowerColour, new Vector2(-96f, y), 146f);
+        Key(content, "Boss", new Color(0.6f, 0.36f, 0.88f, 0.8f), new Vector2(-20f, y), 70f);
 
         void Key(RectTransform parent, string text, Color colour, Vector2 at, float width)
         {
