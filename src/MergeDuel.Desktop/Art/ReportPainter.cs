@@ -76,13 +76,15 @@ public static class ReportPainter
         return c;
     }
 
-    // Soft at its edges, so a boss phase reads as a shaded stretch, not a box.
+    // Strongest at the top, where the boss stands over the lines, fading down; its edges drawn, so a boss
+    // phase reads as a shaded stretch with a start and an end.
     private static PaintedArt Band()
     {
         ArtCanvas c = NineSlice.New();
-        c.Fill(Shapes.Rect(0f, 0f, c.Width, c.Height), Rgba.White, 0.7f);
-        c.Fill(Shapes.Rect(0f, 0f, 4f, c.Height), Rgba.White);
-        c.Fill(Shapes.Rect(c.Width - 4f, 0f, 4f, c.Height), Rgba.White);
+        Rgba faded = Rgba.White.WithAlpha(0.35f);
+        c.Fill(Shapes.Rect(0f, 0f, c.Width, c.Height), Brush.Vertical(0f, Rgba.White, c.Height, faded), 0.85f);
+        c.Fill(Shapes.Rect(0f, 0f, 3f, c.Height), Rgba.White);
+        c.Fill(Shapes.Rect(c.Width - 3f, 0f, 3f, c.Height), Rgba.White);
         return new PaintedArt(c, NineSlice.Border(4f));
     }
 
