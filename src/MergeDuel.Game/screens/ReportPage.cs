@@ -69,8 +69,8 @@ public sealed class ReportPage : MonoBehaviour, IPage
 
     private static void Fill(RectTransform column, MatchReport report, int side, string name, Color colour, long damageScale, int manaScale, int towerScale)
     {
-        Transform? old = column.Find("Content");
-        if (old != null) Destroy(old.gameObject);
+        // Whatever an earlier showing put here goes, even one made this same frame.
+        for (int i = column.childCount - 1; i >= 0; i--) Destroy(column.GetChild(i).gameObject);
         RectTransform content = ShellUi.Stretch("Content", column);
         float width = column.sizeDelta.x - 40f;
         var top = new Vector2(0.5f, 1f);

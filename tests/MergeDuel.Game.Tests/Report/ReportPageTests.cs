@@ -107,4 +107,18 @@ public class ReportPageTests
         Assert.Equal("", page.tip.Shown);
         Assert.False(sample.highlight.activeSelf);
     }
+
+    [Fact]
+    public void ShowingAgainReplacesTheColumnsEvenWithinOneFrame()
+    {
+        using var world = new MatchWorld(seed: 1, earlierMatches: 5);
+        ReportPage page = PageManager.Instance!.GetPage<ReportPage>(ReportPage.PageName)!;
+        page.Show(KnownMatch(), "Ann", "Rival");
+        page.Show(KnownMatch(), "Bea", "Rival");
+        page.Show(KnownMatch(), "Cid", "Rival");
+        world.Step();
+
+        Assert.Equal((1, 1), (page.userColumn.childCount, page.botColumn.childCount));
+        Assert.Equal("Cid", Texts(page.userColumn)[0]);
+    }
 }
