@@ -46,7 +46,9 @@ public sealed class HistoryPage : MonoBehaviour, IPage
         _entries = MatchHistory.Read();
         Refresh();
         canvas.enabled = true;
-        ScreenLog.Shown(PageName, _entries.Count.ToString(CultureInfo.InvariantCulture));
+        // The count and the newest match's opponent, so a reader of the log sees what the list starts with.
+        string count = _entries.Count.ToString(CultureInfo.InvariantCulture);
+        ScreenLog.Shown(PageName, _entries.Count == 0 ? count : count + " vs " + _entries[0].opponent);
     }
 
     public void Hide()

@@ -59,15 +59,17 @@ public sealed class MatchReportPathTests : IClassFixture<DisplayFixture>
         app.WaitForShown("Lobby");
 
         app.Click(LobbyHistory.X, LobbyHistory.Y);
-        Assert.Equal("Shown: History 1", app.WaitForShown("History"));
+        Assert.Equal("Shown: History 1 vs " + opponent, app.WaitForShown("History"));
         app.Screen.Capture(app.Window, Path.Combine(AppLocator.ScreenshotDirectory(), "path-report-history.png"));
         Assert.Equal(0, app.CloseAndWait());
 
         using var again = AppSession.Start(_fixture, "path-report-again", withSound: false, root: app.Root);
         again.WaitForShown("Lobby");
+        again.WaitForScreen("the lobby again", GameScreens.IsLobby);
         Assert.Equal(new[] { opponent }, Opponents(File.ReadAllText(prefs)));
         again.Click(LobbyHistory.X, LobbyHistory.Y);
-        Assert.Equal("Shown: History 1", again.WaitForShown("History"));
+        Assert.Equal("Shown: History 1 vs " + opponent, again.WaitForShown("History"));
+        again.Screen.Capture(again.Window, Path.Combine(AppLocator.ScreenshotDirectory(), "path-report-history-again.png"));
     }
 
     // The opponents of the stored history, newest first.

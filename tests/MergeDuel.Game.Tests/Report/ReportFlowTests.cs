@@ -44,7 +44,7 @@ public class ReportFlowTests
         boot.Tap(BootWorld.FindButton(HomeTestProfile.Lobby, "HistoryButton"));
         HistoryPage history = PageManager.Instance!.GetPage<HistoryPage>(HistoryPage.PageName)!;
         Assert.True(history.Visible);
-        Assert.Contains(boot.Log.Entries, e => e.message == "Shown: History 1");
+        Assert.Contains(boot.Log.Entries, e => e.message == "Shown: History 1 vs " + opponent.name);
         Assert.Equal(opponent.name, history.Entries[0].opponent);
         Assert.Equal(("0 W  ·  1 L", "Win rate 0%"), (history.recordText.text, history.rateText.text));
         Assert.False(history.emptyText.gameObject.activeSelf);
@@ -59,6 +59,7 @@ public class ReportFlowTests
         HistoryPage history = PageManager.Instance!.GetPage<HistoryPage>(HistoryPage.PageName)!;
         history.Show();
         boot.Step();
+        Assert.Contains(boot.Log.Entries, e => e.message == "Shown: History 0");
         Assert.True(history.emptyText.gameObject.activeSelf);
         Assert.Equal(HistoryPage.EmptyText, history.emptyText.text);
         Assert.False(history.summary.activeSelf);
