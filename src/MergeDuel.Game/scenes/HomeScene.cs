@@ -107,11 +107,12 @@ public static class HomeScene
         return panel;
     }
 
-    // Beside the profile panel, clear of the leaderboard, which opens over the left side after a match.
+    // Beside the profile panel, level with its bar: clear of the leaderboard, which opens over the left side
+    // after a match, and of the sky above.
     private static void BuildHistoryButton(Transform root, LobbyPage lobby)
     {
         var topLeft = new Vector2(0f, 1f);
-        RectTransform rect = ShellUi.Rect("HistoryButton", root, topLeft, topLeft, new Vector2(500f, -30f), new Vector2(112f, 60f));
+        RectTransform rect = ShellUi.Rect("HistoryButton", root, topLeft, topLeft, new Vector2(500f, -80f), new Vector2(112f, 56f));
         ShellUi.Button(rect, ShellUi.BlueButtonSprite, out _).onClick.AddListener(lobby.ButtonHistory);
         ShellUi.FillLabel("Label", rect, "History", 24, TextAnchor.MiddleCenter, Color.white, 6f);
     }

@@ -15,7 +15,7 @@ public sealed class MatchReportPathTests : IClassFixture<DisplayFixture>
     private static readonly Point Surrender = new(740, 440);
     private static readonly Point ResultReport = new(460, 633);
     private static readonly Point ReportClose = new(1416, 52);
-    private static readonly Point LobbyHistory = new(556, 60);
+    private static readonly Point LobbyHistory = new(556, 108);
 
     private readonly DisplayFixture _fixture;
     private readonly ITestOutputHelper _output;
