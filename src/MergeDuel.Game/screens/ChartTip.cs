@@ -12,6 +12,9 @@ public sealed class ChartTip : MonoBehaviour
     public RectTransform card = null!;
     public Text label = null!;
 
+    /// <summary>The card's height per line of its text.</summary>
+    public const float LineHeight = 26f;
+
     [NonSerialized] private ChartValue? _shown;
 
     /// <summary>What the card tells now; empty while hidden.</summary>
@@ -34,11 +37,23 @@ public sealed class ChartTip : MonoBehaviour
             Hide();
             _shown = value;
             label.text = value.text;
+            card.sizeDelta = new Vector2(card.sizeDelta.x, 18f + (LineHeight * Lines(value.text)));
             if (value.highlight != null) value.highlight.SetActive(true);
             card.gameObject.SetActive(true);
         }
 
         Follow();
+    }
+
+    private static int Lines(string text)
+    {
+        int lines = 1;
+        foreach (char c in text)
+        {
+            if (c == '\n') lines++;
+        }
+
+        return lines;
     }
 
     public void Hide()

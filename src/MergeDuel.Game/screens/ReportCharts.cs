@@ -82,11 +82,24 @@ public static class ReportCharts
             RectTransform hit = ShellUi.Stretch("Hit", line);
             ShellUi.Image(hit, null, new Color(1f, 1f, 1f, 0f));
             hit.gameObject.AddComponent<ChartValue>().text = string.Format(
-                CultureInfo.InvariantCulture, "{0}: {1:N0} damage\n{2:0.0}% of the side's {3:N0}", Title(key), damage, 100.0 * damage / total, total);
+                CultureInfo.InvariantCulture, "{0}: {1:N0} damage\n{2:0.0}% of the side's {3:N0}{4}", Title(key), damage, 100.0 * damage / total, total, ByRank(counts, kind));
 
             RectTransform number = ShellUi.Rect("Amount", line, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.zero, new Vector2(144f, RowHeight - 4f));
             ShellUi.Label(number, Number(damage), 22, TextAnchor.MiddleRight, ShellUi.Gold);
         }
+    }
+
+    // "rank 1: 1,000 · rank 2: 500" on a line of its own, for a kind whose towers fought at more than one rank.
+    private static string ByRank(SideReport counts, int kind)
+    {
+        var parts = new List<string>();
+        for (int rank = 1; rank <= SideReport.MaxRank; rank++)
+        {
+            long dealt = counts.DamageOf(kind, rank);
+            if (dealt > 0) parts.Add(string.Format(CultureInfo.InvariantCulture, "rank {0}: {1:N0}", rank, dealt));
+        }
+
+        return parts.Count > 1 ? "\n" + string.Join("  ·  ", parts) : "";
     }
 
     /// <summary>
@@ -131,7 +144,7 @@ public static class ReportCharts
         Polyline(plot, "Towers", towers, TowerColour, 3f);
         Polyline(plot, "Mana", mana, ManaColour, 4f);
 
-        SampleColumns(plot, samples, side, mana, towers, size);
+        SampleColumns(plot, report, side, mana, towers, size);
 
         // Over the sample strips, so a heart tells its own moment.
         IReadOnlyList<float> lives = report[side].LivesLostAt;
@@ -188,8 +201,9 @@ public static class ReportCharts
     }
 
     // One strip per sample across the plot's height tells the sample's values and lights its dots.
-    private static void SampleColumns(RectTransform plot, IReadOnlyList<ReportSample> samples, int side, Vector2[] mana, Vector2[] towers, Vector2 size)
+    private static void SampleColumns(RectTransform plot, MatchReport report, int side, Vector2[] mana, Vector2[] towers, Vector2 size)
     {
+        IReadOnlyList<ReportSample> samples = report.Samples;
         for (int i = 0; i < samples.Count; i++)
         {
             float left = i == 0 ? 0f : (mana[i - 1].x + mana[i].x) * 0.5f;
@@ -197,7 +211,7 @@ public static class ReportCharts
             RectTransform column = ShellUi.Rect("Sample", plot, BottomLeft, BottomLeft, new Vector2(left, 0f), new Vector2(Mathf.Max(1f, right - left), size.y));
             ShellUi.Image(column, null, new Color(1f, 1f, 1f, 0f));
             var value = column.gameObject.AddComponent<ChartValue>();
-            value.text = string.Format(CultureInfo.InvariantCulture, "{0}\nMana {1:N0}, towers {2}", Clock(samples[i].Time), samples[i].Mana(side), samples[i].Towers(side));
+            value.text = string.Format(CultureInfo.InvariantCulture, "{0}{1}\nMana {2:N0}, towers {3}", Clock(samples[i].Time), InBossPhase(report, samples[i].Time) ? ", boss on the field" : "", samples[i].Mana(side), samples[i].Towers(side));
 
             RectTransform dots = ShellUi.Stretch("Dots", plot);
             Dot(dots, mana[i], ManaColour);
@@ -205,6 +219,16 @@ public static class ReportCharts
             dots.gameObject.SetActive(false);
             value.highlight = dots.gameObject;
         }
+    }
+
+    private static bool InBossPhase(MatchReport report, float time)
+    {
+        foreach (BossPhase phase in report.BossPhases)
+        {
+            if (time >= phase.Start && time <= phase.End) return true;
+        }
+
+        return false;
     }
 
     private static void Dot(RectTransform parent, Vector2 at, Color colour)

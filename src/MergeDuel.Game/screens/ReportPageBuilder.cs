@@ -55,7 +55,7 @@ public static class ReportPageBuilder
     /// <summary>The card that tells a chart's exact values by the pointer; on top of everything, taking no touch.</summary>
     public static ChartTip Tip(RectTransform page, Canvas canvas)
     {
-        RectTransform card = ShellUi.Rect("Tip", page, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(300f, 64f));
+        RectTransform card = ShellUi.Rect("Tip", page, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(360f, 70f));
         ShellUi.Image(card, TipSprite, raycastTarget: false);
         Text label = ShellUi.FillLabel("Label", card, "", 22, TextAnchor.MiddleCenter, Color.white, 8f);
         var tip = page.gameObject.AddComponent<ChartTip>();

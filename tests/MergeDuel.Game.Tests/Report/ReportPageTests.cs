@@ -68,7 +68,7 @@ public class ReportPageTests
         Assert.Equal(new[] { "Archer", "1,500", "Fire", "1,000" }, user.FindAll(t => t is "Archer" or "Fire" or "1,500" or "1,000"));
         Assert.Contains("Mana 0-300", user);
         Assert.Contains("Towers 0-10", user);
-        Assert.Equal(new[] { "Archer: 1,500 damage\n60.0% of the side's 2,500", "Fire: 1,000 damage\n40.0% of the side's 2,500" }, Values(page.userColumn, "A").ConvertAll(v => v.text).Concat(Values(page.userColumn, "F").ConvertAll(v => v.text)));
+        Assert.Equal(new[] { "Archer: 1,500 damage\n60.0% of the side's 2,500\nrank 1: 1,000  ·  rank 2: 500", "Fire: 1,000 damage\n40.0% of the side's 2,500" }, Values(page.userColumn, "A").ConvertAll(v => v.text).Concat(Values(page.userColumn, "F").ConvertAll(v => v.text)));
 
         List<string> bot = Texts(page.botColumn);
         Assert.Equal(new[] { "Rival", "3", "Kills", "0", "Top rank", "0", "Mana earned", "0", "Lives lost" }, bot.GetRange(0, 9));
@@ -78,6 +78,7 @@ public class ReportPageTests
         List<ChartValue> samples = Values(page.userColumn, "");
         Assert.Equal(22, samples.FindAll(v => v.text.Contains("\nMana ", StringComparison.Ordinal)).Count);
         Assert.Contains(samples, v => v.text == "1:40\nMana 250, towers 10");
+        Assert.Contains(samples, v => v.text == "1:05, boss on the field\nMana 180, towers 6");
         Assert.Equal("Life lost at 1:35", Assert.Single(Values(page.userColumn, "Life")).text);
         Assert.Empty(Values(page.botColumn, "Life"));
         Assert.Single(page.userColumn.gameObject.GetComponentsInChildren<Image>(true), i => i.gameObject.name == "Boss");
