@@ -15,6 +15,9 @@ public sealed class ChartTip : MonoBehaviour
     /// <summary>The card's height per line of its text.</summary>
     public const float LineHeight = 26f;
 
+    /// <summary>About the width of a character of the card's text, to size the card to it.</summary>
+    public const float CharWidth = 11.5f;
+
     [NonSerialized] private ChartValue? _shown;
 
     /// <summary>What the card tells now; empty while hidden.</summary>
@@ -37,7 +40,7 @@ public sealed class ChartTip : MonoBehaviour
             Hide();
             _shown = value;
             label.text = value.text;
-            card.sizeDelta = new Vector2(card.sizeDelta.x, 18f + (LineHeight * Lines(value.text)));
+            card.sizeDelta = Size(value.text);
             if (value.highlight != null) value.highlight.SetActive(true);
             card.gameObject.SetActive(true);
         }
@@ -45,15 +48,26 @@ public sealed class ChartTip : MonoBehaviour
         Follow();
     }
 
-    private static int Lines(string text)
+    // Room for the text's lines at the label's size: a line per row, the longest line across.
+    private static Vector2 Size(string text)
     {
         int lines = 1;
+        int longest = 0;
+        int run = 0;
         foreach (char c in text)
         {
-            if (c == '\n') lines++;
+            if (c == '\n')
+            {
+                lines++;
+                run = 0;
+                continue;
+            }
+
+            run++;
+            if (run > longest) longest = run;
         }
 
-        return lines;
+        return new Vector2(Mathf.Clamp(28f + (longest * CharWidth), 200f, 620f), 18f + (LineHeight * lines));
     }
 
     public void Hide()

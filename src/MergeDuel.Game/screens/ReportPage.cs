@@ -82,10 +82,15 @@ public sealed class ReportPage : MonoBehaviour, IPage
         RectTransform figures = ShellUi.Rect("Figures", content, top, top, new Vector2(0f, -60f), new Vector2(width, 64f));
         ShellUi.Row(figures, 10f);
         float tile = (width - 30f) / 4f;
-        Figure(figures, tile, "Kills", ReportCharts.Number(counts.Kills));
-        Figure(figures, tile, "Top rank", counts.HighestRank.ToString(CultureInfo.InvariantCulture));
-        Figure(figures, tile, "Mana earned", ReportCharts.Number(counts.ManaEarned));
-        Figure(figures, tile, "Lives lost", counts.LivesLostAt.Count.ToString(CultureInfo.InvariantCulture));
+        // Each figure tells the counts behind it under the pointer.
+        Figure(figures, tile, "Kills", ReportCharts.Number(counts.Kills), string.Format(
+            CultureInfo.InvariantCulture, "{0:N0} monsters killed\nBosses met {1}, killed {2}", counts.Kills, counts.BossesMet, counts.BossesKilled));
+        Figure(figures, tile, "Top rank", counts.HighestRank.ToString(CultureInfo.InvariantCulture), string.Format(
+            CultureInfo.InvariantCulture, "Highest tower rank {0}\nTowers built {1}, merges {2}", counts.HighestRank, counts.TowersBuilt, counts.Merges));
+        Figure(figures, tile, "Mana earned", ReportCharts.Number(counts.ManaEarned), string.Format(
+            CultureInfo.InvariantCulture, "Earned {0:N0}: kills {1:N0}, units {2:N0}\nSpent {3:N0}: towers {4:N0}, upgrades {5:N0}, floors {6:N0}",
+            counts.ManaEarned, counts.ManaFromKills, counts.ManaFromUnits, counts.ManaSpent, counts.SpentOnTowers, counts.SpentOnUpgrades, counts.SpentOnFloors));
+        Figure(figures, tile, "Lives lost", counts.LivesLostAt.Count.ToString(CultureInfo.InvariantCulture), LivesText(counts));
 
         Caption(content, "Damage by unit", -132f, width);
         RectTransform bars = ShellUi.Rect("Damage", content, top, top, new Vector2(0f, -164f), new Vector2(width, ReportCharts.RowHeight * ReportCharts.MaxRows));
@@ -97,10 +102,19 @@ public sealed class ReportPage : MonoBehaviour, IPage
         ReportCharts.Timeline(chart, report, side, manaScale, towerScale);
     }
 
-    private static void Figure(RectTransform row, float width, string caption, string value)
+    private static string LivesText(SideReport counts)
+    {
+        if (counts.LivesLostAt.Count == 0) return "No life lost";
+        var times = new List<string>();
+        foreach (float at in counts.LivesLostAt) times.Add(ReportCharts.Clock(at));
+        return "Lives lost at " + string.Join(", ", times);
+    }
+
+    private static void Figure(RectTransform row, float width, string caption, string value, string detail)
     {
         RectTransform tile = ShellUi.Rect(caption, row, Vector2.zero, new Vector2(width, 64f));
-        ShellUi.Image(tile, ReportCharts.TrackSprite, raycastTarget: false);
+        ShellUi.Image(tile, ReportCharts.TrackSprite);
+        tile.gameObject.AddComponent<ChartValue>().text = detail;
         RectTransform number = ShellUi.Rect("Value", tile, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(width - 10f, 34f));
         ShellUi.Label(number, value, 30, TextAnchor.MiddleCenter, ShellUi.Gold);
         RectTransform label = ShellUi.Rect("Caption", tile, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(width - 10f, 22f));

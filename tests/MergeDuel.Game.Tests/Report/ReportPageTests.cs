@@ -70,6 +70,13 @@ public class ReportPageTests
         Assert.Contains("Towers 0-10", user);
         Assert.Equal(new[] { "Archer: 1,500 damage\n60.0% of the side's 2,500\nrank 1: 1,000  ·  rank 2: 500", "Fire: 1,000 damage\n40.0% of the side's 2,500" }, Values(page.userColumn, "A").ConvertAll(v => v.text).Concat(Values(page.userColumn, "F").ConvertAll(v => v.text)));
 
+        // The figures tell the counts behind them.
+        Assert.Equal("12 monsters killed\nBosses met 1, killed 1", Assert.Single(Values(page.userColumn, "12 monsters")).text);
+        Assert.Equal("Highest tower rank 2\nTowers built 1, merges 1", Assert.Single(Values(page.userColumn, "Highest")).text);
+        Assert.Equal("Earned 320: kills 300, units 20\nSpent 0: towers 0, upgrades 0, floors 0", Assert.Single(Values(page.userColumn, "Earned")).text);
+        Assert.Equal("Lives lost at 1:35", Assert.Single(Values(page.userColumn, "Lives")).text);
+        Assert.Equal("No life lost", Assert.Single(Values(page.botColumn, "No life")).text);
+
         List<string> bot = Texts(page.botColumn);
         Assert.Equal(new[] { "Rival", "3", "Kills", "0", "Top rank", "0", "Mana earned", "0", "Lives lost" }, bot.GetRange(0, 9));
         Assert.Equal("Archer: 400 damage\n100.0% of the side's 400", Assert.Single(Values(page.botColumn, "Archer")).text);
