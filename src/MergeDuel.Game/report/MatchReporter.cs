@@ -1,4 +1,5 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Monsters;
 using MergeDuel.Game.Profile;
@@ -71,6 +72,7 @@ public sealed class MatchReporter : MonoBehaviour
             _events.BossAppeared -= OnBossAppeared;
             _events.BossKilled -= OnBossKilled;
             _events.BossDecided -= OnBossDecided;
+            _events.Ended -= OnEnded;
         }
 
         _events = events;
@@ -85,6 +87,7 @@ public sealed class MatchReporter : MonoBehaviour
         events.BossAppeared += OnBossAppeared;
         events.BossKilled += OnBossKilled;
         events.BossDecided += OnBossDecided;
+        events.Ended += OnEnded;
     }
 
     protected override void Update()
@@ -160,13 +163,15 @@ public sealed class MatchReporter : MonoBehaviour
         if (_running) _report!.OnTowersMerged(SideOf(side), rank);
     }
 
-    // The last life ends the match right after this report, so its moment is the match's end.
     private void OnHeartLost(Player side, float gameTime)
     {
-        if (!_running) return;
-        float at = gameTime - _beginTime;
-        _report!.OnLifeLost(SideOf(side), at);
-        if (side.Lives == 0) _endTime = at;
+        if (_running) _report!.OnLifeLost(SideOf(side), gameTime - _beginTime);
+    }
+
+    // The report ends when the match ends, though the result it keeps in the history comes a moment later.
+    private void OnEnded(bool userWon, float seconds)
+    {
+        if (_running) _endTime = seconds;
     }
 
     private void OnBossAppeared(Player side, BossType boss)

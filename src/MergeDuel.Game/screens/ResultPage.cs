@@ -4,6 +4,7 @@ using MergeDuel.Game.Profile;
 using MergeDuel.Game.Report;
 using MergeDuel.Game.Scenes;
 using MergeDuel.Game.Shell;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Screens;
 

@@ -1,4 +1,5 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Report;
