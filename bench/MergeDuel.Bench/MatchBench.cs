@@ -9,7 +9,8 @@ namespace MergeDuel.Bench;
 /// match length and winners; then the cost of a steady, crowded match frame.
 /// Options: --seeds N (default 20), --out FILE (write the tables there instead of bench/results/match.md), --frames-only, --sims-only,
 /// --robust N (also play N bot-against-bot matches side by side and count faults; 0 skips it, the default),
-/// --report FILE (also print each match's report and write the unit kinds' damage shares over the seeds to FILE).
+/// --report (also print each match's report and write the unit kinds' damage shares over the seeds to
+/// bench/results/match-report.md).
 /// </summary>
 public static class MatchBench
 {
@@ -20,7 +21,7 @@ public static class MatchBench
         bool frames = true;
         bool sims = true;
         int robust = 0;
-        string? reportFile = null;
+        bool reports = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -30,9 +31,9 @@ public static class MatchBench
                 case "--frames-only": sims = false; break;
                 case "--sims-only": frames = false; break;
                 case "--robust" when i + 1 < args.Length: robust = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
-                case "--report" when i + 1 < args.Length: reportFile = args[++i]; break;
+                case "--report": reports = true; break;
                 default:
-                    Console.WriteLine("usage: match [--seeds N] [--out FILE] [--frames-only | --sims-only] [--robust N] [--report FILE]");
+                    Console.WriteLine("usage: match [--seeds N] [--out FILE] [--frames-only | --sims-only] [--robust N] [--report]");
                     return 2;
             }
         }
@@ -94,7 +95,7 @@ public static class MatchBench
                 report.AppendLine();
             }
 
-            if (reportFile != null) WriteReports(reportFile, seeds, details);
+            if (reports) WriteReports(seeds, details);
         }
 
         if (robust > 0)
@@ -120,7 +121,7 @@ public static class MatchBench
     }
 
     // Each match's report on the console; the damage shares, a table per scenario, in their own file.
-    private static void WriteReports(string file, int seeds, List<(string name, List<MatchOutcome> outcomes)> details)
+    private static void WriteReports(int seeds, List<(string name, List<MatchOutcome> outcomes)> details)
     {
         var shares = new StringBuilder();
         shares.AppendLine("# Match report: damage share by unit kind");
@@ -148,7 +149,7 @@ public static class MatchBench
             shares.AppendLine();
         }
 
-        File.WriteAllText(file, shares.ToString());
+        ResultsFile.Write("match-report", shares.ToString());
     }
 
     private static string[] Summarise(string name, List<MatchOutcome> outcomes, double wallSeconds)
