@@ -88,6 +88,39 @@ public class ReportFlowTests
         Assert.Contains("+35 cups over 4 matches", Texts(history.chart));
     }
 
+    [Fact]
+    public void AFullHistoryScrollsByDragging()
+    {
+        using var boot = new BootWorld(BootWorld.Stored(HomeTestProfile.Profile()));
+        Assert.True(boot.StepUntil(() => boot.LobbyShown), boot.Problems());
+        for (int n = 0; n < MatchHistory.Capacity + 5; n++)
+        {
+            MatchHistory.Add(new MatchHistoryEntry { date = new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc).AddHours(n), opponent = "Foe" + n, win = n % 2 == 0, cups = 5 });
+        }
+
+        HistoryPage history = PageManager.Instance!.GetPage<HistoryPage>(HistoryPage.PageName)!;
+        history.Show();
+        boot.StepSeconds(1f);
+        Assert.Equal(MatchHistory.Capacity, history.Entries.Count);
+        Assert.Equal("Foe54", history.Entries[0].opponent);
+        Assert.Equal(MatchHistory.Capacity * HistoryPage.RowHeight, history.list.sizeDelta.y);
+
+        Rect r = ((RectTransform)history.list.parent!).GetCanvasRect();
+        Canvas canvas = history.canvas;
+        Vector2 from = canvas.CanvasToScreenPoint(new Vector2(r.x + (r.width / 2f), r.y + (r.height * 0.3f)));
+        PointerInput.Down(from);
+        boot.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            PointerInput.Move(from + new Vector2(0f, 30f * i * canvas.scaleFactor));
+            boot.Step();
+        }
+
+        PointerInput.Up(from + new Vector2(0f, 300f * canvas.scaleFactor));
+        boot.StepSeconds(0.5f);
+        Assert.True(history.list.anchoredPosition.y > 100f, "the list did not scroll: " + history.list.anchoredPosition.y);
+    }
+
     private static List<string> Texts(Component root)
     {
         var texts = new List<string>();
