@@ -55,6 +55,63 @@ public class DialogTests
         Assert.Equal((1, 1), (world.Sounds("click"), world.Sounds("ui_close_click")));
     }
 
+    [Fact]
+    public void DialogsAcceptedInTheFrameTheyOpenLeaveNoShadeBehind()
+    {
+        using var world = new BootWorld();
+
+        // Enter is already waiting as each dialog appears.
+        Assert.True(world.StepUntil(() => world.Policies.Visible, 3f));
+        KeyInput.Press(KeyCode.Return);
+        world.Step();
+        Assert.False(world.Policies.Visible);
+        Assert.True(world.StepUntil(() => world.NameChange.Visible, 3f));
+        KeyInput.Press(KeyCode.Return);
+        world.Step();
+        Assert.False(world.NameChange.Visible);
+
+        world.StepSeconds(1f);
+        foreach (Component dialog in new Component[] { world.Policies, world.NameChange })
+        {
+            var group = dialog.GetComponent<CanvasGroup>()!;
+            Assert.Equal((0f, false), (group.alpha, group.blocksRaycasts));
+        }
+
+        // Nothing of either dialog takes a press anywhere on the screen.
+        for (float x = 40f; x < 1480f; x += 200f)
+        {
+            for (float y = 40f; y < 720f; y += 160f)
+            {
+                GameObject? hit = EventSystem.current.RaycastUI(new Vector2(x, y));
+                Assert.False(hit != null && (hit.transform.IsChildOf(world.Policies.transform) || hit.transform.IsChildOf(world.NameChange.transform)), "a dialog's shade took a press at " + x + ", " + y);
+            }
+        }
+    }
+
+    [Fact]
+    public void ADialogShownAndHiddenInOneFrameStaysClosed()
+    {
+        using var world = new BootWorld();
+        world.StepSeconds(BootWorld.DialogOpen);
+
+        // Hidden and opened again before the animator ran: the latest call wins.
+        world.NameChange.panel.Show();
+        world.NameChange.panel.Hide();
+        world.Step();
+        world.NameChange.panel.Hide();
+        world.NameChange.panel.Show();
+        world.StepSeconds(0.5f);
+        var group = world.NameChange.GetComponent<CanvasGroup>()!;
+        Assert.True(world.NameChange.Visible);
+        Assert.Equal((1f, true), (group.alpha, group.blocksRaycasts));
+
+        world.NameChange.panel.Hide();
+        world.NameChange.panel.Show();
+        world.NameChange.panel.Hide();
+        world.StepSeconds(0.5f);
+        Assert.Equal((0f, false), (group.alpha, group.blocksRaycasts));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("   spaced   ")]
