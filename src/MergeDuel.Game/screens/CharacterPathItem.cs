@@ -1,11 +1,22 @@
+using System.Globalization;
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
+using MergeDuel.Game.Profile;
 
 namespace MergeDuel.Game.Screens;
 
-/// <summary>A hero on the road: the unit's portrait; the icon is the unit key.</summary>
+/// <summary>
+/// A hero on the road: the unit's portrait and name; the icon is the unit key. A hero the player owns already
+/// pays cards instead, and the row says how many.
+/// </summary>
 public class CharacterPathItem : MonoBehaviour, IPathItem
 {
+    public const string NewHero = "New hero!";
+    public const string CardsInsteadFormat = "or {0} cards";
+
     public Image picture = null!;
+    public Text? nameText;
+    public Text? cardsText;
 
     [NonSerialized] private string _icon = "";
 
@@ -17,7 +28,18 @@ public class CharacterPathItem : MonoBehaviour, IPathItem
     {
         _icon = icon;
         picture.sprite = Resources.Load<Sprite>(HeroIcon(icon));
+        if (nameText != null) nameText.text = UnitTitles.Of(icon);
+        if (cardsText != null) cardsText.text = Offer(icon);
     }
 
     public void OnCollect() => HeroPathAnalytics.Collected(CollectText);
+
+    // What the row gives the player as the profile stands now.
+    private static string Offer(string key)
+    {
+        UserManager? users = UserManager.Instance;
+        UnitModel? owned = users?.UserModel.units.Find(u => u.key == key);
+        if (users == null || owned == null) return NewHero;
+        return string.Format(CultureInfo.InvariantCulture, CardsInsteadFormat, HeroPathRewards.NextLevelCards(owned, users.Config));
+    }
 }

@@ -8,7 +8,8 @@ namespace MergeDuel.Game.Shell;
 
 /// <summary>
 /// The home page of the menus: the profile summary, the deck, the play button and the side buttons. Every
-/// showing refreshes the panels, so changes made on other pages or by a match show on return.
+/// showing refreshes the panels, and so does the closing of a page laid over the lobby (the hero path), so changes
+/// made on other pages or by a match show on return.
 /// </summary>
 public class LobbyPage : MonoBehaviour, IPage
 {
@@ -25,6 +26,7 @@ public class LobbyPage : MonoBehaviour, IPage
     public UnitButtonController? unitButton;
     public LeaderboardPanel? leaderboardPanel;
     public HeroPathPanel? heroPathPanel;
+    public HeroPathBadge? heroPathBadge;
 
     /// <summary>The community chat invite, from the settings resource.</summary>
     public string communityUrl = "";
@@ -38,11 +40,7 @@ public class LobbyPage : MonoBehaviour, IPage
     public void Show()
     {
         canvas.enabled = true;
-        profilePanel.Init();
-        unitPanel.Init();
-        currencyPanel?.Init(false);
-        unitButton?.Init();
-        ShowHeroPath();
+        Refresh();
         leaderboardPanel?.Init();
         SoundManager.PlayMusic("lobby");
         ScreenLog.Shown(PageName);
@@ -51,6 +49,32 @@ public class LobbyPage : MonoBehaviour, IPage
     }
 
     public void Hide() => canvas.enabled = false;
+
+    /// <summary>Every panel that shows the profile, shown again as the profile stands now.</summary>
+    public void Refresh()
+    {
+        profilePanel.Init();
+        unitPanel.Init();
+        currencyPanel?.Init(false);
+        unitButton?.Init();
+        ShowHeroPath();
+        heroPathBadge?.Refresh();
+    }
+
+    protected override void Start()
+    {
+        if (heroPathPanel != null) heroPathPanel.heroPath.Hidden += OnPageClosed;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (heroPathPanel != null && heroPathPanel.heroPath != null) heroPathPanel.heroPath.Hidden -= OnPageClosed;
+    }
+
+    private void OnPageClosed()
+    {
+        if (Visible) Refresh();
+    }
 
     // The board still holds the cups of the lobby's last showing, so a match's cups count up from there.
     private void ShowHeroPath()

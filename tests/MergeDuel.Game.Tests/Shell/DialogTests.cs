@@ -8,17 +8,58 @@ namespace MergeDuel.Game.Tests;
 public class DialogTests
 {
     [Fact]
-    public void TheTermsButtonOpensTheTermsAndThenThePrivacyPageFromTheSettings()
+    public void TheDialogsLinksOpenThePackagedTextsOnTheGamesOwnPage()
     {
         using var world = new BootWorld();
         world.StepSeconds(BootWorld.DialogOpen);
+        PolicyPage page = world.Policies.policyPage!;
 
         world.Tap(BootWorld.FindButton(world.Policies, "TermsButton"));
+        Assert.True(page.Visible);
+        Assert.Equal(("Terms of Service", PolicyDocument.Terms), (page.titleText.text, page.Document));
+        Assert.Contains("single-player", page.bodyText.text);
+        Assert.Contains(world.Log.Entries, e => e.message == "Shown: Policy terms");
+        Assert.Empty(world.Urls.Opened);
 
-        ShellSettings settings = ShellSettings.Load();
-        Assert.StartsWith("https://", settings.termsUrl);
-        Assert.Equal(new[] { new Uri(settings.termsUrl), new Uri(settings.privacyUrl) }, world.Urls.Opened);
+        // The page lies over the dialog: Enter does not accept the terms unread, a press on Accept does nothing.
+        KeyInput.Press(KeyCode.Return);
+        world.Step();
+        world.Tap(BootWorld.FindButton(world.Policies, "AcceptButton"));
         Assert.True(world.Policies.Visible);
+        Assert.NotEqual(1, world.Prefs.GetInt(PoliciesPanel.PoliciesKey));
+
+        world.Tap(BootWorld.FindButton(page, "SwitchButton"));
+        Assert.Equal(("Privacy Policy", PolicyDocument.Privacy), (page.titleText.text, page.Document));
+        Assert.Contains("sends nothing anywhere", page.bodyText.text);
+
+        // Escape goes back to the dialog, which still waits for its answer; "Read Privacy" opens the policy.
+        KeyInput.Press(KeyCode.Escape);
+        world.Step();
+        Assert.False(page.Visible);
+        Assert.True(world.Policies.Visible);
+        world.Tap(BootWorld.FindButton(world.Policies, "PrivacyButton"));
+        Assert.Equal((true, PolicyDocument.Privacy), (page.Visible, page.Document));
+        world.Tap(BootWorld.FindButton(page, "BackButton"));
+        Assert.False(page.Visible);
+
+        world.Tap(BootWorld.FindButton(world.Policies, "AcceptButton"));
+        Assert.Equal(1, world.Prefs.GetInt(PoliciesPanel.PoliciesKey));
+    }
+
+    [Fact]
+    public void ThePolicyTextIsTallerThanItsViewAndScrollsFromTheTop()
+    {
+        using var world = new BootWorld();
+        world.StepSeconds(BootWorld.DialogOpen);
+        PolicyPage page = world.Policies.policyPage!;
+        page.Show(PolicyDocument.Terms);
+        world.Step();
+
+        Assert.True(page.scroll.content!.rect.height > page.scroll.viewport!.rect.height);
+        Assert.Equal(1f, page.scroll.verticalNormalizedPosition, 3);
+        KeyInput.Press(KeyCode.DownArrow);
+        world.Step();
+        Assert.True(page.scroll.verticalNormalizedPosition < 1f);
     }
 
     [Fact]
