@@ -18,6 +18,9 @@ public class LobbyPage : MonoBehaviour, IPage
     public const float ToastSeconds = 1.5f;
     public const float SaveNoticeSeconds = 6f;
     public const int ConsolePresses = 20;
+    public const string CommunityCopied = "Copied to the clipboard: {0}";
+    public const float CommunityToastSeconds = 4f;
+    public const float BrowserWaitSeconds = 5f;
 
     public Canvas canvas = null!;
     public ProfilePanel profilePanel = null!;
@@ -140,6 +143,23 @@ public class LobbyPage : MonoBehaviour, IPage
     {
         AnalyticsLogger.Log("click_discord", new List<(string, string)>());
         SoundManager.PlaySoundEffect("click");
-        Application.OpenURL(communityUrl);
+        StartCoroutine(OpenCommunity());
+    }
+
+    // With no browser to take the address, the player still gets it: on screen and on the clipboard.
+    private System.Collections.IEnumerator OpenCommunity()
+    {
+        UrlOpening opening = Application.OpenURLWatched(communityUrl);
+        float waited = 0f;
+        while (!opening.IsDone && waited < BrowserWaitSeconds)
+        {
+            yield return null;
+            waited += Time.unscaledDeltaTime;
+        }
+
+        // An opener still busy after the wait has found a browser that keeps it.
+        if (!opening.IsDone || opening.Opened || communityUrl.Length == 0) yield break;
+        EventSystem.current.clipboard.SetText(communityUrl);
+        LineInfo.Instance?.Show(string.Format(CommunityCopied, communityUrl), CommunityToastSeconds);
     }
 }
