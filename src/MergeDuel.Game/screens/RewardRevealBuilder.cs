@@ -24,12 +24,13 @@ public static class RewardRevealBuilder
 
         RectTransform window = ShellUi.Rect("Window", root, Vector2.zero, new Vector2(1000f, 560f));
         ShellUi.Image(window, WindowSprite);
+        page.window = window;
         var top = new Vector2(0.5f, 1f);
         page.titleText = ShellUi.Label(ShellUi.Rect("Title", window, top, top, new Vector2(0f, -24f), new Vector2(880f, 64f)), "", 44, TextAnchor.MiddleCenter, ShellUi.Ink);
 
         for (int i = 0; i < 2; i++)
         {
-            RectTransform line = ShellUi.Rect("Line" + i, window, new Vector2(0f, 100f - (i * (TileSize.y + 20f))), new Vector2(940f, TileSize.y));
+            RectTransform line = ShellUi.Rect("Line" + i, window, top, top, new Vector2(0f, -RewardRevealPage.LinesTop - (i * (TileSize.y + RewardRevealPage.LineGap))), new Vector2(940f, TileSize.y));
             ShellUi.Row(line, 14f);
             page.lines.Add(line);
         }

@@ -16,7 +16,13 @@ public class RewardRevealPage : MonoBehaviour, IPage
     public const string TilePath = "UI/HeroPath/RevealTile";
     public const int TilesPerLine = 6;
 
+    /// <summary>The window's layout: the lines start under the title, and the window ends under Continue.</summary>
+    public const float LinesTop = 104f;
+    public const float LineGap = 18f;
+    public const float BelowLines = 150f;
+
     public Canvas canvas = null!;
+    public RectTransform? window;
     public Text titleText = null!;
 
     /// <summary>The lines of tiles, top first; each lays its tiles out side by side.</summary>
@@ -57,11 +63,16 @@ public class RewardRevealPage : MonoBehaviour, IPage
             foreach (UnitGrant unit in grant.units) Add(template, ResultPage.UnitSpritePrefix + unit.key, UnitTitles.Of(unit.key), unit.cards, unit.unlocked);
         }
 
+        // The window holds the lines in use and no more.
+        float bottom = LinesTop;
         foreach (RectTransform line in lines)
         {
             line.gameObject.SetActive(line.childCount > 0);
             LayoutRebuilder.ForceRebuildLayoutImmediate(line);
+            if (line.childCount > 0) bottom = -line.anchoredPosition.y + line.sizeDelta.y;
         }
+
+        if (window != null) window.sizeDelta = new Vector2(window.sizeDelta.x, bottom + BelowLines);
 
         canvas.enabled = true;
         SoundManager.PlaySoundEffect("ui_popup");
