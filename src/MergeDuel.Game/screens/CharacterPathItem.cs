@@ -9,7 +9,7 @@ namespace MergeDuel.Game.Screens;
 /// A hero on the road: the unit's portrait and name; the icon is the unit key. A hero the player owns already
 /// pays cards instead, and the row says how many.
 /// </summary>
-public class CharacterPathItem : MonoBehaviour, IPathItem
+public class CharacterPathItem : MonoBehaviour, IPathItem, IPathItemState
 {
     public const string NewHero = "New hero!";
     public const string CardsInsteadFormat = "or {0} cards";
@@ -19,6 +19,7 @@ public class CharacterPathItem : MonoBehaviour, IPathItem
     public Text? cardsText;
 
     [NonSerialized] private string _icon = "";
+    [NonSerialized] private bool _collected;
 
     public string CollectText => _icon + " character";
 
@@ -29,7 +30,14 @@ public class CharacterPathItem : MonoBehaviour, IPathItem
         _icon = icon;
         picture.sprite = Resources.Load<Sprite>(HeroIcon(icon));
         if (nameText != null) nameText.text = UnitTitles.Of(icon);
-        if (cardsText != null) cardsText.text = Offer(icon);
+        if (cardsText != null) cardsText.text = _collected ? "" : Offer(icon);
+    }
+
+    /// <summary>A collected hero row offers nothing more.</summary>
+    public void SetCollected(bool collected)
+    {
+        _collected = collected;
+        if (collected && cardsText != null) cardsText.text = "";
     }
 
     public void OnCollect() => HeroPathAnalytics.Collected(CollectText);

@@ -29,6 +29,7 @@ public class HeroPathPage : MonoBehaviour, IPage
     public const string RewardsTitle = "You received";
     public const string UnlockedToast = "{0} joined your units!";
     public const string CardsToast = "+{0} {1} cards";
+    public const string UnlockedWithCardsToast = "{1} joined your units, with {0} cards!";
 
     public Scrollbar currentCupScrollbar = null!;
     public Scrollbar bestCupScrollbar = null!;
@@ -197,9 +198,10 @@ public class HeroPathPage : MonoBehaviour, IPage
 
         if (grant.units.Count == 0) return;
         UnitGrant only = grant.units[0];
+        string format = !only.unlocked ? CardsToast : only.cards > 0 ? UnlockedWithCardsToast : UnlockedToast;
         string message = only.unlocked && only.cards == 0
-            ? string.Format(CultureInfo.InvariantCulture, UnlockedToast, UnitTitles.Of(only.key))
-            : string.Format(CultureInfo.InvariantCulture, CardsToast, only.cards, UnitTitles.Of(only.key));
+            ? string.Format(CultureInfo.InvariantCulture, format, UnitTitles.Of(only.key))
+            : string.Format(CultureInfo.InvariantCulture, format, only.cards, UnitTitles.Of(only.key));
         LineInfo.Instance?.Show(message, GrantToastSeconds);
     }
 

@@ -73,6 +73,7 @@ public class PathRewardItem : MonoBehaviour
             // Under the row's marks (collected, locked, claim), over the card it sits on.
             view.transform.SetAsFirstSibling();
             _pathItem = view.GetComponent<IPathItem>();
+            (_pathItem as IPathItemState)?.SetCollected(model.status == Status.Collected);
             _pathItem?.Init(model.icon, model.label);
             _itemAnimation = view.GetComponent<Animator>();
         }
@@ -92,6 +93,7 @@ public class PathRewardItem : MonoBehaviour
     /// <summary>Shows the row again as the profile and the row's state stand now (a unit's cards, a hero owned).</summary>
     public void Refresh()
     {
+        (_pathItem as IPathItemState)?.SetCollected(model.status == Status.Collected);
         _pathItem?.Init(model.icon, model.label);
         ShowStatus();
     }

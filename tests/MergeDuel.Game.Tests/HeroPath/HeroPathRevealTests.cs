@@ -132,4 +132,19 @@ public class HeroPathRevealTests
         CharacterCardInfo archer = ((CardPathItem)Row("hp02").PathItem!).cardInfo!;
         Assert.Equal("5 / " + nextLevel, archer.valueText.text);
     }
+
+    [Fact]
+    public void AHeroNotOwnedJoinsTheUnitsAndSaysSo()
+    {
+        using BootWorld world = Start(HomeTestProfile.Profile(cups: 100), "hp01", "hp02", "hp03", "hp04", "hp05");
+        OpenPage(world);
+
+        Page.Claim(Row("hp06"));
+        world.Step();
+
+        Assert.Equal(new[] { "Thunder joined your units!" }, BootWorld.Toasts());
+        Assert.Contains(world.Users.UserModel.units, u => u.key == "thunder");
+        var thunder = (CharacterPathItem)Row("hp06").PathItem!;
+        Assert.Equal(("Thunder", ""), (thunder.nameText!.text, thunder.cardsText!.text));
+    }
 }
