@@ -147,4 +147,27 @@ public class HeroPathRevealTests
         var thunder = (CharacterPathItem)Row("hp06").PathItem!;
         Assert.Equal(("Thunder", ""), (thunder.nameText!.text, thunder.cardsText!.text));
     }
+
+    [Fact]
+    public void TheCollectionSeenBeforeAClaimShowsItsCardsAndUnitsAfterIt()
+    {
+        using BootWorld world = Start(HomeTestProfile.Profile(cups: 100), "hp01", "hp03", "hp04", "hp05");
+        var units = PageManager.Instance!.GetPage<UnitPage>(UnitPage.PageName)!;
+        Lobby.ButtonUnits();
+        world.Step();
+        UnitItem Card(string key) => units.Units.First(u => u.Key == key);
+        Assert.False(Card("thunder").Active);
+        units.ButtonBack();
+        world.Step();
+
+        OpenPage(world);
+        Page.Claim(Row("hp02"));
+        Page.Claim(Row("hp06"));
+        world.Tap(BootWorld.FindButton(Page, "BackButton"));
+        Lobby.ButtonUnits();
+        world.Step();
+
+        Assert.True(Card("thunder").Active);
+        Assert.StartsWith("5 / ", Card("archer").cardCountText.text);
+    }
 }
