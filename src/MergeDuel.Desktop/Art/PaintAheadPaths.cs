@@ -29,7 +29,7 @@ public static class PaintAheadPaths
             // Boot and the first-run dialogs.
             BootScene.LoadingBackgroundSprite, BootScene.LogoSprite, ShellUi.BarSprite, ShellUi.BarFillSprite,
             ShellUi.PanelSprite, ShellUi.PanelDarkSprite, ShellUi.GreenButtonSprite, ShellUi.BlueButtonSprite,
-            ShellUi.InputSprite, ToastContent.ToastSprite, ToastContent.FpsBackgroundSprite,
+            ShellUi.InputSprite, ToastContent.ToastSprite, ToastContent.FpsBackgroundSprite, PolicyPageBuilder.BackButtonSprite,
 
             // Lobby.
             HomeScene.LobbyBackgroundSprite, HomeScene.AvatarSprite, HomeScene.LevelBadgeSprite, HomeScene.CupSprite,

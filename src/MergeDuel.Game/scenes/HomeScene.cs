@@ -38,6 +38,7 @@ public static class HomeScene
         HeroPathPage heroPath = HeroPathPageBuilder.Build(pages.transform);
         LobbyPage lobby = BuildLobby(pages.transform, settings);
         lobby.heroPathPanel = HeroPathPanelBuilder.Build(lobby.canvas.transform, heroPath);
+        lobby.heroPathBadge!.heroPath = heroPath;
         BuildMatchmaking(pages.transform);
         CollectionPageBuilder.Build(pages.transform);
         HistoryPageBuilder.Build(pages.transform);
@@ -72,7 +73,8 @@ public static class HomeScene
         Button units = ShellUi.IconButton("UnitsButton", root, right, new Vector2(-84f, 110f), CollectionSprite, "Units", lobby.ButtonUnits);
         lobby.unitButton = UnitBadgeBuilder.Attach(units);
         ShellUi.IconButton("LeaderboardButton", root, right, new Vector2(-84f, -20f), LeaderboardSprite, "Ranking", lobby.ButtonLeaderboard);
-        ShellUi.IconButton("HeroPathButton", root, right, new Vector2(-84f, -150f), HeroPathSprite, "Hero Path", lobby.ButtonHeroPath);
+        Button heroPathButton = ShellUi.IconButton("HeroPathButton", root, right, new Vector2(-84f, -150f), HeroPathSprite, "Hero Path", lobby.ButtonHeroPath);
+        lobby.heroPathBadge = AttachHeroPathBadge(heroPathButton);
 
         var bottom = new Vector2(0.5f, 0f);
         RectTransform play = ShellUi.Rect("PlayButton", root, bottom, bottom, new Vector2(0f, 36f), new Vector2(380f, 120f));
@@ -82,6 +84,20 @@ public static class HomeScene
         // Last, so the open panel lies over the side buttons it covers.
         lobby.leaderboardPanel = LeaderboardPanelBuilder.Build(root);
         return lobby;
+    }
+
+    // The same red bubble as the unit button's, counting the rewards that wait for their claim.
+    private static HeroPathBadge AttachHeroPathBadge(Button button)
+    {
+        var rect = (RectTransform)button.transform;
+        var badge = rect.gameObject.AddComponent<HeroPathBadge>();
+        var topRight = new Vector2(1f, 1f);
+        RectTransform bubble = ShellUi.Rect("Notification", rect, topRight, new Vector2(0.5f, 0.5f), new Vector2(-8f, -8f), new Vector2(40f, 40f));
+        ShellUi.Image(bubble, UnitBadgeBuilder.BadgeSprite, raycastTarget: false);
+        badge.countText = ShellUi.FillLabel("Count", bubble, "0", 22, TextAnchor.MiddleCenter, Color.white, 4f);
+        badge.badgeObject = bubble.gameObject;
+        bubble.gameObject.SetActive(false);
+        return badge;
     }
 
     private static ProfilePanel BuildProfilePanel(Transform root)

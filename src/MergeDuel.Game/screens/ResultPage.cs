@@ -27,6 +27,7 @@ public sealed class ResultPage : MonoBehaviour, IPage
     public RewardCardObject rewardCard = null!;
     public GameObject unitObject = null!;
     public Image unitIconImage = null!;
+    public Text unitNameText = null!;
 
     /// <summary>Keeps the match's report, which the Report button opens.</summary>
     public MatchReporter? reporter;
@@ -68,7 +69,7 @@ public sealed class ResultPage : MonoBehaviour, IPage
         bool hasGold = data.Gold != 0;
         if (hasGold) rewardGoldText.text = string.Format("+{0}", data.Gold);
         rewardGoldText.transform.parent!.gameObject.SetActive(hasGold);
-        ShowUnlockedUnit(unitObject, unitIconImage, data.UnitReward);
+        ShowUnlockedUnit(unitObject, unitIconImage, unitNameText, data.UnitReward);
         PopIn(window, 0.86f, 0.3f);
         PopIn(data.Win ? winDesign.transform : loseDesign.transform, 0.6f, 0.4f);
         Show();
@@ -123,9 +124,11 @@ public sealed class ResultPage : MonoBehaviour, IPage
     }
 
     /// <summary>Shows the unlocked-unit box with the unit's picture, or hides it when nothing was unlocked.</summary>
-    public static void ShowUnlockedUnit(GameObject box, Image picture, string? unitKey)
+    public static void ShowUnlockedUnit(GameObject box, Image picture, Text name, string? unitKey)
     {
         box.SetActive(unitKey != null);
-        if (unitKey != null) picture.sprite = Resources.Load<Sprite>(UnitSpritePrefix + unitKey);
+        if (unitKey == null) return;
+        picture.sprite = Resources.Load<Sprite>(UnitSpritePrefix + unitKey);
+        name.text = UnitTitles.Of(unitKey);
     }
 }
