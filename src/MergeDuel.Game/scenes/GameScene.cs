@@ -3,9 +3,11 @@ using MergeDuel.Game.Board;
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Report;
 using MergeDuel.Game.Screens;
 using MergeDuel.Game.Shell;
 using MergeDuel.Game.Units;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Scenes;
 
@@ -35,6 +37,7 @@ public static class GameScene
         gameManager.autoUnlockCastle = tuning.autoUnlockCastle;
         gameManager.projectileParent = new GameObject("Projectiles").transform;
         gameManager.tuning = tuning;
+        gameManager.session = new MatchSession();
 
         GameSceneHud hud = GameSceneHud.Build();
         Player user = BuildSide(gameManager, tuning, hud, hud.user, bot: false);
@@ -45,11 +48,25 @@ public static class GameScene
         gameManager.player2 = bot;
         gameManager.monsterManager = BuildMonsterManager(tuning, hud, user, bot);
 
-        GameSceneTutorial.Build(hud, user);
-        MatchPauseBuilder.Build(gameManager, hud);
+        // What the player sees and hears of the match listens from before its first frame.
+        MatchFeedback.Listen(gameManager.Context);
 
-        ResultPageBuilder.Build(hud.canvas.transform);
+        GameSceneTutorial.Build(hud, user);
+        MatchPause pause = MatchPauseBuilder.Build(gameManager, hud);
+
+        ResultPage result = ResultPageBuilder.Build(hud.canvas.transform);
         ResultPageBuilder.BuildAdReward(hud.canvas.transform);
+        ReportPage report = ReportPageBuilder.Build(hud.canvas.transform);
+        // Escape closes the report over the result page before anything else.
+        pause.GetComponent<MatchKeys>()!.closeOnTop = () =>
+        {
+            if (!report.Visible) return false;
+            report.Close();
+            return true;
+        };
+        var reporter = matchObject.AddComponent<MatchReporter>();
+        reporter.gameManager = gameManager;
+        result.reporter = reporter;
 
         // Last, so that every page of the match is in place when the registry collects them.
         hud.canvas.gameObject.AddComponent<PageManager>();

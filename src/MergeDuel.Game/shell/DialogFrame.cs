@@ -7,7 +7,8 @@ public static class DialogFrame
 {
     public const float Shade = 0.72f;
 
-    public static Panel Build(string name, Transform parent, Vector2 size, string title, out RectTransform frame)
+    /// <param name="y">Where the frame stands above (or below) the middle of the screen.</param>
+    public static Panel Build(string name, Transform parent, Vector2 size, string title, out RectTransform frame, float y = 0f)
     {
         RectTransform root = ShellUi.Stretch(name, parent);
         var group = root.gameObject.AddComponent<CanvasGroup>();
@@ -16,7 +17,7 @@ public static class DialogFrame
 
         // The shade takes every touch, so nothing behind a dialog reacts while it is open.
         ShellUi.Image(ShellUi.Stretch(ShellAnimations.BackdropChild, root), null, ShellUi.Shade);
-        frame = ShellUi.Rect(ShellAnimations.FrameChild, root, Vector2.zero, size);
+        frame = ShellUi.Rect(ShellAnimations.FrameChild, root, new Vector2(0f, y), size);
         ShellUi.Image(frame, ShellUi.PanelSprite);
         var top = new Vector2(0.5f, 1f);
         RectTransform titleRect = ShellUi.Rect("Title", frame, top, top, new Vector2(0f, -26f), new Vector2(size.x - 60f, 60f));

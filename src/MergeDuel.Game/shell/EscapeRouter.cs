@@ -6,9 +6,10 @@ namespace MergeDuel.Game.Shell;
 
 /// <summary>
 /// Escape in the menus closes what is on top, one thing a press: the card's bubble, the unit's information page,
-/// a pending swap, the collection, the hero path, the leaderboard; in the lobby with nothing open it opens the
-/// options. The log console and the options panel close themselves first (they are above everything). While a
-/// first-run dialog or the loading screen is up, Escape does nothing here: those wait for their own buttons.
+/// a pending swap, the collection, the match history, the hero path, the leaderboard; in the lobby with nothing
+/// open it opens the options. The log console and the options panel close themselves first (they are above
+/// everything). While a first-run dialog or the loading screen is up, Escape does nothing here: those wait for
+/// their own buttons.
 /// </summary>
 public sealed class EscapeRouter : MonoBehaviour
 {
@@ -34,6 +35,7 @@ public sealed class EscapeRouter : MonoBehaviour
         var units = pages.GetPage<UnitPage>(UnitPage.PageName);
         var heroPath = pages.GetPage<HeroPathPage>(HeroPathPage.PageName);
         var leaderboard = pages.GetPage<LeaderboardPanel>(LeaderboardPanel.PageName);
+        var history = pages.GetPage<HistoryPage>(HistoryPage.PageName);
         if (popup != null) Add(PopupPanel.PageName, () => popup.Visible, popup.Hide);
         if (info != null) Add(UnitInfoPage.PageName, () => info.Visible, info.ButtonClose);
         if (units != null)
@@ -42,6 +44,7 @@ public sealed class EscapeRouter : MonoBehaviour
             Add(UnitPage.PageName, () => units.Visible, units.ButtonBack);
         }
 
+        if (history != null) Add(HistoryPage.PageName, () => history.Visible, history.Close);
         if (heroPath != null) Add(HeroPathPage.PageName, () => heroPath.Visible, heroPath.Back);
         // Mid-jump the press is spent and the flight finishes: a panel hidden under its own centring would come
         // back taking touches while invisible.

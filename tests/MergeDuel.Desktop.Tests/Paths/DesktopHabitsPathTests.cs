@@ -13,6 +13,7 @@ public sealed class DesktopHabitsPathTests : IClassFixture<DisplayFixture>
 {
     // The leaderboard's list in a 1480 x 720 window, where its rows are 76 pixels apart; a notch moves three.
     private static readonly GameScreens.Point OverTheList = new(180, 450);
+    private static readonly GameScreens.Point RankingButton = new(1396, 376);
     private const int ListLeft = 40, ListWidth = 280, ListTop = 230, ListBottom = 680;
     private const int NotchPixels = 3 * 76;
 
@@ -29,18 +30,17 @@ public sealed class DesktopHabitsPathTests : IClassFixture<DisplayFixture>
         using var first = AppSession.Start(_fixture, "path-habits", withSound: false);
         StoredProfile.WriteReturningPlayer(first, "Ada Byron", cups: 40);
         first.WaitForShown("Lobby");
-        // The rank change opens the list and centres the user's row; wait until it holds still.
+        // The rank change opens the list by itself and closes it again soon after; opened by the Ranking button
+        // it is the player's, open until closed.
         first.WaitForOutput("the leaderboard's jump", line => line.StartsWith("Leaderboard: rank ", StringComparison.Ordinal));
-        RgbImage? previous = null;
-        first.WaitForScreen("the leaderboard to settle", shot =>
-        {
-            bool still = previous is not null && Shift(previous, shot) == 0;
-            previous = shot;
-            return still;
-        });
+        long window = first.WaitForWindow();
+        first.WaitForScreen("the leaderboard to close by itself", shot => !BoardShown(shot));
+        first.Click(RankingButton.X, RankingButton.Y);
+        first.WaitForOutputCount("the leaderboard opened by hand", 2, line => line == "Shown: Leaderboard");
+        WaitUntilStill(first, "the opened leaderboard to settle");
         RgbImage before = Keep(first, "wheel-before");
 
-        first.Pointer.MoveTo(first.WaitForWindow(), OverTheList.X, OverTheList.Y);
+        first.Pointer.MoveTo(window, OverTheList.X, OverTheList.Y);
         // Up, towards the top: the user's row stands near the foot of the board, where the list soon ends.
         first.Pointer.Wheel(down: false);
         first.WaitForScreen("the list to move a notch", shot => Shift(before, shot) == -NotchPixels);
@@ -72,8 +72,8 @@ public sealed class DesktopHabitsPathTests : IClassFixture<DisplayFixture>
         string opened = second.WaitForOutput("the window's first frame", line => line.StartsWith(GameHost.OpenedPrefix, StringComparison.Ordinal));
         Assert.Equal(GameHost.OpenedPrefix + "1200x600", opened);
         second.WaitForOutput("the stored volumes", line => line == SoundManager.VolumesLogPrefix + "music 70%, effects 100%");
-        long window = second.WaitForWindow();
-        WindowGeometry geometry = second.Pointer.Geometry(window);
+        long again = second.WaitForWindow();
+        WindowGeometry geometry = second.Pointer.Geometry(again);
         Assert.Equal((1200, 600), (geometry.Width, geometry.Height));
         Assert.Equal(0, second.CloseAndWait());
         Assert.DoesNotContain(second.ErrorLines, GameLog.IsError);
@@ -133,6 +133,21 @@ public sealed class DesktopHabitsPathTests : IClassFixture<DisplayFixture>
         }
 
         return compared > 0 && differing <= compared / 50;
+    }
+
+    // The board's dark header, where the lobby's sky shows when it is closed.
+    private static bool BoardShown(RgbImage shot) =>
+        shot[100, 190].IsNear(new Rgb(49, 44, 76), 24) && shot[200, 175].IsNear(new Rgb(63, 56, 96), 24);
+
+    private static RgbImage WaitUntilStill(AppSession app, string what)
+    {
+        RgbImage? previous = null;
+        return app.WaitForScreen(what, shot =>
+        {
+            bool still = previous is not null && Shift(previous, shot) == 0;
+            previous = shot;
+            return still;
+        });
     }
 
     private static void WaitForSize(AppSession app, int width, int height)

@@ -11,6 +11,8 @@ public class EscapeTests
 
     private static HeroPathPage HeroPath => PageManager.Instance!.GetPage<HeroPathPage>(HeroPathPage.PageName)!;
 
+    private static HistoryPage History => PageManager.Instance!.GetPage<HistoryPage>(HistoryPage.PageName)!;
+
     private static LeaderboardPanel Leaderboard => HomeTestProfile.Lobby.leaderboardPanel!;
 
     private static void Escape(BootWorld world)
@@ -26,6 +28,7 @@ public class EscapeTests
         { "options", new[] { "Lobby", "Options" }, new[] { "Lobby" } },
         { "leaderboard", new[] { "Lobby", "Leaderboard" }, new[] { "Lobby" } },
         { "hero path", new[] { "Lobby", "HeroPath" }, new[] { "Lobby" } },
+        { "history", new[] { "Lobby", "History" }, new[] { "Lobby" } },
         { "hero path over the leaderboard", new[] { "Lobby", "Leaderboard", "HeroPath" }, new[] { "Lobby", "Leaderboard" } },
         { "units", new[] { "Units" }, new[] { "Lobby" } },
         { "bubble", new[] { "Units", "Popup" }, new[] { "Units" } },
@@ -91,6 +94,7 @@ public class EscapeTests
                 case "Options": Options.Show(); break;
                 case "Leaderboard": Leaderboard.Show(); break;
                 case "HeroPath": HeroPath.Show(); break;
+                case "History": History.Show(); break;
                 case "Units": world.Tap(BootWorld.FindButton(HomeTestProfile.Lobby, "UnitsButton")); break;
                 case "Popup": CollectionWorld.Popup.Show(Vector2.zero, () => { }, 10, () => { }); break;
                 case "UnitInfo": CollectionWorld.Info.Show(CollectionWorld.Unit(world.Users.UserModel, "fire")); break;
@@ -109,6 +113,7 @@ public class EscapeTests
         if (Options.Visible) open.Add("Options");
         if (Leaderboard.IsShown) open.Add("Leaderboard");
         if (HeroPath.Visible) open.Add("HeroPath");
+        if (History.Visible) open.Add("History");
         if (CollectionWorld.Units.Visible) open.Add("Units");
         if (CollectionWorld.Popup.Visible) open.Add("Popup");
         if (CollectionWorld.Info.Visible) open.Add("UnitInfo");
