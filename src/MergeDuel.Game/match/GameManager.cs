@@ -35,6 +35,9 @@ public class GameManager : MonoBehaviour
     /// <summary>Slots come from castle floors opened one by one.</summary>
     public bool useCastle = true;
 
+    /// <summary>How the first match departs from later ones; set in the scene.</summary>
+    public FirstMatchTuning? firstMatch;
+
     [NonSerialized] private float _beginTime;
 
     // One world per thread, so the live instance is per thread too.
@@ -44,6 +47,9 @@ public class GameManager : MonoBehaviour
 
     /// <summary>Match scenes started on this device, this one included.</summary>
     public int MatchCount { get; private set; }
+
+    /// <summary>The first match's own rules while this is the device's first match, otherwise null.</summary>
+    public FirstMatchTuning? FirstMatch => MatchCount == 1 ? firstMatch : null;
 
     /// <summary>The result of the match, once it has ended.</summary>
     public ResultData? Result { get; private set; }

@@ -44,14 +44,20 @@ public partial class Player : MonoBehaviour
     [NonSerialized] private int _towerBuildCost = TowerCostStep;
     [NonSerialized] private bool _lock;
     [NonSerialized] private bool _setUp;
+    [NonSerialized] private bool _shownFree;
     [NonSerialized] private PlayerSkillManager? _skillManager;
 
     public int Lives { get; private set; } = StartLives;
 
     public int Mana { get; private set; }
 
-    /// <summary>Mana the next tower costs.</summary>
-    public int TowerBuildCost => _towerBuildCost;
+    /// <summary>Mana the next tower costs: nothing for a side stranded in the first match.</summary>
+    public int TowerBuildCost => BuildsFree ? 0 : _towerBuildCost;
+
+    // The first match never strands a side: with no tower it can earn no mana, so when it cannot pay for the
+    // next one, that one is free.
+    private bool BuildsFree =>
+        towerManager.towers.Count == 0 && Mana < _towerBuildCost && gameManager.FirstMatch is { freeTowerWhenEmpty: true };
 
     public bool IsLocked => _lock;
 
@@ -116,7 +122,9 @@ public partial class Player : MonoBehaviour
 
     private void RefreshHUD()
     {
-        if (buildButton != null) buildButton.SetState(_towerBuildCost, Mana >= _towerBuildCost);
+        _shownFree = BuildsFree;
+        int cost = TowerBuildCost;
+        if (buildButton != null) buildButton.SetState(cost, Mana >= cost);
         if (manaText != null) manaText.text = Mana.ToString();
     }
 
@@ -142,7 +150,8 @@ public partial class Player : MonoBehaviour
             return;
         }
 
-        if (Mana < _towerBuildCost)
+        int cost = TowerBuildCost;
+        if (Mana < cost)
         {
             Refuse(NotEnoughManaMessage);
             return;
@@ -159,8 +168,8 @@ public partial class Player : MonoBehaviour
             towerManager.castleController.UnlockFloor();
         }
 
-        Mana -= _towerBuildCost;
-        _towerBuildCost += TowerCostStep;
+        Mana -= cost;
+        if (cost > 0) _towerBuildCost += TowerCostStep;
 
         (int, string) customUnit = (-1, "");
         TutorialManager? tutorial = TutorialManager.Instance;
@@ -251,6 +260,8 @@ public partial class Player : MonoBehaviour
 
     protected override void Update()
     {
+        // A boss can take the last tower between two refreshes; the button then shows the free price at once.
+        if (_shownFree != BuildsFree) RefreshHUD();
         if (!gameManager.gameOver && isBot) BotStep();
     }
 }

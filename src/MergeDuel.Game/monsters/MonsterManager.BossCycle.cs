@@ -16,6 +16,9 @@ public partial class MonsterManager
     public const string BossIconPath = "Boss/Icons/";
 
     public float bossSpawnInterval = 45f;
+
+    /// <summary>While set, the boss countdown does not run (the first match's tutorial holds it).</summary>
+    [NonSerialized] public bool holdBoss;
     public Image? nextBossIcon;
 
     public Monster medusaBossPrefab = null!;
@@ -29,6 +32,7 @@ public partial class MonsterManager
     [NonSerialized] private int _bossCount;
     [NonSerialized] private int _nBossesKilled;
     [NonSerialized] private BossType _selectedBoss;
+    [NonSerialized] private float _wavePhase;
 
     /// <summary>A boss phase is on.</summary>
     public bool BossState => _bossState;
@@ -56,6 +60,7 @@ public partial class MonsterManager
         }
 
         _selectedBoss = boss;
+        _wavePhase = wavePhase;
         if (nextBossIcon != null) nextBossIcon.sprite = Resources.Load<Sprite>(BossIconPath + boss);
         _monsterRepeater.Set(2f);
         _fastMonsterRepeater.Set(fastMonsterSpawnInterval);

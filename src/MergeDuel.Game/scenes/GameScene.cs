@@ -33,6 +33,7 @@ public static class GameScene
         gameManager.maxTowerSize = tuning.maxTowerSize;
         gameManager.useCastle = tuning.useCastle;
         gameManager.autoUnlockCastle = tuning.autoUnlockCastle;
+        gameManager.firstMatch = tuning.firstMatch;
         gameManager.projectileParent = new GameObject("Projectiles").transform;
 
         GameSceneHud hud = GameSceneHud.Build();
