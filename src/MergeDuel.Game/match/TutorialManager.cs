@@ -331,6 +331,7 @@ public class TutorialManager : MonoBehaviour
 
     private void HideFinger()
     {
+        if (Prompt != TutorialPrompt.None) Debug.Log(PromptLogPrefix + TutorialPrompt.None);
         Prompt = TutorialPrompt.None;
         if (fingerAnimator != null) fingerAnimator.SetBool(ClickBool, false);
         if (finger != null) finger.gameObject.SetActive(false);
