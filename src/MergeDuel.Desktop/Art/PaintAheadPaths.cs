@@ -122,10 +122,10 @@ public static class PaintAheadPaths
             UnitEffectTemplates.StunSprite, UnitEffectTemplates.PoisonSprite, UnitEffectTemplates.LightningSprite,
             UnitEffectTemplates.ReapSprite, UnitEffectTemplates.IceSprite, PlayerSkillTemplates.StrikeSprite,
         });
-        foreach (BossType boss in Enum.GetValues<BossType>())
+        foreach (BossKind boss in BossCatalog.Default.Rows)
         {
-            paths.Add(MonsterManager.BossIconPath + boss);
-            paths.Add(MonsterTemplates.BossPath(boss));
+            paths.Add(boss.IconPath);
+            paths.Add(boss.TemplatePath);
             paths.Add(BossTemplates.CastSprite(boss));
             paths.Add(BossTemplates.AuraSprite(boss));
         }

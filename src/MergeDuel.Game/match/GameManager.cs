@@ -35,10 +35,11 @@ public class GameManager : MonoBehaviour
     /// <summary>Slots come from castle floors opened one by one.</summary>
     public bool useCastle = true;
 
-    /// <summary>How the first match departs from later ones; set in the scene.</summary>
-    public FirstMatchTuning? firstMatch;
+    /// <summary>The tuning the scene was laid out with, if any.</summary>
+    public MatchTuning? tuning;
 
     [NonSerialized] private float _beginTime;
+    [NonSerialized] private MatchContext? _context;
 
     // One world per thread, so the live instance is per thread too.
     [ThreadStatic] private static GameManager? t_instance;
@@ -48,11 +49,14 @@ public class GameManager : MonoBehaviour
     /// <summary>Match scenes started on this device, this one included.</summary>
     public int MatchCount { get; private set; }
 
-    /// <summary>The first match's own rules while this is the device's first match, otherwise null.</summary>
-    public FirstMatchTuning? FirstMatch => MatchCount == 1 ? firstMatch : null;
-
     /// <summary>The result of the match, once it has ended.</summary>
     public ResultData? Result { get; private set; }
+
+    /// <summary>The first match's own rules while this is the device's first match, otherwise null.</summary>
+    public FirstMatchTuning? FirstMatch => MatchCount == 1 ? tuning?.firstMatch : null;
+
+    /// <summary>What this match hands to its sides and what they create; made when the match first needs it.</summary>
+    public MatchContext Context => _context ?? BindContext();
 
     /// <summary>Raised when a match has been set up.</summary>
     public event Action? OnBegin;
@@ -67,10 +71,20 @@ public class GameManager : MonoBehaviour
         AnalyticsLogger.Log(string.Format("match_count_{0}", MatchCount), new List<(string, string)>());
     }
 
-    // The sides are wired by the scene before the first frame; from then on their reports reach the player.
-    protected override void Start()
+    // The sides are wired by the scene before the first frame; from then on they hold the match's context and
+    // their reports reach the player.
+    protected override void Start() => BindContext();
+
+    private MatchContext BindContext()
     {
-        if (player1 != null && player2 != null) MatchFeedback.Listen(player1, player2);
+        if (_context != null) return _context;
+        if (player1 == null || player2 == null) throw new InvalidOperationException("GameManager needs both sides set before the match starts.");
+        _context = new MatchContext(this);
+        player1.Bind(_context);
+        player2.Bind(_context);
+        if (monsterManager != null) monsterManager.Bind(_context);
+        MatchFeedback.Listen(_context);
+        return _context;
     }
 
     protected override void OnDestroy()
@@ -81,6 +95,7 @@ public class GameManager : MonoBehaviour
     /// <summary>Starts a match against <paramref name="enemy"/>, after the scene's own set-up has run.</summary>
     public void Play((string name, int level) enemy)
     {
+        BindContext();
         AnalyticsLogger.Log("match_begin", new List<(string, string)>());
         _beginTime = Time.time;
         gameOver = false;

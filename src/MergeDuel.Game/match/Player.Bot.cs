@@ -38,7 +38,7 @@ public partial class Player
         if (Time.time <= _botActionTime) return;
 
         // An opponent level that admits no unit leaves the bot with no buttons to press; it then only waits.
-        FirstMatchTuning? trainer = gameManager.FirstMatch;
+        FirstMatchTuning? trainer = Match.FirstMatch;
         if (_upgradeOrder.Count > 0 && (trainer == null || trainer.trainerUpgrades)) _upgradeOrder[Random.Range(0, _upgradeOrder.Count)].OnUpgrade();
         BotMerge();
 

@@ -15,10 +15,8 @@ public class DecideBossPage : MonoBehaviour
     public const int DecidingSlot = 24;
     public const float StopDistance = 5f;
 
-    public GameObject medusaParent = null!;
-    public GameObject infernoParent = null!;
-    public GameObject motherParent = null!;
-    public GameObject powerBreakerParent = null!;
+    /// <summary>Each boss's item template, one per row of the boss catalogue.</summary>
+    public Dictionary<BossType, GameObject> items = new();
 
     /// <summary>The strip that moves.</summary>
     public RectTransform itemParent = null!;
@@ -63,7 +61,8 @@ public class DecideBossPage : MonoBehaviour
 
         for (int i = 0; i < bossSlots.Count; i++)
         {
-            var boss = (BossType)Random.Range(0, 4);
+            IReadOnlyList<BossKind> rows = BossCatalog.Current.Rows;
+            BossType boss = rows[Random.Range(0, rows.Count)].Type;
             if (i == DecidingSlot)
             {
                 _selectedBossType = boss;
@@ -80,13 +79,8 @@ public class DecideBossPage : MonoBehaviour
     private float ItemSpacing() =>
         bossSlots.Count > 1 ? Mathf.Abs(bossSlots[1].canvasPosition.x - bossSlots[0].canvasPosition.x) : 0f;
 
-    private GameObject ItemTemplate(BossType boss) => boss switch
-    {
-        BossType.Vixen => medusaParent,
-        BossType.GrimStroke => infernoParent,
-        BossType.Tiny => motherParent,
-        _ => powerBreakerParent,
-    };
+    private GameObject ItemTemplate(BossType boss) =>
+        items.TryGetValue(boss, out GameObject? item) ? item : throw new KeyNotFoundException("No roulette item for the boss " + boss);
 
     protected override void Update()
     {

@@ -33,8 +33,8 @@ public static class GameScene
         gameManager.maxTowerSize = tuning.maxTowerSize;
         gameManager.useCastle = tuning.useCastle;
         gameManager.autoUnlockCastle = tuning.autoUnlockCastle;
-        gameManager.firstMatch = tuning.firstMatch;
         gameManager.projectileParent = new GameObject("Projectiles").transform;
+        gameManager.tuning = tuning;
 
         GameSceneHud hud = GameSceneHud.Build();
         Player user = BuildSide(gameManager, tuning, hud, hud.user, bot: false);
@@ -109,10 +109,7 @@ public static class GameScene
         manager.normalMonsterPrefab = LoadMonster(MonsterTemplates.NormalPath);
         manager.fastMonsterPrefab = LoadMonster(MonsterTemplates.FastPath);
         manager.bigMonsterPrefab = LoadMonster(MonsterTemplates.BigPath);
-        manager.medusaBossPrefab = LoadMonster(MonsterTemplates.BossPath(BossType.Vixen));
-        manager.infernoBossPrefab = LoadMonster(MonsterTemplates.BossPath(BossType.GrimStroke));
-        manager.motherBossPrefab = LoadMonster(MonsterTemplates.BossPath(BossType.Tiny));
-        manager.powerBreakerBossPrefab = LoadMonster(MonsterTemplates.BossPath(BossType.Zodd));
+        foreach (BossKind boss in BossCatalog.Current.Rows) manager.bossTemplates[boss.Type] = LoadMonster(boss.TemplatePath);
         return manager;
     }
 

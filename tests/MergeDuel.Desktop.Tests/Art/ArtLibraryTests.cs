@@ -67,9 +67,9 @@ public sealed class ArtLibraryTests
         yield return new object[] { "weapons", UnitCatalog.Default.Keys.Select(k => TowerTemplates.WeaponSpritePrefix + k).ToArray() };
         yield return new object[] { "bullets", UnitCatalog.Default.Keys.Select(BulletTemplates.BulletPath).ToArray() };
         yield return new object[] { "monsters", new[] { MonsterTemplates.NormalPath, MonsterTemplates.FastPath, MonsterTemplates.BigPath, MonsterTemplates.ChildPath } };
-        yield return new object[] { "bosses", Enum.GetValues<BossType>().Select(MonsterTemplates.BossPath).ToArray() };
-        yield return new object[] { "boss icons", Enum.GetValues<BossType>().Select(b => MonsterManager.BossIconPath + b).ToArray() };
-        yield return new object[] { "boss cast poses", Enum.GetValues<BossType>().Select(BossTemplates.CastSprite).ToArray() };
+        yield return new object[] { "bosses", BossCatalog.Default.Rows.Select(b => b.TemplatePath).ToArray() };
+        yield return new object[] { "boss icons", BossCatalog.Default.Rows.Select(b => b.IconPath).ToArray() };
+        yield return new object[] { "boss cast poses", BossCatalog.Default.Rows.Select(BossTemplates.CastSprite).ToArray() };
         yield return new object[] { "rank badges", Enumerable.Range(0, 10).Select(r => string.Format(Tower.RankSpriteFormat, r)).ToArray() };
     }
 

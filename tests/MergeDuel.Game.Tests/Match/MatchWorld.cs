@@ -14,11 +14,13 @@ internal sealed class MatchWorld : IDisposable
 {
     public const float Delta = 1f / 60f;
 
-    public MatchWorld(int seed = 7, int earlierMatches = 0, bool settle = true)
+    /// <param name="bosses">The bosses the world's templates and roulette are made from; the game's by default.</param>
+    public MatchWorld(int seed = 7, int earlierMatches = 0, bool settle = true, BossCatalog? bosses = null)
     {
         Prefs = new MemoryPreferenceStore();
         if (earlierMatches > 0) Prefs.SetInt(GameManager.MatchCountKey, earlierMatches);
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = Prefs });
+        if (bosses != null) Runtime.GetSystem<BossRoster>().Catalog = bosses;
         MatchTestContent.Register(Runtime);
         MatchTestContent.Boot(Runtime);
         SceneManager.LoadScene(GameScene.SceneName, additive: true);
