@@ -6,7 +6,9 @@ namespace MergeDuel.Game.Monsters;
 /// <summary>
 /// Keeps a monster's health label readable in a crowd: the label stands on a backing as wide as its text, never
 /// rises under the top of the HUD, and the labels of monsters further along the path are drawn over those behind,
-/// so the one that matters most is never covered. It writes the text whenever the monster reports its health.
+/// so the one that matters most is never covered. A label whose monster stands on the one that came into play just
+/// before it (the mother's two children, a queue in single file) stands a label higher than that one's. It writes the
+/// text whenever the monster reports its health, never below 0.
 /// </summary>
 public sealed class HealthLabel : MonoBehaviour
 {
@@ -31,6 +33,11 @@ public sealed class HealthLabel : MonoBehaviour
     [NonSerialized] private string? _fitted;
     [NonSerialized] private string? _shown;
     [NonSerialized] private int _shownKey = int.MinValue;
+    [NonSerialized] private bool _placed;
+    [NonSerialized] private HealthLabel? _before;
+
+    /// <summary>1 when this label stands above the label before it, so that labels of monsters standing together stay apart.</summary>
+    public int StackLevel { get; private set; }
 
     /// <summary>Puts the readability on the label of <paramref name="owner"/>, made by <see cref="WorldLabel.Create"/>.</summary>
     public static HealthLabel Attach(Monster owner, Text label, float lift)
@@ -47,6 +54,15 @@ public sealed class HealthLabel : MonoBehaviour
 
     private void OnHealthChanged(Monster owner, int health)
     {
+        if (!_placed)
+        {
+            _placed = true;
+            _before = LabelBefore(owner);
+        }
+
+        // A killing hit takes more than is left; the label says the monster has nothing left, not a debt.
+        if (health < 0) health = 0;
+
         // Damage lands many times a second; only build and write a label when what it shows changes. Whole
         // thousands get keys above 1000, so they never meet an exact number (or a negative one) on the same key.
         int key = health <= 1000 ? health : 1000 + (health / 1000);
@@ -58,6 +74,17 @@ public sealed class HealthLabel : MonoBehaviour
         if (text != null) text.text = shown;
     }
 
+    // The label of the monster that came into play on the same side just before this one, if it still has one.
+    private static HealthLabel? LabelBefore(Monster owner)
+    {
+        if (owner.TargetTower == null) return null;
+        List<Monster> monsters = owner.TargetTower.Player.monsters;
+        int last = monsters.Count - 1;
+        if (last < 1 || monsters[last] != owner) return null;
+        Text? label = monsters[last - 1].healthText;
+        return label != null && label.transform.parent != null ? label.transform.parent.GetComponent<HealthLabel>() : null;
+    }
+
     protected override void LateUpdate()
     {
         if (monster == null || text == null) return;
@@ -67,8 +94,36 @@ public sealed class HealthLabel : MonoBehaviour
             WorldLabel.FitBacking(text);
         }
 
+        // Two levels, alternating: a queue of monsters in single file reads as a zigzag rather than a rising stair.
+        StackLevel = _before != null && _before.monster != null && _before.monster.Alive && Overlaps(_before) ? 1 - _before.StackLevel : 0;
+
         Vector3 feet = monster.transform.position;
         float depth = Mathf.Clamp(monster.DistanceToTarget, 0f, MaxPath) * NearnessDepth;
-        transform.position = new Vector3(feet.x, Mathf.Min(feet.y + lift, Ceiling), feet.z - LabelDepth + depth);
+        float y = Mathf.Min(feet.y + lift, Ceiling);
+        if (StackLevel > 0)
+        {
+            // Stacked upward, or downward toward the monster where the HUD leaves no room above.
+            float rise = StackLevel * Height * StackSpacing;
+            y = y + rise <= Ceiling ? y + rise : y - rise;
+        }
+
+        transform.position = new Vector3(feet.x, y, feet.z - LabelDepth + depth);
+    }
+
+    // Labels this much taller than a backing apart read as two.
+    private const float StackSpacing = 1.1f;
+
+    private float Height => ((RectTransform)transform).sizeDelta.y * Mathf.Abs(transform.lossyScale.y);
+
+    private float Width => ((RectTransform)transform).sizeDelta.x * Mathf.Abs(transform.lossyScale.x);
+
+    // Whether the two labels would meet where they stand unstacked, above their monsters' feet.
+    private bool Overlaps(HealthLabel other)
+    {
+        Vector3 a = monster.transform.position;
+        Vector3 b = other.monster.transform.position;
+        float dx = Mathf.Abs(a.x - b.x);
+        float dy = Mathf.Abs((a.y + lift) - (b.y + other.lift));
+        return dx < (Width + other.Width) * 0.5f && dy < (Height + other.Height) * 0.5f;
     }
 }
