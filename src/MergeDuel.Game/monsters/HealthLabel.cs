@@ -6,9 +6,10 @@ namespace MergeDuel.Game.Monsters;
 /// <summary>
 /// Keeps a monster's health label readable in a crowd: the label stands on a backing as wide as its text, never
 /// rises under the top of the HUD, and the labels of monsters further along the path are drawn over those behind,
-/// so the one that matters most is never covered. A label whose monster stands on the one that came into play just
-/// before it (the mother's two children, a queue in single file) stands a label higher than that one's. It writes the
-/// text whenever the monster reports its health, never below 0.
+/// so the one that matters most is never covered. A label whose monster stands on one of the few that came into play
+/// just before it on its side (the mother's two children, a queue in single file, a big monster being overtaken)
+/// takes the lowest of three heights that those neighbours' labels leave free. It writes the text whenever the
+/// monster reports its health, never below 0.
 /// </summary>
 public sealed class HealthLabel : MonoBehaviour
 {
@@ -24,6 +25,12 @@ public sealed class HealthLabel : MonoBehaviour
     public const float NearnessDepth = 0.001f;
     private const float MaxPath = 400f;
 
+    // The monsters that came into play this shortly before on the same side are the ones that walk beside it;
+    // their labels share this many heights, a backing and a tenth apart.
+    public const int Neighbours = 4;
+    public const int Heights = 3;
+    private const float StackSpacing = 1.1f;
+
     public Monster monster = null!;
     public Text text = null!;
 
@@ -34,9 +41,11 @@ public sealed class HealthLabel : MonoBehaviour
     [NonSerialized] private string? _shown;
     [NonSerialized] private int _shownKey = int.MinValue;
     [NonSerialized] private bool _placed;
-    [NonSerialized] private HealthLabel? _before;
+    [NonSerialized] private HealthLabel?[]? _before;
+    [NonSerialized] private float _widestNeighbour;
 
-    /// <summary>1 when this label stands above the label before it, so that labels of monsters standing together stay apart.</summary>
+    /// <summary>How many labels high this one stands above its place (0 to 2), so that labels of monsters
+    /// standing together stay apart.</summary>
     public int StackLevel { get; private set; }
 
     /// <summary>Puts the readability on the label of <paramref name="owner"/>, made by <see cref="WorldLabel.Create"/>.</summary>
@@ -57,7 +66,7 @@ public sealed class HealthLabel : MonoBehaviour
         if (!_placed)
         {
             _placed = true;
-            _before = LabelBefore(owner);
+            _before = LabelsBefore(owner);
         }
 
         // A killing hit takes more than is left; the label says the monster has nothing left, not a debt.
@@ -74,15 +83,43 @@ public sealed class HealthLabel : MonoBehaviour
         if (text != null) text.text = shown;
     }
 
-    // The label of the monster that came into play on the same side just before this one, if it still has one.
-    private static HealthLabel? LabelBefore(Monster owner)
+    // The labels of the monsters that came into play on the same side just before this one.
+    private static HealthLabel?[]? LabelsBefore(Monster owner)
     {
         if (owner.TargetTower == null) return null;
         List<Monster> monsters = owner.TargetTower.Player.monsters;
         int last = monsters.Count - 1;
         if (last < 1 || monsters[last] != owner) return null;
-        Text? label = monsters[last - 1].healthText;
-        return label != null && label.transform.parent != null ? label.transform.parent.GetComponent<HealthLabel>() : null;
+        var labels = new HealthLabel?[Math.Min(Neighbours, last)];
+        for (int i = 0; i < labels.Length; i++)
+        {
+            Text? label = monsters[last - 1 - i].healthText;
+            labels[i] = label != null && label.transform.parent != null ? label.transform.parent.GetComponent<HealthLabel>() : null;
+        }
+
+        return labels;
+    }
+
+    // The lowest height no overlapping neighbour's label stands at now.
+    private int FreeHeight()
+    {
+        _widestNeighbour = 0f;
+        if (_before == null) return 0;
+        int taken = 0;
+        for (int i = 0; i < _before.Length; i++)
+        {
+            HealthLabel? other = _before[i];
+            if (other == null || other.monster == null || !other.monster.Alive || !Overlaps(other)) continue;
+            taken |= 1 << other.StackLevel;
+            _widestNeighbour = Mathf.Max(_widestNeighbour, other.Width);
+        }
+
+        for (int level = 0; level < Heights; level++)
+        {
+            if ((taken & (1 << level)) == 0) return level;
+        }
+
+        return 0;
     }
 
     protected override void LateUpdate()
@@ -94,24 +131,23 @@ public sealed class HealthLabel : MonoBehaviour
             WorldLabel.FitBacking(text);
         }
 
-        // Two levels, alternating: a queue of monsters in single file reads as a zigzag rather than a rising stair.
-        StackLevel = _before != null && _before.monster != null && _before.monster.Alive && Overlaps(_before) ? 1 - _before.StackLevel : 0;
+        // A few heights reused: a queue in single file reads as a zigzag rather than a rising stair.
+        StackLevel = FreeHeight();
 
         Vector3 feet = monster.transform.position;
         float depth = Mathf.Clamp(monster.DistanceToTarget, 0f, MaxPath) * NearnessDepth;
+        float x = feet.x;
         float y = Mathf.Min(feet.y + lift, Ceiling);
         if (StackLevel > 0)
         {
-            // Stacked upward, or downward toward the monster where the HUD leaves no room above.
+            // Stacked upward, or beside, to the right and then the left, where the HUD leaves no room above.
             float rise = StackLevel * Height * StackSpacing;
-            y = y + rise <= Ceiling ? y + rise : y - rise;
+            if (y + rise <= Ceiling) y += rise;
+            else x += (StackLevel == 1 ? 1f : -1f) * (Width + _widestNeighbour) * 0.5f * StackSpacing;
         }
 
-        transform.position = new Vector3(feet.x, y, feet.z - LabelDepth + depth);
+        transform.position = new Vector3(x, y, feet.z - LabelDepth + depth);
     }
-
-    // Labels this much taller than a backing apart read as two.
-    private const float StackSpacing = 1.1f;
 
     private float Height => ((RectTransform)transform).sizeDelta.y * Mathf.Abs(transform.lossyScale.y);
 

@@ -89,17 +89,19 @@ public class HealthLabelTests
     }
 
     [Fact]
-    public void TheMothersTwoChildrenBornTogetherHaveTheirLabelsOneAboveTheOther()
+    public void TheMothersTwoChildrenBornTogetherHaveTheirLabelsApart()
     {
         using var world = new MatchWorld(earlierMatches: 1);
         Monster first = Spawn(world, world.Monsters.normalMonsterPrefab, 397);
         Monster second = Spawn(world, world.Monsters.normalMonsterPrefab, 97);
         world.Step(2);
 
+        // Born under the HUD, the second stands beside the first; they meet in neither direction.
         var a = (RectTransform)first.healthText!.transform.parent!;
         var b = (RectTransform)second.healthText!.transform.parent!;
-        float gap = Mathf.Abs(a.position.y - b.position.y);
-        Assert.True(gap >= a.sizeDelta.y, $"the two labels stand {gap} apart, less than a label's height {a.sizeDelta.y}");
+        bool apart = Mathf.Abs(a.position.x - b.position.x) >= (a.sizeDelta.x + b.sizeDelta.x) * 0.5f
+            || Mathf.Abs(a.position.y - b.position.y) >= (a.sizeDelta.y + b.sizeDelta.y) * 0.5f;
+        Assert.True(apart, $"the labels at {a.position} and {b.position} meet");
         Assert.Equal(("397", "97"), (first.healthText.text, second.healthText.text));
 
         // Once one is gone, the other comes back down over its monster.
