@@ -43,6 +43,7 @@ public sealed class HealthLabel : MonoBehaviour
     [NonSerialized] private bool _placed;
     [NonSerialized] private HealthLabel?[]? _before;
     [NonSerialized] private float _widestNeighbour;
+    [NonSerialized] private float _highestNeighbour;
 
     /// <summary>How many labels high this one stands above its place (0 to 2), so that labels of monsters
     /// standing together stay apart.</summary>
@@ -104,6 +105,7 @@ public sealed class HealthLabel : MonoBehaviour
     private int FreeHeight()
     {
         _widestNeighbour = 0f;
+        _highestNeighbour = float.MinValue;
         if (_before == null) return 0;
         int taken = 0;
         for (int i = 0; i < _before.Length; i++)
@@ -112,6 +114,7 @@ public sealed class HealthLabel : MonoBehaviour
             if (other == null || other.monster == null || !other.monster.Alive || !Overlaps(other)) continue;
             taken |= 1 << other.StackLevel;
             _widestNeighbour = Mathf.Max(_widestNeighbour, other.Width);
+            _highestNeighbour = Mathf.Max(_highestNeighbour, other.BaseHeight);
         }
 
         for (int level = 0; level < Heights; level++)
@@ -137,17 +140,21 @@ public sealed class HealthLabel : MonoBehaviour
         Vector3 feet = monster.transform.position;
         float depth = Mathf.Clamp(monster.DistanceToTarget, 0f, MaxPath) * NearnessDepth;
         float x = feet.x;
-        float y = Mathf.Min(feet.y + lift, Ceiling);
+        float y = BaseHeight;
         if (StackLevel > 0)
         {
-            // Stacked upward, or beside, to the right and then the left, where the HUD leaves no room above.
-            float rise = StackLevel * Height * StackSpacing;
-            if (y + rise <= Ceiling) y += rise;
+            // Stacked upward from the highest of the labels it would meet (a big monster's stands higher than a
+            // normal one's), or beside, to the right and then the left, where the HUD leaves no room above.
+            float stacked = Mathf.Max(y, _highestNeighbour) + (StackLevel * Height * StackSpacing);
+            if (stacked <= Ceiling) y = stacked;
             else x += (StackLevel == 1 ? 1f : -1f) * (Width + _widestNeighbour) * 0.5f * StackSpacing;
         }
 
         transform.position = new Vector3(x, y, feet.z - LabelDepth + depth);
     }
+
+    // Where the label stands unstacked: above its monster, under the HUD.
+    private float BaseHeight => Mathf.Min(monster.transform.position.y + lift, Ceiling);
 
     private float Height => ((RectTransform)transform).sizeDelta.y * Mathf.Abs(transform.lossyScale.y);
 

@@ -116,4 +116,25 @@ public class HealthLabelTests
         world.Step(2);
         Assert.Equal(1, ((RectTransform)third.healthText!.transform.parent!).GetComponent<HealthLabel>()!.StackLevel);
     }
+
+    [Fact]
+    public void ANormalMonsterOnABigOneKeepsItsLabelClearOfTheTallerOnesLabel()
+    {
+        using var world = new MatchWorld(earlierMatches: 1);
+        Monster big = Spawn(world, world.Monsters.bigMonsterPrefab, 5500);
+        Monster normal = Spawn(world, world.Monsters.normalMonsterPrefab, 547);
+
+        // Mid-field, where there is room above; the normal one's label would stand half a label under the big one's.
+        var a = (RectTransform)big.healthText!.transform.parent!;
+        var b = (RectTransform)normal.healthText!.transform.parent!;
+        float lifts = a.GetComponent<HealthLabel>()!.lift - b.GetComponent<HealthLabel>()!.lift;
+        var spot = new Vector3(world.User.monsterSpawnPoint.position.x, 0f, 0f);
+        big.transform.position = spot;
+        normal.transform.position = spot + new Vector3(0.05f, lifts - (a.sizeDelta.y * 0.5f), 0f);
+        world.Step();
+
+        bool apart = Mathf.Abs(a.position.x - b.position.x) >= (a.sizeDelta.x + b.sizeDelta.x) * 0.5f
+            || Mathf.Abs(a.position.y - b.position.y) >= (a.sizeDelta.y + b.sizeDelta.y) * 0.5f;
+        Assert.True(apart, $"the labels at {a.position} and {b.position} meet");
+    }
 }
