@@ -7,7 +7,7 @@ namespace MergeDuel.Bench;
 /// <summary>
 /// The whole-match simulator: bot against bot and a scripted user against bots, over many seeds, with tables of
 /// match length and winners; then the cost of a steady, crowded match frame.
-/// Options: --seeds N (default 20), --out FILE (also write the tables as markdown), --frames-only, --sims-only,
+/// Options: --seeds N (default 20), --out FILE (write the tables there instead of bench/results/match.md), --frames-only, --sims-only,
 /// --robust N (also play N bot-against-bot matches side by side and count faults; 0 skips it, the default).
 /// </summary>
 public static class MatchBench
@@ -110,7 +110,7 @@ public static class MatchBench
 
         string text = report.ToString();
         Console.Write(text);
-        if (outFile != null) File.WriteAllText(outFile, text);
+        ResultsFile.Write("match", text, outFile);
         return 0;
     }
 

@@ -7,6 +7,7 @@ using MergeDuel.Game.Scenes;
 using MergeDuel.Game.Screens;
 using MergeDuel.Game.Shell;
 using MergeDuel.Game.Units;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Desktop.Art;
 
@@ -92,7 +93,7 @@ public static class PaintAheadPaths
             SideHud.FullHeartSprite, SideHud.EmptyHeartSprite, SideHud.ManaSprite, SideHud.UserPanelSprite, SideHud.BotPanelSprite,
             GameSceneHud.BuildActiveSprite, GameSceneHud.BuildInactiveSprite,
             TowerUpgradeTemplate.ActiveBackground, TowerUpgradeTemplate.InactiveBackground,
-            PlayerSkillTemplates.ActiveBackground, PlayerSkillTemplates.PassiveBackground, PlayerSkillTemplates.ProgressSprite,
+            PlayerSkillPanelTemplate.ActiveBackground, PlayerSkillPanelTemplate.PassiveBackground, PlayerSkillPanelTemplate.ProgressSprite,
             PlayerSkillTemplates.ActiveStatue, PlayerSkillTemplates.PassiveStatue, GameSceneHud.BossTimerSprite,
             TowerTemplates.ShadowSprite, MonsterTemplates.ShadowSprite,
             GameSceneTutorial.FingerSprite, GameSceneTutorial.SideInfoSprite, WorldLabel.BackingSprite,

@@ -10,7 +10,7 @@ namespace MergeDuel.Game.Board;
 public class CastleController : MonoBehaviour
 {
     public const int BaseUnlockCost = 10;
-    public const string NotEnoughManaMessage = "Not enough mana!";
+    public const string NotEnoughManaMessage = Player.NotEnoughManaMessage;
 
     /// <summary>The floors, ground floor first.</summary>
     public List<Floor> floors = new();

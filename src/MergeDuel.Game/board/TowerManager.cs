@@ -1,8 +1,6 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Core;
-using MergeDuel.Game.Shell;
 using MergeDuel.Game.Match;
-using MergeDuel.Game.Profile;
 using MergeDuel.Game.Units;
 using Random = MergeDuel.Engine.Random;
 

@@ -15,7 +15,7 @@ public class TowerUpgrade : MonoBehaviour
     public const int UpgradeCostStep = 100;
     public const float RefreshSeconds = 0.5f;
     public const string LevelFormat = "L. {0}";
-    public const string NotEnoughManaMessage = "Not enough mana!";
+    public const string NotEnoughManaMessage = Player.NotEnoughManaMessage;
     public const string MaximumLevelMessage = "Maximum Level!";
     public const string UnitIconPrefix = "Units/Upgrade/";
 

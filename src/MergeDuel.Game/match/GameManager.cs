@@ -1,9 +1,6 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Monsters;
-using MergeDuel.Game.Profile;
-using MergeDuel.Game.Screens;
-using MergeDuel.Game.Shell;
 
 namespace MergeDuel.Game.Match;
 
@@ -34,6 +31,9 @@ public class GameManager : MonoBehaviour
 
     /// <summary>Slots come from castle floors opened one by one.</summary>
     public bool useCastle = true;
+
+    /// <summary>The profile and result screen the match reports to; set by the scene.</summary>
+    public IMatchSession? session;
 
     /// <summary>The tuning the scene was laid out with, if any.</summary>
     public MatchTuning? tuning;
@@ -67,13 +67,17 @@ public class GameManager : MonoBehaviour
         gameOver = true;
         MatchCount = PlayerPrefs.GetInt(MatchCountKey, 0) + 1;
         PlayerPrefs.SetInt(MatchCountKey, MatchCount);
-        UserManager.Instance?.RequestSave();
         AnalyticsLogger.Log(string.Format("match_count_{0}", MatchCount), new List<(string, string)>());
     }
 
     // The sides are wired by the scene before the first frame; from then on they hold the match's context and
     // their reports reach the player.
-    protected override void Start() => BindContext();
+    protected override void Start()
+    {
+        session?.RequestSave();
+        // A conductor without sides (a world that only counts matches) has no match to hand out; Play says so.
+        if (player1 != null && player2 != null) BindContext();
+    }
 
     private MatchContext BindContext()
     {
@@ -83,7 +87,6 @@ public class GameManager : MonoBehaviour
         player1.Bind(_context);
         player2.Bind(_context);
         if (monsterManager != null) monsterManager.Bind(_context);
-        MatchFeedback.Listen(_context);
         return _context;
     }
 
@@ -101,19 +104,19 @@ public class GameManager : MonoBehaviour
         gameOver = false;
         monsterManager.Begin();
 
-        UserManager users = UserManager.Instance!;
-        UserModel profile = users.UserModel;
-        foreach (string key in profile.deck)
+        IMatchSession match = session ?? throw new InvalidOperationException("GameManager.Play needs a session: the scene sets one to reach the profile.");
+        List<UnitModel> deck = match.DeckUnits();
+        foreach (UnitModel unit in deck)
         {
-            AnalyticsLogger.Log("use_" + key, new List<(string, string)>());
+            AnalyticsLogger.Log("use_" + unit.key, new List<(string, string)>());
         }
 
-        player1.towerManager.units = users.GetDeckUnits();
+        player1.towerManager.units = deck;
         player2.towerManager.AddBotUnits(enemy.level);
-        player1.Play(profile.name ?? "");
+        player1.Play(match.UserName);
         player2.Play(enemy.name);
         OnBegin?.Invoke();
-        ScreenLog.Shown(MatchScreen);
+        match.Shown(MatchScreen);
     }
 
     /// <summary>Ends the running match; a second call does nothing.</summary>
@@ -129,14 +132,15 @@ public class GameManager : MonoBehaviour
         AnalyticsLogger.Log("match_end", new List<(string, string)> { ("match_time_second", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)) });
 
         bool win = player2.Lives < player1.Lives;
-        UserManager? users = UserManager.Instance;
-        if (users == null)
+        _context?.Events.RaiseEnded(win, seconds);
+        ResultData? result = session?.Finish(win);
+        if (result == null)
         {
             Debug.LogError("No profile to take the match result");
             return;
         }
 
-        Result = users.CalculateMatchResult(win);
-        PageManager.Instance?.GetPage<ResultPage>(ResultPage.PageName)?.Show(Result);
+        Result = result;
+        session!.ShowResult(result);
     }
 }

@@ -73,6 +73,12 @@ public sealed class MatchEvents
     /// <summary>A boss's skill did something: the side it acts on, the boss, the moment of its skill (a key of its catalogue row).</summary>
     public event Action<Player, BossType, string>? BossCast;
 
+    /// <summary>The match has ended and both sides are frozen: whether the user won, game seconds from the start.</summary>
+    public event Action<bool, float>? Ended;
+
+    /// <summary>The match has something to tell the user (the tutorial's guidance): message, seconds to show it.</summary>
+    public event Action<string, float>? Notice;
+
     /// <summary>The roulette chose the next boss; the waves start again.</summary>
     public event Action<BossType>? BossDecided;
 
@@ -107,4 +113,8 @@ public sealed class MatchEvents
     public void RaiseBossCast(Player side, BossType boss, string moment) => BossCast?.Invoke(side, boss, moment);
 
     public void RaiseBossDecided(BossType boss) => BossDecided?.Invoke(boss);
+
+    public void RaiseNotice(string message, float seconds) => Notice?.Invoke(message, seconds);
+
+    public void RaiseEnded(bool userWon, float seconds) => Ended?.Invoke(userWon, seconds);
 }

@@ -20,7 +20,8 @@ public partial class MonsterManager
 
     /// <summary>Each boss's template, one per row of the boss catalogue.</summary>
     public Dictionary<BossType, Monster> bossTemplates = new();
-    public DecideBossPage decideBossPage = null!;
+    /// <summary>What chooses the next boss.</summary>
+    public IBossRoulette decideBossPage = null!;
 
     [NonSerialized] private Alarm _bossAlarm = new();
     [NonSerialized] private bool _bossState;

@@ -6,6 +6,7 @@ using MergeDuel.Game.Monsters;
 using MergeDuel.Game.Screens;
 using MergeDuel.Game.Shell;
 using MergeDuel.Game.Units;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Scenes;
 
@@ -35,6 +36,7 @@ public static class GameScene
         gameManager.autoUnlockCastle = tuning.autoUnlockCastle;
         gameManager.projectileParent = new GameObject("Projectiles").transform;
         gameManager.tuning = tuning;
+        gameManager.session = new MatchSession();
 
         GameSceneHud hud = GameSceneHud.Build();
         Player user = BuildSide(gameManager, tuning, hud, hud.user, bot: false);
@@ -44,6 +46,9 @@ public static class GameScene
         gameManager.player1 = user;
         gameManager.player2 = bot;
         gameManager.monsterManager = BuildMonsterManager(tuning, hud, user, bot);
+
+        // What the player sees and hears of the match listens from before its first frame.
+        MatchFeedback.Listen(gameManager.Context);
 
         GameSceneTutorial.Build(hud, user);
         MatchPauseBuilder.Build(gameManager, hud);

@@ -4,6 +4,7 @@ using MergeDuel.Game.Monsters;
 using MergeDuel.Game.Shell;
 using MergeDuel.Game.Units;
 using Object = MergeDuel.Engine.Object;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Scenes;
 
@@ -92,7 +93,7 @@ public sealed class GameSceneHud
 
         // The skill button itself comes with the player skill; the scene points it at the user's side.
         hud.skillButton = ShellUi.Rect("SkillButton", root, bottom, Vector2.zero, new Vector2(buildLeft + BuildButtonWidth + BarGap, 6f), new Vector2(SkillButtonSize, SkillButtonSize));
-        PlayerSkillPanel? template = Resources.Load<PlayerSkillPanel>(PlayerSkillTemplates.PanelPath);
+        PlayerSkillPanel? template = Resources.Load<PlayerSkillPanel>(PlayerSkillPanelTemplate.PanelPath);
         if (template != null) hud.skillPanel = Object.Instantiate(template, hud.skillButton);
     }
 

@@ -3,6 +3,7 @@ using MergeDuel.Game.Audio;
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Screens;
 using Utility;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Shell;
 

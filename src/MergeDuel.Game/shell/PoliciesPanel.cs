@@ -1,5 +1,6 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Audio;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Shell;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Shell;
 
@@ -36,7 +37,7 @@ public sealed class ShellSettings
         }
         catch (JsonException)
         {
-            Debug.LogError("Json convert fail: " + ResourcePath);
+            Debug.LogError(DataMessages.JsonConvertFail + ": " + ResourcePath);
             return new ShellSettings();
         }
     }

@@ -20,6 +20,8 @@ public class MatchEventsTests
         public readonly Dictionary<Player, int> BossesSeen = new();
         public readonly List<string> Faults = new();
         public float LastHeartTime;
+        public int Endings;
+        public bool UserWon;
 
         public readonly HashSet<string> Sources = new();
 
@@ -54,6 +56,11 @@ public class MatchEventsTests
                 Add(Hearts, side, 1);
             };
             events.BossAppeared += (side, _) => Add(BossesSeen, side, 1);
+            events.Ended += (won, _) =>
+            {
+                Endings++;
+                UserWon = won;
+            };
         }
 
         private static void Add(Dictionary<Player, int> tally, Player side, int amount) =>
@@ -95,6 +102,8 @@ public class MatchEventsTests
         Assert.NotNull(ledger);
         Assert.True(ledger!.Faults.Count == 0, string.Join("; ", ledger.Faults.Distinct()));
         Assert.Subset(fielded, ledger.Sources);
+        Assert.Equal(1, ledger.Endings);
+        Assert.Equal(listened.BotLives < listened.UserLives, ledger.UserWon);
         foreach ((Player side, int lives, int mana) in new[] { (sides[0], listened.UserLives, listened.UserMana), (sides[1], listened.BotLives, listened.BotMana) })
         {
             // Every change of mana is reported: the start, what came in and what went out leave what is left.

@@ -3,6 +3,7 @@ using MergeDuel.Game.Match;
 using MergeDuel.Game.Monsters;
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Scenes;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Tests;
 
@@ -48,6 +49,9 @@ internal sealed class MatchWorld : IDisposable
     public Player Bot => Game.player2;
 
     public MonsterManager Monsters => Game.monsterManager;
+
+    /// <summary>The roulette on screen.</summary>
+    public DecideBossPage Roulette => (DecideBossPage)Monsters.decideBossPage;
 
     public float Now => Runtime.Clock.time;
 

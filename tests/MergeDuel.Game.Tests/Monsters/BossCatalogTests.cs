@@ -2,6 +2,7 @@ using System.Collections;
 using MergeDuel.Engine;
 using MergeDuel.Game.Audio;
 using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Tests;
 
@@ -68,7 +69,7 @@ public class BossCatalogTests
             world.RunUntilWaves();
             if (world.Monsters.SelectedBoss != Banshee) continue;
 
-            DecideBossPage page = world.Monsters.decideBossPage;
+            DecideBossPage page = world.Roulette;
             Assert.Contains("Banshee", page.BossItems[DecideBossPage.DecidingSlot].name);
             Assert.Equal("Boss/Icons/Banshee", world.Monsters.nextBossIcon!.sprite!.path);
 

@@ -1,6 +1,7 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Audio;
 using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Tests;
 
@@ -12,7 +13,7 @@ public class RouletteSoundTests
         using var world = new MatchWorld(earlierMatches: 20);
         world.Monsters.bossSpawnInterval = 60f;
         world.Play();
-        DecideBossPage page = world.Monsters.decideBossPage;
+        DecideBossPage page = world.Roulette;
         Assert.True(world.StepUntil(() => page.IsRun, 1f), "the roulette never started");
         float start = page.itemParent.canvasPosition.x;
         float total = Mathf.Abs(page.TargetPositionX - start);
