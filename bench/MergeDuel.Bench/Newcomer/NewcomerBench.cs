@@ -17,7 +17,7 @@ public static class NewcomerBench
 
     public static int Run(string[] args)
     {
-        string outFile = Path.Combine("bench", "results", "newcomer.md");
+        string? outFile = null;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--out" && i + 1 < args.Length) outFile = args[++i];
@@ -103,9 +103,7 @@ public static class NewcomerBench
         report.AppendLine(last);
 
         string text = report.ToString();
-        string? folder = Path.GetDirectoryName(outFile);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        File.WriteAllText(outFile, text);
+        ResultsFile.Write("newcomer", text, outFile);
         Console.Write(text);
         if (!sound) Console.Error.WriteLine("a first match had a boss during the tutorial, a stranded side, an unfinished tutorial or an exception");
         return counted >= Required && sound ? 0 : 1;
