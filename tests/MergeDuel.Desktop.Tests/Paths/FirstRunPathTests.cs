@@ -2,7 +2,7 @@ using MergeDuel.Desktop.Tests.Harness;
 
 namespace MergeDuel.Desktop.Tests.Paths;
 
-/// <summary>A new install, from the terms dialog to the first match, by real clicks and keys.</summary>
+/// <summary>A new install, from the terms dialog through the guided first match to its win, by real clicks and keys.</summary>
 public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
 {
     private static readonly TimeSpan MatchStartTimeout = TimeSpan.FromSeconds(90);
@@ -19,7 +19,7 @@ public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
     }
 
     [SkippableFact]
-    public void Terms_then_a_typed_name_lead_into_the_first_match_against_Trainer_and_the_name_is_kept()
+    public void Terms_then_a_typed_name_lead_into_the_first_match_against_Trainer_which_a_newcomer_following_the_tutorial_wins()
     {
         using var app = AppSession.Start(_fixture, "path-first-run", withSound: false);
         string prefs = StoredProfile.PrefsPath(app);
