@@ -16,6 +16,7 @@ public static class MemoryRun
     private const string BurstLine = "(after the loading burst)";
     private const string MatchPrefix = "Timeline: scene Game loaded at ";
     private const string ResultPrefix = "Shown: Result";
+    private const string PicturesPrefix = "Pictures on the card: ";
     private const int BattleX = 740, BattleY = 624;
 
     // Both programs are left this long after they reach a point before they are measured.
@@ -39,6 +40,7 @@ public static class MemoryRun
             ?? throw new InvalidOperationException("the game never finished its start's loading");
         Thread.Sleep(Settle);
         Sample lobbyGame = new(ProcessMemory.Read(player.Id), Managed.Parse(lobbyManaged));
+        string lobbyPictures = player.WaitFor(line => line.StartsWith(PicturesPrefix, StringComparison.Ordinal), TimeSpan.FromSeconds(5)) ?? "";
         Sample lobbyBare = SampleBare(bare);
 
         int before = player.LineCount;
@@ -59,9 +61,11 @@ public static class MemoryRun
         string closing = player.WaitFor(line => line.StartsWith(MemoryKeeper.Prefix, StringComparison.Ordinal), TimeSpan.FromSeconds(10), closingFrom)
             ?? throw new InvalidOperationException("the game did not report its memory on closing");
         Sample matchGame = new(afterMatch, Managed.Parse(closing));
+        string matchPictures = player.WaitFor(line => line.StartsWith(PicturesPrefix, StringComparison.Ordinal), TimeSpan.FromSeconds(10), closingFrom) ?? "";
         bare.Stop();
 
-        return Table(lobbyGame, lobbyBare, matchGame, afterBare);
+        // The game's own account of its textures, which are most of its native heap under software GL.
+        return "Lobby: " + lobbyPictures + "\n\nAfter the match: " + matchPictures + "\n\n" + Table(lobbyGame, lobbyBare, matchGame, afterBare);
     }
 
     private static Sample SampleBare(LoggedProcess bare)

@@ -71,7 +71,7 @@ public static class ArtRouter
     {
         "Field" => FieldPainter.Paint,
         "Board" => CastlePainter.Paint,
-        "UI" => rest => LeaderboardPainter.Ui(rest) ?? HeroPathPainter.Ui(rest) ?? UiPainter.Paint(rest),
+        "UI" => rest => LeaderboardPainter.Ui(rest) ?? HeroPathPainter.Ui(rest) ?? ReportPainter.Ui(rest) ?? UiPainter.Paint(rest),
         "Effects" => Effect,
         "PlayerSkills" => Skill,
         "Tutorial" => TutorialPainter.Paint,

@@ -29,7 +29,7 @@ public static class PaintAheadPaths
             // Boot and the first-run dialogs.
             BootScene.LoadingBackgroundSprite, BootScene.LogoSprite, ShellUi.BarSprite, ShellUi.BarFillSprite,
             ShellUi.PanelSprite, ShellUi.PanelDarkSprite, ShellUi.GreenButtonSprite, ShellUi.BlueButtonSprite,
-            ShellUi.InputSprite, ToastContent.ToastSprite, ToastContent.FpsBackgroundSprite,
+            ShellUi.InputSprite, ToastContent.ToastSprite, ToastContent.FpsBackgroundSprite, PolicyPageBuilder.BackButtonSprite,
 
             // Lobby.
             HomeScene.LobbyBackgroundSprite, HomeScene.AvatarSprite, HomeScene.LevelBadgeSprite, HomeScene.CupSprite,
@@ -147,6 +147,15 @@ public static class PaintAheadPaths
             ResultPageBuilder.StreakIconSprite, ResultPageBuilder.LevelBadgeSprite, ResultPageBuilder.TileSprite,
             ResultPageBuilder.CupSprite, ResultPageBuilder.GoldSprite, ResultPageBuilder.NewUnitSprite,
             ResultPageBuilder.ClaimButtonSprite, ResultPageBuilder.AdButtonSprite, ResultPageBuilder.TimerSprite,
+        });
+
+        // The match report and the history of matches.
+        paths.AddRange(new[]
+        {
+            ReportPageBuilder.WindowSprite, ReportPageBuilder.UserColumnSprite, ReportPageBuilder.BotColumnSprite,
+            ReportPageBuilder.TipSprite, ReportPageBuilder.CloseSprite, ReportCharts.BarSprite, ReportCharts.TrackSprite,
+            ReportCharts.ChartSprite, ReportCharts.DotSprite, ReportCharts.BandSprite, ReportCharts.LifeSprite,
+            HistoryPageBuilder.RowWinSprite, HistoryPageBuilder.RowLossSprite,
         });
 
         return paths;

@@ -50,7 +50,8 @@ public sealed class FrameInput : IRawInputSink, IDisposable
             RawEvent e = _pending[done];
             if (e.IsButton)
             {
-                _mouse.OnButton(e.Pressed);
+                if (e.Keysym == SecondaryButton) _mouse.OnSecondaryButton();
+                else _mouse.OnButton(e.Pressed);
                 continue;
             }
 
@@ -74,9 +75,14 @@ public sealed class FrameInput : IRawInputSink, IDisposable
 
     public void OnButton(bool pressed) => _pending.Add(new RawEvent(true, 0, pressed, false));
 
+    public void OnSecondaryButton() => _pending.Add(new RawEvent(true, SecondaryButton, true, false));
+
     public void OnKey(long keysym, bool pressed) => _pending.Add(new RawEvent(false, keysym, pressed, false));
 
     public void Dispose() => _raw?.Dispose();
+
+    // A button event's key symbol says which button: 0 the left, this the right.
+    private const long SecondaryButton = 3;
 
     private readonly record struct RawEvent(bool IsButton, long Keysym, bool Pressed, bool Waited);
 }

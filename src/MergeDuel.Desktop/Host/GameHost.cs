@@ -4,7 +4,6 @@ using MergeDuel.Desktop.Platform;
 using MergeDuel.Desktop.Rendering;
 using MergeDuel.Engine;
 using MergeDuel.Game;
-using MergeDuel.Game.Audio;
 using Raylib_cs;
 
 namespace MergeDuel.Desktop.Host;
@@ -22,6 +21,11 @@ public sealed class GameHost
 
     // A stall (a dragged window, a slow disk) must not leap the game ahead by seconds in one step.
     private const float LongestFrame = 1f / 3f;
+
+    /// <summary>Logged once the window's first frame is up, with the size it opened at.</summary>
+    public const string OpenedPrefix = "Window opened: ";
+    public const string HiddenLog = "Window hidden: drawing stops";
+    public const string ShownPrefix = "Window shown: drawing resumes after ";
 
     private const int MinWidth = 480;
     private const int MinHeight = 240;
@@ -41,6 +45,14 @@ public sealed class GameHost
     private int _appliedFrameRate = -2;
     private int _appliedVSync = -1;
     private bool _minimised;
+    private bool _hidden;
+    private bool _appliedFullScreen;
+    private WindowVisibility? _visibility;
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private double _frameStart = -1;
+    private long _framesDrawn;
+    private long _stepsWhileHidden;
+    private long _drawnWhenHidden;
     private string? _lastFailure;
     private volatile bool _stopRequested;
 
@@ -68,6 +80,9 @@ public sealed class GameHost
             return 1;
         }
 
+        // A look at the store before the window opens, so it opens where it was left; the store proper is opened
+        // later, as before.
+        MemoryPreferenceStore earlyPrefs = FilePreferenceStore.Peek(dataDirectory);
         using (DisplayProbe probe = DisplayProbe.Open())
         {
             if (probe.Problem is not null)
@@ -76,14 +91,24 @@ public sealed class GameHost
                 return 1;
             }
 
+            // A remembered window opens hidden, is put where it was, and shows from its first frame at that size.
+            WindowPlacement? remembered = WindowMemory.Load(earlyPrefs);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-            Raylib.InitWindow(DesignWidth, DesignHeight, Title);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (remembered is null ? 0 : ConfigFlags.HiddenWindow));
+            Raylib.InitWindow(Math.Max(remembered?.Width ?? DesignWidth, MinWidth), Math.Max(remembered?.Height ?? DesignHeight, MinHeight), Title);
             if (!Raylib.IsWindowReady())
             {
                 Console.Error.WriteLine("Error: could not open the game window (is a display available?)");
                 return 1;
             }
+
+            _windowMemory.Restore(earlyPrefs, line => log.Write(LogType.Log, line));
+            if (remembered is not null)
+            {
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            }
+
+            _windowMemory.ApplyFullScreen();
         }
 
         // Something on screen at once; the fonts, the sound and the first scene come after. Painting and font
@@ -91,6 +116,8 @@ public sealed class GameHost
         _timeline = new StartTimeline(log, () => _paintAhead?.Source.PaintedCount ?? 0);
         OpeningFrame.Present();
         _timeline.OpeningFramePresented();
+        log.Write(LogType.Log, OpenedPrefix + Raylib.GetScreenWidth() + "x" + Raylib.GetScreenHeight() + (_windowMemory.FullScreen ? " full screen" : ""));
+        _visibility = WindowVisibility.TryOpen();
 
         // Pictures are painted (or read back) on worker threads from here on, the next screen's while the
         // current one shows, each fitted to the size this window draws it at as far as earlier runs have seen;
@@ -135,7 +162,6 @@ public sealed class GameHost
         }
 
         log.Write(LogType.Log, "Data directory: " + dataDirectory);
-        _windowMemory.Restore(_runtime.Prefs, line => log.Write(LogType.Log, line));
         _input = new FrameInput(RawInputListener.TryOpen());
         log.Write(LogType.Log, _input.IsQueued ? "Mouse buttons: queued by the X server" : "Mouse buttons: polled once a frame");
         _runtime.GetSystem<EventSystem>().clipboard = new RaylibClipboard();
@@ -144,6 +170,7 @@ public sealed class GameHost
         FitLetterbox(ui);
         _runtime.App.targetFrameRate = DefaultFrameRate;
         _runtime.App.runInBackground = true;
+        _runtime.App.fullScreen = _appliedFullScreen = _windowMemory.FullScreen;
         GameBootstrap.Start(_runtime);
 
         // A logout or a Ctrl+C in the terminal ends the game like closing the window, so progress is saved.
@@ -167,6 +194,7 @@ public sealed class GameHost
 
         _frame.Dispose();
         _input.Dispose();
+        _visibility?.Dispose();
 
         if (_paintAhead != null)
         {
@@ -211,31 +239,27 @@ public sealed class GameHost
 
     private void RunFrame(UISystem ui)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        // The frame's delta from our own clock: a hidden window presents nothing, so raylib's frame timer stops.
+        double start = _clock.Elapsed.TotalSeconds;
+        float measured = _frameStart < 0 ? 1f / DefaultFrameRate : (float)(start - _frameStart);
+        _frameStart = start;
 
         ApplyFrameSettings();
+        ApplyFullScreen();
         TrackMinimised();
+        TrackHidden();
         _windowMemory.Track();
 
         _runtime.MakeCurrent();
         FitLetterbox(ui);
         _input.Poll(_box, Raylib.IsWindowFocused());
 
-        // M mutes and unmutes every sound, anywhere but in a text field.
-        if (Raylib.IsKeyPressed(KeyboardKey.M) && !UIInput.isEditing)
-        {
-            SoundManager.ToggleMute();
-        }
-
-        float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+        float delta = Math.Clamp(measured, 0f, LongestFrame);
         _timeline?.BeforeFrame(_runtime.Scenes);
         _frameDrawn = false;
         try
         {
-            _runtime.Step(delta, _drawFrame);
+            _runtime.Step(delta, _hidden ? null : _drawFrame);
         }
         catch (Exception e)
         {
@@ -248,7 +272,14 @@ public sealed class GameHost
             }
         }
 
-        if (!_frameDrawn)
+        if (_hidden)
+        {
+            // Nothing to see: no drawing, but the window's events still come and the world keeps its pace.
+            _stepsWhileHidden++;
+            Raylib.PollInputEvents();
+            WaitOutFrame(start);
+        }
+        else if (!_frameDrawn)
         {
             // The frame failed before drawing; still present one, so the window stays responsive.
             DrawFrame();
@@ -260,6 +291,53 @@ public sealed class GameHost
             _runtime.Log.Write(LogType.Log, _renderer.Textures.Describe());
         }
         UpdateCursor();
+    }
+
+    private void WaitOutFrame(double start)
+    {
+        double left = start + 1.0 / Math.Max(_appliedFrameRate, 1) - _clock.Elapsed.TotalSeconds;
+        if (left > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
+    }
+
+    /// <summary>While no part of the window can be seen nothing is drawn; the world steps on at its usual rate.</summary>
+    private void TrackHidden()
+    {
+        _visibility?.Poll();
+        bool hidden = _visibility?.IsHidden ?? Raylib.IsWindowMinimized();
+        if (hidden == _hidden)
+        {
+            return;
+        }
+
+        _hidden = hidden;
+        if (hidden)
+        {
+            _stepsWhileHidden = 0;
+            _drawnWhenHidden = _framesDrawn;
+            _runtime.Log.Write(LogType.Log, HiddenLog);
+            return;
+        }
+
+        _runtime.Log.Write(LogType.Log, ShownPrefix + _stepsWhileHidden + " steps, " + (_framesDrawn - _drawnWhenHidden) + " frames drawn while hidden");
+    }
+
+    /// <summary>Full screen as the game last asked for it (F11, the options), switched once per change.</summary>
+    private void ApplyFullScreen()
+    {
+        // Compared with what was last asked, not with the window: a window manager that refuses must not be asked
+        // again every frame.
+        bool wanted = _runtime.App.fullScreen;
+        if (wanted == _appliedFullScreen)
+        {
+            return;
+        }
+
+        _appliedFullScreen = wanted;
+        _windowMemory.SetFullScreen(wanted);
+        _runtime.Log.Write(LogType.Log, wanted ? "Full screen on" : "Full screen off");
     }
 
     /// <summary>The hand over whatever a click would press now; the arrow everywhere else.</summary>
@@ -285,6 +363,7 @@ public sealed class GameHost
     private void DrawFrame()
     {
         _frameDrawn = true;
+        _framesDrawn++;
         Letterbox box = _box;
         _timeline?.DrawStarting();
         Raylib.BeginDrawing();
@@ -329,7 +408,7 @@ public sealed class GameHost
     /// <summary>A minimised window is the desktop's "app in the background": the game pauses and saves.</summary>
     private void TrackMinimised()
     {
-        bool minimised = Raylib.IsWindowMinimized();
+        bool minimised = _visibility?.IsMinimised ?? Raylib.IsWindowMinimized();
         if (minimised == _minimised)
         {
             return;

@@ -5,5 +5,8 @@ public interface IRawInputSink
 {
     void OnButton(bool pressed);
 
+    /// <summary>The right button went down.</summary>
+    void OnSecondaryButton();
+
     void OnKey(long keysym, bool pressed);
 }

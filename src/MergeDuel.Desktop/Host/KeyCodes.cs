@@ -41,6 +41,8 @@ public static class KeyCodes
             KeyboardKey.Down => KeyCode.DownArrow,
             KeyboardKey.Home => KeyCode.Home,
             KeyboardKey.End => KeyCode.End,
+            KeyboardKey.PageUp => KeyCode.PageUp,
+            KeyboardKey.PageDown => KeyCode.PageDown,
             _ => KeyCode.None,
         };
     }

@@ -33,6 +33,8 @@ public static class KeySyms
             0xFFFF or 0xFF9F => KeyCode.Delete,
             0xFF50 or 0xFF95 => KeyCode.Home,
             0xFF57 or 0xFF9C => KeyCode.End,
+            0xFF55 or 0xFF9A => KeyCode.PageUp,
+            0xFF56 or 0xFF9B => KeyCode.PageDown,
             0xFF51 or 0xFF96 => KeyCode.LeftArrow,
             0xFF52 or 0xFF97 => KeyCode.UpArrow,
             0xFF53 or 0xFF98 => KeyCode.RightArrow,

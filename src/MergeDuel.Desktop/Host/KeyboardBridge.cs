@@ -16,6 +16,7 @@ public sealed class KeyboardBridge
     private static readonly KeyboardKey[] RepeatingKeys =
     {
         KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right,
+        KeyboardKey.PageUp, KeyboardKey.PageDown,
     };
 
     private readonly char[] _utf16 = new char[2];

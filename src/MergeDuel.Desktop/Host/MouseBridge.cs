@@ -35,7 +35,16 @@ public sealed class MouseBridge
             _lastY = mouse.Y;
             PointerInput.Move(_position);
         }
+
+        // The wheel's notches of this frame (a trackpad gives fractions); raylib adds them up, so none is lost.
+        System.Numerics.Vector2 wheel = Raylib.GetMouseWheelMoveV();
+        if (focused && (wheel.X != 0f || wheel.Y != 0f) && Inside())
+        {
+            PointerInput.Scroll(_position, new Engine.Vector2(wheel.X, wheel.Y));
+        }
     }
+
+    private bool Inside() => _position.x >= 0f && _position.x < _width && _position.y >= 0f && _position.y < _height;
 
     /// <summary>Without a raw queue: raylib's state; a press and release inside one frame are lost here.</summary>
     public void PollState()
@@ -54,6 +63,20 @@ public sealed class MouseBridge
         {
             OnButton(false);
         }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+        {
+            OnSecondaryButton();
+        }
+    }
+
+    /// <summary>The right button: only its presses matter (it cancels), and only inside the focused window.</summary>
+    public void OnSecondaryButton()
+    {
+        if (_focused && Inside())
+        {
+            PointerInput.SecondaryDown(_position);
+        }
     }
 
     public void OnButton(bool pressed)
@@ -61,8 +84,7 @@ public sealed class MouseBridge
         if (pressed)
         {
             // The raw queue sees every click on the display: only one inside the focused window is ours.
-            bool inside = _position.x >= 0f && _position.x < _width && _position.y >= 0f && _position.y < _height;
-            if (_held || !_focused || !inside)
+            if (_held || !_focused || !Inside())
             {
                 return;
             }

@@ -23,6 +23,7 @@ public sealed class RawInputListener : IDisposable
     private const int XIRawButtonPress = 15;
     private const int XIRawButtonRelease = 16;
     private const int LeftButton = 1;
+    private const int RightButton = 3;
 
     // XGenericEventCookie on 64-bit: type, serial, send_event, display, extension (32), evtype (36), cookie, data (48).
     private const int CookieExtension = 32;
@@ -137,6 +138,9 @@ public sealed class RawInputListener : IDisposable
                 {
                     case XIRawButtonPress when detail == LeftButton:
                         sink.OnButton(true);
+                        break;
+                    case XIRawButtonPress when detail == RightButton:
+                        sink.OnSecondaryButton();
                         break;
                     case XIRawButtonRelease when detail == LeftButton:
                         sink.OnButton(false);

@@ -12,11 +12,14 @@ public sealed class StartTimeline
 {
     public const string FirstFramePrefix = "Timeline: first frame at ";
     public const string ScenePrefix = "Timeline: scene ";
+    public const string LongFramePrefix = "Timeline: long frame ";
 
     // A frame slower than this misses the 30 frames a second a match must keep.
     private const double LongFrameMs = 33.0;
 
     private readonly LogSink _log;
+    private readonly LongFrameLog _longFrames = new();
+    private readonly Func<double> _now;
     private readonly Func<int> _paintedCount;
     private double _lastFrameEnd = -1;
     private double _longestFrame;
@@ -30,10 +33,12 @@ public sealed class StartTimeline
     private long _stepStart, _drawStart, _drawEnd;
 
     /// <param name="paintedCount">Pictures painted so far, to tell whether any were painted while a scene showed.</param>
-    public StartTimeline(LogSink log, Func<int> paintedCount)
+    /// <param name="now">Milliseconds since the process started; tests give a clock of their own.</param>
+    public StartTimeline(LogSink log, Func<int> paintedCount, Func<double>? now = null)
     {
         _log = log;
         _paintedCount = paintedCount;
+        _now = now ?? SinceProcessStart;
     }
 
     /// <summary>Pictures uploaded so far; set once the renderer exists.</summary>
@@ -88,9 +93,10 @@ public sealed class StartTimeline
             double frame = now - _lastFrameEnd;
             _longestFrame = Math.Max(_longestFrame, frame);
             _framesInScene++;
-            if (frame > LongFrameMs)
+            // Once per interval at most: a loaded machine has long frames all the time, and the account of one is enough.
+            if (frame > LongFrameMs && _longFrames.Take(now, out int passedOver))
             {
-                _log.Write(LogType.Log, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Timeline: long frame {frame:F0} ms in {_newest!.name} at {now:F0} ms (collections so far: {work.Gen0}, {work.Gen1}, {work.Gen2}; this frame: {Phases(presented)}, {work.Since(_workBefore)}{DrawParts()})"));
+                _log.Write(LogType.Log, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{LongFramePrefix}{frame:F0} ms in {_newest!.name} at {now:F0} ms (collections so far: {work.Gen0}, {work.Gen1}, {work.Gen2}; this frame: {Phases(presented)}, {work.Since(_workBefore)}{DrawParts()}{LongFrameLog.Tail(passedOver)})"));
             }
         }
 
@@ -124,5 +130,7 @@ public sealed class StartTimeline
 
     private string DrawParts() => DrawDetail is null ? "" : "; draw: " + DrawDetail();
 
-    private double Now() => (DateTime.UtcNow - _processStart).TotalMilliseconds;
+    private double Now() => _now();
+
+    private double SinceProcessStart() => (DateTime.UtcNow - _processStart).TotalMilliseconds;
 }

@@ -20,6 +20,7 @@ public sealed class WindowMemory
     private readonly int _minHeight;
     private WindowPlacement _windowed;
     private bool _known;
+    private bool _restoreFullScreen;
 
     public WindowMemory(int minWidth, int minHeight)
     {
@@ -66,10 +67,26 @@ public sealed class WindowMemory
         _windowed = placement with { FullScreen = false };
         _known = true;
         log("Window restored: " + placement.Width + "x" + placement.Height + " at " + placement.X + "," + placement.Y + (placement.FullScreen ? " full screen" : ""));
-        if (placement.FullScreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        _restoreFullScreen = placement.FullScreen;
+    }
+
+    /// <summary>Fills the monitor if the window was closed that way; once the window shows, before its first frame.</summary>
+    public void ApplyFullScreen()
+    {
+        if (!_restoreFullScreen) return;
+        _restoreFullScreen = false;
+        SetFullScreen(true);
+    }
+
+    /// <summary>Whether the window fills its monitor now.</summary>
+    public bool FullScreen => IsFullScreen();
+
+    /// <summary>Fills the monitor or returns to the windowed placement.</summary>
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (fullScreen == IsFullScreen()) return;
+        if (fullScreen) Track();
+        Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Notes the windowed placement; cheap enough for every frame.</summary>

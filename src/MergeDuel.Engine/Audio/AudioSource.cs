@@ -13,6 +13,7 @@ public sealed class AudioSource : Behaviour
     private float _pitch = 1f;
     private bool _loop;
     private bool _mute;
+    private AudioCategory _category;
 
     public bool playOnAwake = true;
 
@@ -79,6 +80,17 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Which of the player's volumes this source is heard at (<see cref="AudioSystem.SetCategoryVolume"/>).</summary>
+    public AudioCategory category
+    {
+        get => _category;
+        set
+        {
+            _category = value;
+            ApplyVolumes();
+        }
+    }
+
     /// <summary>True while the main clip or any one-shot is still sounding.</summary>
     public bool isPlaying
     {
@@ -119,12 +131,21 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnEnable()
     {
+        Runtime.Current.GetSystem<AudioSystem>().Register(this);
         if (playOnAwake && _clip != null) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnDisable()
+    {
+        Stop();
+        if (Runtime.HasCurrent) Runtime.Current.GetSystem<AudioSystem>().Unregister(this);
+    }
 
-    internal override void OnComponentDestroyed() => Stop();
+    internal override void OnComponentDestroyed()
+    {
+        Stop();
+        if (Runtime.HasCurrent) Runtime.Current.GetSystem<AudioSystem>().Unregister(this);
+    }
 
     /// <summary>Starts the clip from the beginning (or from a position set through <see cref="time"/>).</summary>
     public void Play()
@@ -226,9 +247,11 @@ public sealed class AudioSource : Behaviour
             if (!backend.IsPlaying(_oneShots[i].voice)) _oneShots.RemoveAt(i);
     }
 
-    private float Effective(float scale) => _mute ? 0f : _volume * scale;
+    private float Effective(float scale) =>
+        _mute ? 0f : _volume * scale * Runtime.Current.GetSystem<AudioSystem>().GetCategoryVolume(_category);
 
-    private void ApplyVolumes()
+    /// <summary>Hands the voices their volume again (after a category's volume changed).</summary>
+    internal void ApplyVolumes()
     {
         var backend = Backend;
         if (_voice != 0) backend.SetVolume(_voice, Effective(1f));

@@ -47,6 +47,15 @@ public sealed class SimulatedAudioBackend : IAudioBackend
 
     public int PlayingCount => _voices.Count;
 
+    /// <summary>The loudest volume a playing voice of the clip is given (0 when none plays): what the device would hear.</summary>
+    public float VolumeOf(string clipName)
+    {
+        float loudest = 0f;
+        foreach (Voice v in _voices.Values)
+            if (v.clip.name == clipName) loudest = MathF.Max(loudest, v.volume);
+        return loudest;
+    }
+
     /// <summary>Whether a voice of the clip is playing, and whether any of them would be heard (volume above 0).</summary>
     public (bool Playing, bool Audible) Playing(string clipName)
     {

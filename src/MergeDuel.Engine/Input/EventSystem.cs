@@ -21,10 +21,13 @@ public sealed class EventSystem : RuntimeSystem
     private readonly List<PointerEventData> _pointers = new();
     private readonly int[] _keyPresses = new int[(int)KeyCode.Count];
     private readonly List<KeyCode> _framePresses = new();
+    private readonly List<KeyModifiers> _framePressModifiers = new();
     private GameObject? _hovered;
     private GameObject? _hoverTarget;
     private readonly WorldRaycaster _world = new();
     private GameObject? _selected;
+    private readonly List<ScrollRect> _scrollViews = new();
+    private ScrollRect? _lastScrolled;
 
     public static EventSystem current => Runtime.Current.GetSystem<EventSystem>();
 
@@ -45,6 +48,8 @@ public sealed class EventSystem : RuntimeSystem
     {
         get
         {
+            // A control that would refuse the press now (an upgrade the side cannot afford) shows no hover.
+            if (!hoverAcceptsPress) return null;
             for (Transform? t = hoveredGameObject?.transform; t != null; t = t.parent)
             {
                 var s = t.gameObject.GetComponent<Selectable>();
@@ -128,7 +133,51 @@ public sealed class EventSystem : RuntimeSystem
     }
 
     internal void Enqueue(PointerEventKind kind, Vector2 position, int pointerId) =>
-        _pointerQueue.Add(new QueuedPointer(kind, position, pointerId));
+        _pointerQueue.Add(new QueuedPointer(kind, position, pointerId, Vector2.zero));
+
+    internal void EnqueueScroll(Vector2 position, Vector2 notches, int pointerId)
+    {
+        if (notches != Vector2.zero && float.IsFinite(notches.x) && float.IsFinite(notches.y))
+            _pointerQueue.Add(new QueuedPointer(PointerEventKind.Scroll, position, pointerId, notches));
+    }
+
+    /// <summary>
+    /// The scroll view the paging keys move: the one under the primary pointer, else the one last wheeled or
+    /// dragged while it is still shown, else the shown one on the topmost canvas.
+    /// </summary>
+    public ScrollRect? focusedScrollView
+    {
+        get
+        {
+            var hovered = EventDispatch.FindHandler<IScrollHandler>(hoveredGameObject)?.GetComponent<ScrollRect>();
+            if (hovered != null && hovered.IsShown()) return hovered;
+            if (_lastScrolled != null && !_lastScrolled.destroyed && _lastScrolled.IsShown()) return _lastScrolled;
+            ScrollRect? top = null;
+            int topOrder = int.MinValue;
+            for (int i = 0; i < _scrollViews.Count; i++)
+            {
+                var view = _scrollViews[i];
+                if (view.destroyed || !view.IsShown()) continue;
+                int order = view.SortingOrder();
+                if (top == null || order >= topOrder)
+                {
+                    top = view;
+                    topOrder = order;
+                }
+            }
+            return top;
+        }
+    }
+
+    internal void RegisterScrollView(ScrollRect view)
+    {
+        if (!_scrollViews.Contains(view)) _scrollViews.Add(view);
+    }
+
+    internal void UnregisterScrollView(ScrollRect view) => _scrollViews.Remove(view);
+
+    /// <summary>Noted by a scroll view the user wheeled or dragged, so the paging keys keep to it.</summary>
+    internal void NoteScrolled(ScrollRect view) => _lastScrolled = view;
 
     internal void EnqueueText(TextInputKind kind, string? text, int amount) =>
         _textQueue.Add(new QueuedText(kind, text, amount, KeyCode.None, KeyModifiers.None, false));
@@ -153,17 +202,22 @@ public sealed class EventSystem : RuntimeSystem
 
     internal KeyCode FramePress(int index) => _framePresses[index];
 
+    internal KeyModifiers FramePressModifiers(int index) => _framePressModifiers[index];
+
     internal Vector2 primaryPosition => FindPointer(0)?.position ?? Vector2.zero;
     internal bool primaryHeld => FindPointer(0)?.pressed ?? false;
     internal bool primaryDownThisFrame { get; private set; }
+    internal bool secondaryDownThisFrame { get; private set; }
     internal bool primaryUpThisFrame { get; private set; }
 
     public override void OnInput()
     {
         primaryDownThisFrame = false;
+        secondaryDownThisFrame = false;
         primaryUpThisFrame = false;
         Array.Clear(_keyPresses);
         _framePresses.Clear();
+        _framePressModifiers.Clear();
         // Swap so handlers that queue more events (tests, tools) see them next frame, not mid-walk.
         (_pointerQueue, _pointerWork) = (_pointerWork, _pointerQueue);
         for (int i = 0; i < _pointerWork.Count; i++)
@@ -174,6 +228,8 @@ public sealed class EventSystem : RuntimeSystem
                 case PointerEventKind.Down: ProcessDown(e.position, e.pointerId); break;
                 case PointerEventKind.Move: ProcessMove(e.position, e.pointerId); break;
                 case PointerEventKind.Up: ProcessUp(e.position, e.pointerId); break;
+                case PointerEventKind.Scroll: ProcessScroll(e.position, e.pointerId, e.scroll); break;
+                case PointerEventKind.SecondaryDown: secondaryDownThisFrame = true; break;
             }
         }
         _pointerWork.Clear();
@@ -192,7 +248,10 @@ public sealed class EventSystem : RuntimeSystem
                 {
                     _keyPresses[(int)e.key]++;
                     _framePresses.Add(e.key);
+                    _framePressModifiers.Add(e.modifiers);
                 }
+                if (!used && e.key is KeyCode.PageUp or KeyCode.PageDown or KeyCode.Home or KeyCode.End)
+                    focusedScrollView?.ScrollByKey(e.key);
             }
             else if (input != null)
             {
@@ -311,6 +370,17 @@ public sealed class EventSystem : RuntimeSystem
         if (p.pointerDrag != null) EventDispatch.Execute<IDragHandler>(p.pointerDrag, p, static (h, e) => h.OnDrag(e));
     }
 
+    private void ProcessScroll(Vector2 position, int id, Vector2 notches)
+    {
+        var p = Pointer(id);
+        p.Reset();
+        if (!p.pressed) p.position = position;
+        p.scrollDelta = notches;
+        var target = EventDispatch.FindHandler<IScrollHandler>(Raycast(position).gameObject);
+        if (target != null) EventDispatch.Execute<IScrollHandler>(target, p, static (h, e) => h.OnScroll(e));
+        p.scrollDelta = Vector2.zero;
+    }
+
     private void ProcessUp(Vector2 position, int id)
     {
         var p = Pointer(id);
@@ -340,7 +410,7 @@ public sealed class EventSystem : RuntimeSystem
         p.rawPointerPress = null;
     }
 
-    private readonly record struct QueuedPointer(PointerEventKind kind, Vector2 position, int pointerId);
+    private readonly record struct QueuedPointer(PointerEventKind kind, Vector2 position, int pointerId, Vector2 scroll);
 
     private readonly record struct QueuedText(TextInputKind kind, string? text, int amount, KeyCode key, KeyModifiers modifiers, bool repeat);
 }

@@ -2,7 +2,7 @@ namespace MergeDuel.Engine;
 
 /// <summary>
 /// Polled pointer and key state of the current frame, for code that asks rather than handles events. Button 0 is
-/// the primary pointer (mouse or first touch); other buttons are never down. Positions are screen pixels, y up.
+/// the primary pointer (mouse or first touch); button 1 the secondary (right) button, whose presses only are told. Positions are screen pixels, y up.
 /// </summary>
 public static class Input
 {
@@ -11,7 +11,8 @@ public static class Input
     public static bool GetMouseButton(int button) => button == 0 && EventSystem.current.primaryHeld;
 
     /// <summary>True during the frame whose input included a press.</summary>
-    public static bool GetMouseButtonDown(int button) => button == 0 && EventSystem.current.primaryDownThisFrame;
+    public static bool GetMouseButtonDown(int button) =>
+        button == 0 ? EventSystem.current.primaryDownThisFrame : button == 1 && EventSystem.current.secondaryDownThisFrame;
 
     /// <summary>True during the frame whose input included a release.</summary>
     public static bool GetMouseButtonUp(int button) => button == 0 && EventSystem.current.primaryUpThisFrame;
@@ -33,6 +34,9 @@ public static class Input
     /// one a reader has taken with <see cref="UseKeyDown"/>.
     /// </summary>
     public static KeyCode GetKeyPress(int index) => EventSystem.current.FramePress(index);
+
+    /// <summary>The modifiers held at the frame's <paramref name="index"/>-th key press (Shift+Tab goes back).</summary>
+    public static KeyModifiers GetKeyPressModifiers(int index) => EventSystem.current.FramePressModifiers(index);
 
     /// <summary>Takes this frame's press of the key, so a second reader (a page under a dialog) does not act on it too.</summary>
     public static bool UseKeyDown(KeyCode key) => EventSystem.current.UseKeyDown(key);

@@ -42,6 +42,8 @@ public enum KeyCode
     F10,
     F11,
     F12,
+    PageUp,
+    PageDown,
 
     /// <summary>One more than the highest key; the size of per-key tables.</summary>
     Count,

@@ -12,6 +12,9 @@ public sealed class PointerEventData
     public Vector2 delta;
     public Vector2 pressPosition;
 
+    /// <summary>The wheel's turn of a scroll event, in notches: y &gt; 0 away from the user (towards the top).</summary>
+    public Vector2 scrollDelta;
+
     /// <summary>The object whose handler took the press (down handler, else click handler), if any.</summary>
     public GameObject? pointerPress;
 

@@ -5,4 +5,6 @@ internal enum PointerEventKind
     Down,
     Move,
     Up,
+    Scroll,
+    SecondaryDown,
 }

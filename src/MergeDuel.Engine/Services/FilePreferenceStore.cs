@@ -66,6 +66,33 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     public string FilePath => Path.Combine(_directory, FileName);
 
+    /// <summary>
+    /// What the store file in <paramref name="directory"/> holds now, read once and changed in nothing (no copy is
+    /// made, nothing is logged, a damaged file gives what can be read of it): for a look before the store proper
+    /// is opened, such as the window's place before the window opens.
+    /// </summary>
+    public static MemoryPreferenceStore Peek(string directory)
+    {
+        var snapshot = new MemoryPreferenceStore();
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(Path.Combine(directory, FileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return snapshot;
+        }
+
+        foreach (PreferenceEntry entry in PreferenceFileReader.Read(bytes, out _))
+        {
+            if (entry.IsInt) snapshot.SetInt(entry.Key, entry.IntValue);
+            else snapshot.SetString(entry.Key, entry.StringValue);
+        }
+
+        return snapshot;
+    }
+
     private string TempPath => Path.Combine(_directory, TempName);
 
     /// <summary>True when there are changes a <see cref="Save"/> would write.</summary>

@@ -5,8 +5,14 @@ namespace MergeDuel.Engine;
 /// after release. Clamped keeps the content covering the view; Elastic lets it stretch past and springs back.
 /// Drags that begin on a button inside go here (the first drag handler up the chain), so the button does not click.
 /// The viewport (or the scroll rect itself without one) clips drawing and hits like a <see cref="RectMask2D"/>.
+/// <para>
+/// The wheel moves the content <see cref="scrollSensitivity"/> units a notch, gliding there over about
+/// <see cref="wheelGlideTime"/>; notches that come while it glides add up, so a trackpad's many small steps make one
+/// smooth movement. Page Up and Page Down move a view's height, Home and End go to the ends, gliding the same way,
+/// when this is the focused view (<see cref="EventSystem.focusedScrollView"/>). Neither ever passes an end.
+/// </para>
 /// </summary>
-public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public RectTransform? content;
     public RectTransform? viewport;
@@ -24,12 +30,22 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     public Scrollbar? verticalScrollbar;
     public ScrollRectEvent onValueChanged = new();
 
+    /// <summary>Content units one wheel notch moves (builders set about three rows).</summary>
+    public float scrollSensitivity = 120f;
+
+    /// <summary>Seconds over which a wheel or paging move has mostly (about 95%) arrived.</summary>
+    public float wheelGlideTime = 0.2f;
+
+    [NonSerialized] private bool _gliding;
+    [NonSerialized] private Vector2 _glideTarget;
+
     [NonSerialized] private Vector2 _velocity;
     [NonSerialized] private bool _dragging;
     [NonSerialized] private Vector2 _pointerStart;
     [NonSerialized] private Vector2 _contentStart;
     [NonSerialized] private Vector2 _prevPosition;
     [NonSerialized] private bool _hasPrev;
+    [NonSerialized] private Vector2 _prevContentSize;
     [NonSerialized] private Action<float>? _onHorizontalBar;
     [NonSerialized] private Action<float>? _onVerticalBar;
 
@@ -46,6 +62,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     protected internal override void OnEnable()
     {
+        EventSystem.current.RegisterScrollView(this);
         _onHorizontalBar ??= SetHorizontalNormalizedPosition;
         _onVerticalBar ??= SetVerticalNormalizedPosition;
         horizontalScrollbar?.onValueChanged.AddListener(_onHorizontalBar);
@@ -58,9 +75,73 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         if (_onVerticalBar != null) verticalScrollbar?.onValueChanged.RemoveListener(_onVerticalBar);
         _dragging = false;
         _velocity = Vector2.zero;
+        _gliding = false;
+        if (Runtime.HasCurrent) EventSystem.current.UnregisterScrollView(this);
     }
 
-    public void StopMovement() => _velocity = Vector2.zero;
+    public void StopMovement()
+    {
+        _velocity = Vector2.zero;
+        _gliding = false;
+    }
+
+    /// <summary>True while a wheel or paging move is still on its way.</summary>
+    public bool isGliding => _gliding;
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (!IsActive() || content == null || _dragging) return;
+        Vector2 notches = eventData.scrollDelta;
+        // A plain wheel scrolls a list that only goes across, as on every desktop.
+        if (!vertical && horizontal && notches.x == 0f) notches.x = -notches.y;
+        // Away from the user shows what is above: the content moves down. Right shows what is to the right.
+        GlideBy(new Vector2(-notches.x * scrollSensitivity, -notches.y * scrollSensitivity));
+        EventSystem.current.NoteScrolled(this);
+    }
+
+    /// <summary>Page Up/Down a view's height, Home/End to the top or bottom (the left or right for a list across).</summary>
+    public void ScrollByKey(KeyCode key)
+    {
+        if (!IsActive() || content == null || _dragging) return;
+        int axis = vertical ? 1 : 0;
+        if (axis == 0 && !horizontal) return;
+        Rect view = viewRect.GetCanvasRect();
+        float page = Mathf.SafeDivide(Size(view, axis), axis == 0 ? ParentScale().x : ParentScale().y);
+        // Along y the content's position grows towards the bottom of the list; along x towards its left.
+        float sign = axis == 1 ? 1f : -1f;
+        Vector2 step = Vector2.zero;
+        switch (key)
+        {
+            case KeyCode.PageDown: step[axis] = sign * page; break;
+            case KeyCode.PageUp: step[axis] = -sign * page; break;
+            // Further than any list is long; the glide stops at the end.
+            case KeyCode.Home: step[axis] = -sign * Far(axis); break;
+            case KeyCode.End: step[axis] = sign * Far(axis); break;
+            default: return;
+        }
+        GlideBy(step);
+    }
+
+    private float Far(int axis)
+    {
+        float length = Size(content!.GetCanvasRect(), axis) + Size(viewRect.GetCanvasRect(), axis);
+        Vector2 scale = ParentScale();
+        return Mathf.SafeDivide(length, axis == 0 ? scale.x : scale.y) + 1f;
+    }
+
+    private void GlideBy(Vector2 step)
+    {
+        if (!horizontal) step.x = 0f;
+        if (!vertical) step.y = 0f;
+        if (step == Vector2.zero || content == null) return;
+        Vector2 from = _gliding ? _glideTarget : content.anchoredPosition;
+        Vector2 target = from + step;
+        // Never past an end, whatever the movement type: a wheel does not stretch an elastic list.
+        if (movementType != MovementType.Unrestricted) target += CalculateOffset(target - content.anchoredPosition);
+        _velocity = Vector2.zero;
+        _glideTarget = target;
+        _gliding = target != content.anchoredPosition;
+    }
 
     public float horizontalNormalizedPosition
     {
@@ -115,7 +196,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         UpdateScrollbars();
     }
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.zero;
+    public void OnInitializePotentialDrag(PointerEventData eventData) => StopMovement();
 
     public void OnBeginDrag(PointerEventData eventData)
     {
@@ -124,6 +205,8 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         _pointerStart = CanvasPoint(eventData.pressPosition);
         _contentStart = content.anchoredPosition;
         _dragging = true;
+        _gliding = false;
+        EventSystem.current.NoteScrolled(this);
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -149,8 +232,9 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     {
         if (content == null) return;
         float dt = Time.unscaledDeltaTime;
+        if (_gliding && !_dragging && dt > 0f) Glide(dt);
         Vector2 offset = CalculateOffset(Vector2.zero);
-        if (!_dragging && dt > 0f && (offset != Vector2.zero || _velocity != Vector2.zero))
+        if (!_gliding && !_dragging && dt > 0f && (offset != Vector2.zero || _velocity != Vector2.zero))
         {
             Vector2 position = content.anchoredPosition;
             for (int axis = 0; axis < 2; axis++)
@@ -188,6 +272,10 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
             Vector2 measured = (now - _prevPosition) / dt;
             _velocity = Vector2.Lerp(_velocity, measured, dt * 10f);
         }
+        // Content that grew or shrank in place (a new text) changes the bars' sizes too.
+        Vector2 size = content.rect.size;
+        if (size != _prevContentSize) UpdateScrollbars();
+        _prevContentSize = size;
         if (!_hasPrev || now != _prevPosition)
         {
             UpdateScrollbars();
@@ -195,6 +283,61 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         }
         _prevPosition = now;
         _hasPrev = true;
+    }
+
+    // An ease-out: each frame covers the same share of what is left, landing exactly within half a unit.
+    private void Glide(float dt)
+    {
+        Vector2 now = content!.anchoredPosition;
+        Vector2 left = _glideTarget - now;
+        float keep = MathF.Exp(-3f * dt / MathF.Max(wheelGlideTime, 1e-3f));
+        Vector2 next = _glideTarget - left * keep;
+        if ((next - _glideTarget).sqrMagnitude < 0.25f)
+        {
+            next = _glideTarget;
+            _gliding = false;
+        }
+        SetContentPosition(next);
+        // The list may have shrunk under the glide; it still stops at the end.
+        if (movementType != MovementType.Unrestricted)
+        {
+            Vector2 clamp = CalculateOffset(Vector2.zero);
+            if (clamp != Vector2.zero)
+            {
+                SetContentPosition(content.anchoredPosition + clamp);
+                _gliding = false;
+            }
+        }
+    }
+
+    /// <summary>True when the view is switched on and drawn: its canvases shown and no group above it transparent.</summary>
+    internal bool IsShown()
+    {
+        if (!IsActive()) return false;
+        bool groupsDone = false;
+        for (Transform? t = transform; t != null; t = t.parent)
+        {
+            var go = t.gameObject;
+            var canvas = go.GetComponent<Canvas>();
+            if (canvas != null && !canvas.enabled) return false;
+            if (!groupsDone && go.GetComponent<CanvasGroup>() is { enabled: true } g)
+            {
+                if (g.alpha <= 0f) return false;
+                groupsDone = g.ignoreParentGroups;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The sorting order of the nearest canvas above that draws as its own layer.</summary>
+    internal int SortingOrder()
+    {
+        for (Transform? t = transform; t != null; t = t.parent)
+        {
+            var canvas = t.gameObject.GetComponent<Canvas>();
+            if (canvas != null && canvas.isSortingRoot) return canvas.sortingOrder;
+        }
+        return 0;
     }
 
     private void SetContentPosition(Vector2 position)

@@ -17,6 +17,11 @@ public static class SoundManager
     /// <summary>The preference store key of the mute choice: 1 muted, 0 (or absent) not.</summary>
     public const string MutedKey = "sound_muted";
 
+    /// <summary>The preference store keys of the music's and the effects' volumes, in percent (100 when absent).</summary>
+    public const string MusicVolumeKey = "music_volume";
+    public const string EffectsVolumeKey = "effects_volume";
+    public const string VolumesLogPrefix = "Sound volumes: ";
+
     private const int MaxVariantDraws = 5;
 
     // Each world has its own sounds, kept for as long as the world lives.
@@ -50,7 +55,10 @@ public static class SoundManager
     public static void PlayMusic(string key, Action<SoundController>? created)
     {
         if (GetSound(key) != null) return;
-        PlaySoundEffect(key, 0f, null, created);
+        LoadResource(key, template =>
+        {
+            if (template != null) Spawn(template, 0f, null, created, music: true);
+        });
     }
 
     public static void PlayMusic(SoundController template) => PlayMusic(template, null);
@@ -58,7 +66,33 @@ public static class SoundManager
     public static void PlayMusic(SoundController template, Action<SoundController>? onCreated)
     {
         if (GetSound(template.key) != null) return;
-        Spawn(template, 0f, null, onCreated);
+        Spawn(template, 0f, null, onCreated, music: true);
+    }
+
+    /// <summary>The music's volume in percent, as the player set it (kept in the preference store).</summary>
+    public static int MusicVolume => VolumePercent(AudioCategory.Music);
+
+    /// <summary>The sound effects' volume in percent, as the player set it (kept in the preference store).</summary>
+    public static int EffectsVolume => VolumePercent(AudioCategory.Effects);
+
+    /// <summary>Sets the music's volume (0 to 100), heard at once, and stores it.</summary>
+    public static void SetMusicVolume(int percent) => SetVolume(AudioCategory.Music, MusicVolumeKey, percent);
+
+    /// <summary>Sets the sound effects' volume (0 to 100), heard at once, and stores it.</summary>
+    public static void SetEffectsVolume(int percent) => SetVolume(AudioCategory.Effects, EffectsVolumeKey, percent);
+
+    private static int VolumePercent(AudioCategory category)
+    {
+        SetUp();
+        return (int)MathF.Round(Runtime.Current.GetSystem<AudioSystem>().GetCategoryVolume(category) * 100f);
+    }
+
+    private static void SetVolume(AudioCategory category, string key, int percent)
+    {
+        SetUp();
+        percent = Math.Clamp(percent, 0, 100);
+        Runtime.Current.GetSystem<AudioSystem>().SetCategoryVolume(category, percent / 100f);
+        PlayerPrefs.SetInt(key, percent);
     }
 
     /// <summary>Whether every sound is muted, as the player last chose (kept in the preference store).</summary>
@@ -153,12 +187,13 @@ public static class SoundManager
     }
 
     private static void Spawn(SoundController template, float randomPitchRange, Action<SoundController>? onFinished,
-        Action<SoundController>? onCreated)
+        Action<SoundController>? onCreated, bool music = false)
     {
         SoundState state = SetUp();
         SoundController copy = Engine.Object.Instantiate(template, state._soundParent!.transform);
         copy.transform.localPosition = Vector3.zero;
         copy.source.mute = state._muted;
+        copy.source.category = music ? AudioCategory.Music : AudioCategory.Effects;
         List<SoundController> active = state._activeSounds;
         copy.Play(template.key, finished =>
         {
@@ -180,8 +215,15 @@ public static class SoundManager
         state._soundParent = parentObject.AddComponent<SoundParent>();
         state._activeSounds.Clear();
         state._muted = PlayerPrefs.GetInt(MutedKey, 0) == 1;
+        AudioSystem audio = Runtime.Current.GetSystem<AudioSystem>();
+        audio.SetCategoryVolume(AudioCategory.Music, StoredPercent(MusicVolumeKey) / 100f);
+        audio.SetCategoryVolume(AudioCategory.Effects, StoredPercent(EffectsVolumeKey) / 100f);
+        Debug.Log(VolumesLogPrefix + "music " + StoredPercent(MusicVolumeKey) + "%, effects " + StoredPercent(EffectsVolumeKey) + "%");
         return state;
     }
+
+    // A stored volume out of range (a hand-edited file) is brought back inside it.
+    private static int StoredPercent(string key) => Math.Clamp(PlayerPrefs.GetInt(key, 100), 0, 100);
 
     // The facade's own fields, one set per world.
     private sealed class SoundState

@@ -9,12 +9,15 @@ namespace MergeDuel.Game.Board;
 /// One placed unit on a slot of a side's board: the body with its rank badge, the unit behaviour on the same
 /// object, and the touch handling with which the user lifts a tower, drags it and drops it onto another to merge.
 /// </summary>
-public class Tower : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IPressable
+public class Tower : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IPressable, IPointerEnterHandler, IPointerExitHandler
 {
     public const string RankSpriteFormat = "Ranks/{0}";
     public const string MergeEffectPath = "Effects/MergeEffect";
     public const float MergeEffectSeconds = 0.5f;
     public const float SelectedScale = 1.2f;
+
+    // Under the pointer, a tower that can be picked up grows this much, a first hint of the lift to come.
+    public const float HoverScale = 1.08f;
 
     // A held tower sits this much nearer the viewer, so that it is drawn above the others.
     public const float LiftDepth = 1f;
@@ -38,6 +41,7 @@ public class Tower : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerU
 
     [NonSerialized] private Vector3 _localScale = Vector3.one;
     [NonSerialized] private string _unitKey = "";
+    [NonSerialized] private bool _pointerOver;
     [NonSerialized] private MatchContext? _match;
 
     /// <summary>The match the tower stands in, handed over by its side at <see cref="Init"/>.</summary>
@@ -114,6 +118,35 @@ public class Tower : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerU
         transform.localScale = _localScale;
         transform.position = SpawnPosition;
         Selected = false;
+        ShowHover();
+    }
+
+    /// <summary>True while the pointer rests on the tower and it would be picked up by a press.</summary>
+    public bool HoverLifted => _pointerOver && !Selected && acceptsPress;
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        _pointerOver = true;
+        ShowHover();
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        _pointerOver = false;
+        ShowHover();
+    }
+
+    protected override void Update()
+    {
+        // A tower locked or unlocked under a still pointer (the tutorial, a boss) changes its look at once.
+        if (_pointerOver && !Selected) ShowHover();
+    }
+
+    private void ShowHover()
+    {
+        if (Selected) return;
+        Vector3 scale = HoverLifted ? _localScale * HoverScale : _localScale;
+        if (transform.localScale != scale) transform.localScale = scale;
     }
 
     public void ShowLevelUpAnimation()

@@ -8,7 +8,7 @@ namespace MergeDuel.Game.Board;
 /// One side's in-match upgrade button for one unit kind: it spends mana to raise the unit's level for every tower
 /// of that kind, present and future, up to level 7. The units read <see cref="Level"/>.
 /// </summary>
-public class TowerUpgrade : MonoBehaviour
+public class TowerUpgrade : MonoBehaviour, IPressable
 {
     public const int MaxLevel = 7;
     public const int FirstUpgradeCost = 100;
@@ -38,6 +38,7 @@ public class TowerUpgrade : MonoBehaviour
     [NonSerialized] private Sprite? _passiveIcon;
     [NonSerialized] private int _shownLevel;
     [NonSerialized] private int _shownCost;
+    [NonSerialized] private bool _shownAffordable;
 
     /// <summary>The unit's in-match level: 1 at the start, at most 7.</summary>
     public int Level { get; private set; } = 1;
@@ -61,10 +62,17 @@ public class TowerUpgrade : MonoBehaviour
         _repeater = new Repeater();
     }
 
+    /// <summary>
+    /// Whether a press would buy a level now. One that would not still answers a press (with the refusal), but
+    /// the pointer over it shows no hover, so the player sees it before pressing.
+    /// </summary>
+    public bool acceptsPress => _player != null && _player.Mana >= _upgradeCost && Level < MaxLevel;
+
     protected override void Update()
     {
-        // The look follows the side's mana even without a press.
-        if (_repeater != null && _repeater.Set(RefreshSeconds)) Refresh();
+        // The look follows the side's mana even without a press, and at once when it crosses the price.
+        bool affordable = _player != null && _player.Mana >= _upgradeCost;
+        if ((_repeater != null && _repeater.Set(RefreshSeconds)) || (_player != null && affordable != _shownAffordable)) Refresh();
     }
 
     private void Refresh()
@@ -82,6 +90,7 @@ public class TowerUpgrade : MonoBehaviour
         }
 
         bool affordable = _player.Mana >= _upgradeCost;
+        _shownAffordable = affordable;
         backgroundImage.sprite = affordable ? activeBackground : deActiveBackground;
         unitIcon.sprite = affordable ? _activeIcon : _passiveIcon;
     }

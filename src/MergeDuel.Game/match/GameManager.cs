@@ -49,8 +49,14 @@ public class GameManager : MonoBehaviour
     /// <summary>Match scenes started on this device, this one included.</summary>
     public int MatchCount { get; private set; }
 
+    /// <summary>The opponent of the match now playing or last played.</summary>
+    public (string name, int level) Opponent { get; private set; } = ("", 0);
+
     /// <summary>The result of the match, once it has ended.</summary>
     public ResultData? Result { get; private set; }
+
+    /// <summary>The first match's own rules while this is the device's first match, otherwise null.</summary>
+    public FirstMatchTuning? FirstMatch => MatchCount == 1 ? tuning?.firstMatch : null;
 
     /// <summary>What this match hands to its sides and what they create; made when the match first needs it.</summary>
     public MatchContext Context => _context ?? BindContext();
@@ -98,6 +104,7 @@ public class GameManager : MonoBehaviour
         BindContext();
         AnalyticsLogger.Log("match_begin", new List<(string, string)>());
         _beginTime = Time.time;
+        Opponent = enemy;
         gameOver = false;
         monsterManager.Begin();
 

@@ -9,8 +9,8 @@ namespace MergeDuel.Game.Presentation;
 /// <summary>
 /// The match's keyboard: Space builds, 1 to 5 upgrade the deck's units in order, Q uses the skill, Escape
 /// pauses and resumes. Each key does what pressing its button does, so a refusal looks and sounds the same.
-/// Keys reach the match only while no text field is being edited; the tutorial match is played by its pointer
-/// guidance alone, so only Escape works there.
+/// Keys reach the match only while no text field is being edited. In the tutorial too a key does what its button
+/// does: nothing while the tutorial holds the side locked, as the button then does nothing.
 /// </summary>
 public sealed class MatchKeys : MonoBehaviour
 {
@@ -20,6 +20,9 @@ public sealed class MatchKeys : MonoBehaviour
     public MatchPause pause = null!;
     public Button? buildButton;
     public PlayerSkillPanel? skillPanel;
+
+    /// <summary>Closes a page that lies over the match (the report), when one is open; Escape tries it first.</summary>
+    public Func<bool>? closeOnTop;
 
     [NonSerialized] private readonly List<(KeyCode key, Action action)> _bindings = new();
 
@@ -39,11 +42,10 @@ public sealed class MatchKeys : MonoBehaviour
 
     protected override void Update()
     {
-        // Escape closes what is on top first: the log console, when it is open, takes it.
+        // Escape closes what is on top first: the log console or the options, when open, take it.
         LogConsole? console = LogConsole.Instance;
-        bool consoleOnTop = console != null && console.Visible;
-        TutorialManager? tutorial = TutorialManager.Instance;
-        bool guided = tutorial != null && tutorial.Active;
+        OptionsPanel? options = OptionsPanel.Instance;
+        bool consoleOnTop = (console != null && console.Visible) || (options != null && options.Visible);
 
         // In the order pressed, so a key pressed after Escape inside one frame waits like any other while paused.
         for (int p = 0; p < Input.keyPressCount; p++)
@@ -51,11 +53,11 @@ public sealed class MatchKeys : MonoBehaviour
             KeyCode key = Input.GetKeyPress(p);
             if (key == KeyCode.Escape)
             {
-                if (!consoleOnTop) pause.Toggle();
+                if (!consoleOnTop && (closeOnTop == null || !closeOnTop())) pause.Toggle();
                 continue;
             }
 
-            if (pause.IsPaused || gameManager.gameOver || guided) continue;
+            if (pause.IsPaused || gameManager.gameOver) continue;
             for (int i = 0; i < _bindings.Count; i++)
             {
                 if (_bindings[i].key != key) continue;

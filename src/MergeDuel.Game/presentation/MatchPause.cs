@@ -21,6 +21,9 @@ public sealed class MatchPause : MonoBehaviour
     /// <summary>The overlay; shown only while paused.</summary>
     public GameObject overlay = null!;
 
+    /// <summary>Opens the options panel (set by the builder: the panel belongs to the menus, above the match).</summary>
+    public Action? openOptions;
+
     [NonSerialized] private bool _paused;
     [NonSerialized] private float _timeScaleBefore = 1f;
 
@@ -61,6 +64,13 @@ public sealed class MatchPause : MonoBehaviour
     {
         SoundManager.PlaySoundEffect("click");
         Resume();
+    }
+
+    /// <summary>Opens the options over the pause; the match stays paused under them.</summary>
+    public void ButtonOptions()
+    {
+        if (!_paused) return;
+        openOptions?.Invoke();
     }
 
     public void ButtonSurrender()

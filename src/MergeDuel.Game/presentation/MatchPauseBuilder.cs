@@ -16,19 +16,22 @@ public static class MatchPauseBuilder
         Canvas canvas = ShellUi.Canvas("PausePanel", null, PauseOrder);
         var pause = canvas.gameObject.AddComponent<MatchPause>();
         pause.gameManager = gameManager;
+        pause.openOptions = () => OptionsPanel.Instance?.Show();
 
         RectTransform overlay = ShellUi.Stretch("Overlay", canvas.transform);
         // The shade takes every press, so nothing under it moves while paused.
         ShellUi.Image(overlay, null, ShellUi.Shade);
         pause.overlay = overlay.gameObject;
 
-        RectTransform frame = ShellUi.Rect("Frame", overlay, Vector2.zero, new Vector2(560f, 400f));
+        RectTransform frame = ShellUi.Rect("Frame", overlay, new Vector2(0f, -40f), new Vector2(560f, 480f));
         ShellUi.Image(frame, ShellUi.PanelSprite);
-        RectTransform title = ShellUi.Rect("Title", frame, new Vector2(0f, 135f), new Vector2(480f, 80f));
+        RectTransform title = ShellUi.Rect("Title", frame, new Vector2(0f, 175f), new Vector2(480f, 80f));
         ShellUi.Label(title, "Paused", 56, TextAnchor.MiddleCenter, ShellUi.Ink);
-        ShellUi.Button("ResumeButton", frame, new Vector2(0f, 30f), new Vector2(320f, 90f), ShellUi.GreenButtonSprite, "Resume", 36, pause.ButtonResume);
-        ShellUi.Button("SurrenderButton", frame, new Vector2(0f, -80f), new Vector2(320f, 90f), ShellUi.BlueButtonSprite, "Surrender", 32, pause.ButtonSurrender);
-        RectTransform hint = ShellUi.Rect("Hint", frame, new Vector2(0f, -155f), new Vector2(480f, 30f));
+        // Resume stays where it always stood, in the middle of the screen.
+        ShellUi.Button("ResumeButton", frame, new Vector2(0f, 70f), new Vector2(320f, 90f), ShellUi.GreenButtonSprite, "Resume", 36, pause.ButtonResume);
+        ShellUi.Button("OptionsButton", frame, new Vector2(0f, -35f), new Vector2(320f, 80f), ShellUi.BlueButtonSprite, "Options", 32, pause.ButtonOptions);
+        ShellUi.Button("SurrenderButton", frame, new Vector2(0f, -135f), new Vector2(320f, 80f), ShellUi.BlueButtonSprite, "Surrender", 32, pause.ButtonSurrender);
+        RectTransform hint = ShellUi.Rect("Hint", frame, new Vector2(0f, -205f), new Vector2(480f, 30f));
         ShellUi.PlainLabel(hint, "Esc to resume", 22, TextAnchor.MiddleCenter, ShellUi.Ink.WithAlpha(0.7f));
 
         var keys = canvas.gameObject.AddComponent<MatchKeys>();

@@ -3,6 +3,7 @@ using MergeDuel.Game.Board;
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Report;
 using MergeDuel.Game.Screens;
 using MergeDuel.Game.Shell;
 using MergeDuel.Game.Units;
@@ -51,10 +52,21 @@ public static class GameScene
         MatchFeedback.Listen(gameManager.Context);
 
         GameSceneTutorial.Build(hud, user);
-        MatchPauseBuilder.Build(gameManager, hud);
+        MatchPause pause = MatchPauseBuilder.Build(gameManager, hud);
 
-        ResultPageBuilder.Build(hud.canvas.transform);
+        ResultPage result = ResultPageBuilder.Build(hud.canvas.transform);
         ResultPageBuilder.BuildAdReward(hud.canvas.transform);
+        ReportPage report = ReportPageBuilder.Build(hud.canvas.transform);
+        // Escape closes the report over the result page before anything else.
+        pause.GetComponent<MatchKeys>()!.closeOnTop = () =>
+        {
+            if (!report.Visible) return false;
+            report.Close();
+            return true;
+        };
+        var reporter = matchObject.AddComponent<MatchReporter>();
+        reporter.gameManager = gameManager;
+        result.reporter = reporter;
 
         // Last, so that every page of the match is in place when the registry collects them.
         hud.canvas.gameObject.AddComponent<PageManager>();

@@ -21,6 +21,9 @@ public static class HeroPathPageBuilder
     public const int SortingOrder = 8;
 
     private const float HeaderHeight = 92f;
+
+    /// <summary>Rows one wheel notch moves the road: its rows are a third of the view tall, so one, not three.</summary>
+    public const int WheelRows = 1;
     private const float RoadWidth = 230f;
 
     public static HeroPathPage Build(Transform parent)
@@ -54,6 +57,7 @@ public static class HeroPathPageBuilder
         scroll.viewport = viewport;
         scroll.content = content;
         scroll.horizontal = false;
+        scroll.scrollSensitivity = WheelRows * HeroPathPage.RowSpacing;
         var scrollLock = board.gameObject.AddComponent<ScrollLock>();
         scrollLock.lockPivot = ShellUi.Rect("LockPivot", viewport, Vector2.zero, Vector2.zero).gameObject;
 
@@ -67,6 +71,7 @@ public static class HeroPathPageBuilder
 
         BuildHeader(root, page);
         page.currencyPanel = CurrencyPanelBuilder.Build(root);
+        page.rewardReveal = RewardRevealBuilder.Build(parent);
         return page;
     }
 

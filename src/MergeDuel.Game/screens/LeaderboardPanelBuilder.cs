@@ -19,6 +19,9 @@ public static class LeaderboardPanelBuilder
     private const float HeaderHeight = 58f;
     private const float Inset = 10f;
 
+    /// <summary>Rows one wheel notch moves the list.</summary>
+    public const int WheelRows = 3;
+
     public static LeaderboardPanel Build(Transform lobbyRoot)
     {
         var topLeft = new Vector2(0f, 1f);
@@ -65,6 +68,7 @@ public static class LeaderboardPanelBuilder
         scroll.viewport = viewport;
         scroll.content = content;
         scroll.horizontal = false;
+        scroll.scrollSensitivity = WheelRows * LeaderboardPanel.RowHeight;
 
         panel.selfItemPrefab = Resources.Load<GameObject>(LeaderboardContent.SelfItemPath)!;
         panel.otherItemPrefab = Resources.Load<GameObject>(LeaderboardContent.OtherItemPath)!;

@@ -80,6 +80,14 @@ public sealed class XDoTool
         ProcessRunner.RunChecked(_program, ["click", "1"], _display);
     }
 
+    /// <summary>One notch of the wheel where the pointer is (X buttons 5 down, 4 up).</summary>
+    public void Wheel(bool down) => ProcessRunner.RunChecked(_program, ["click", down ? "5" : "4"], _display);
+
+    /// <summary>Unmaps the window, as a window manager does when it is minimised.</summary>
+    public void Unmap(long window) => ProcessRunner.RunChecked(_program, ["windowunmap", Id(window)], _display);
+
+    public void Map(long window) => ProcessRunner.RunChecked(_program, ["windowmap", Id(window)], _display);
+
     /// <summary>Presses and at once releases a key or a chord such as "ctrl+a", with no hold.</summary>
     public void Key(string chord) => ProcessRunner.RunChecked(_program, ["key", "--delay", "0", chord], _display);
 

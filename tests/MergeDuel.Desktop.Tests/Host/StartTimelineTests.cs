@@ -73,4 +73,45 @@ public sealed class StartTimelineTests : IDisposable
         // The boot scene's frames count from its own first frame, not from the opening one.
         Assert.EndsWith(" over 1 frames, 0 pictures painted", timeline.SceneSummary);
     }
+
+    [Fact]
+    public void Long_frames_are_logged_once_per_ten_seconds_with_a_count_of_the_others_and_the_summary_stays()
+    {
+        var log = new LogSink();
+        double now = 0;
+        var timeline = new StartTimeline(log, () => 0, () => now);
+        _runtime.MakeCurrent();
+        timeline.BeforeFrame(_runtime.Scenes);
+        timeline.AfterFrame(); // the boot scene's first frame
+
+        // Twelve seconds of 50 ms frames: 240 long frames.
+        for (int i = 0; i < 240; i++)
+        {
+            now += 50;
+            timeline.BeforeFrame(_runtime.Scenes);
+            timeline.AfterFrame();
+        }
+
+        string[] logged = log.Entries.Select(e => e.message).Where(l => l.StartsWith(StartTimeline.LongFramePrefix, StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, logged.Length);
+        Assert.StartsWith(StartTimeline.LongFramePrefix + "50 ms in Boot at 50 ms (", logged[0]);
+        Assert.DoesNotContain("more long frame", logged[0]);
+        // The second comes 10 s after the first and counts the 199 passed over between them.
+        Assert.StartsWith(StartTimeline.LongFramePrefix + "50 ms in Boot at 10050 ms (", logged[1]);
+        Assert.EndsWith("; 199 more long frames since the last one logged)", logged[1]);
+        Assert.Contains(" longest frame 50 ms over 240 frames", timeline.SceneSummary);
+    }
+
+    [Theory]
+    [InlineData(new double[] { 0, 5_000, 9_999, 10_000, 10_001, 25_000 }, new[] { true, false, false, true, false, true }, new[] { 0, 0, 0, 2, 0, 1 })]
+    [InlineData(new double[] { 100, 20_000 }, new[] { true, true }, new[] { 0, 0 })]
+    public void The_long_frame_limit_lets_one_through_per_interval(double[] times, bool[] logged, int[] counts)
+    {
+        var limit = new LongFrameLog();
+        for (int i = 0; i < times.Length; i++)
+        {
+            Assert.Equal(logged[i], limit.Take(times[i], out int passedOver));
+            Assert.Equal(counts[i], passedOver);
+        }
+    }
 }

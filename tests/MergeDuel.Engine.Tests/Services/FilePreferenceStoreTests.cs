@@ -205,4 +205,20 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     private sealed class ProcessKilled : Exception;
+
+    [Fact]
+    public void A_peek_reads_the_file_as_it_is_and_changes_nothing_even_when_it_is_damaged()
+    {
+        Assert.False(FilePreferenceStore.Peek(_dir).HasKey("cups")); // no folder yet: nothing, no error
+
+        SavedStore();
+        MemoryPreferenceStore seen = FilePreferenceStore.Peek(_dir);
+        Assert.Equal(120, seen.GetInt("cups"));
+        Assert.Equal("{\"name\":\"Ada\"}", seen.GetString("user"));
+
+        File.WriteAllText(PrefsPath, "{\"ints\":{\"cups\":7,\"lev");
+        Assert.Equal(7, FilePreferenceStore.Peek(_dir).GetInt("cups"));
+        Assert.Equal(new[] { FilePreferenceStore.FileName }, Directory.GetFiles(_dir).Select(Path.GetFileName).ToArray());
+        Assert.Empty(_errors);
+    }
 }

@@ -158,4 +158,133 @@ public sealed class ScrollRectTests : IDisposable
         bar.value = 0.5f;
         Assert.Equal(400f, _content.anchoredPosition.y, 3);
     }
+
+    [Theory]
+    [InlineData(-1f, 120f)] // one notch towards the user: the list moves up a notch's worth, showing lower rows
+    [InlineData(-2.5f, 300f)]
+    [InlineData(-10f, 800f)] // far past the bottom: stops at the end
+    [InlineData(1f, 0f)] // already at the top
+    public void A_wheel_turn_glides_the_content_by_its_notches_and_stops_at_the_ends(float notches, float expected)
+    {
+        _runtime.Step(Dt);
+        PointerInput.Scroll(new Vector2(150f, 200f), new Vector2(0f, notches));
+        _runtime.Step(Dt);
+        // A glide, not a jump: after one frame it is on its way.
+        if (expected > 0f) Assert.InRange(_content.anchoredPosition.y, 1f, expected - 1f);
+
+        _runtime.StepFrames(60, Dt);
+        Assert.Equal(expected, _content.anchoredPosition.y, 3);
+        Assert.False(_scroll.isGliding);
+    }
+
+    [Fact]
+    public void Many_small_trackpad_steps_add_up_and_move_smoothly()
+    {
+        _runtime.Step(Dt);
+        float last = 0f, largestJump = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            PointerInput.Scroll(new Vector2(150f, 200f), new Vector2(0f, -0.1f));
+            _runtime.Step(Dt);
+            float y = _content.anchoredPosition.y;
+            Assert.True(y >= last, $"moved back at step {i}");
+            largestJump = MathF.Max(largestJump, y - last);
+            last = y;
+        }
+        _runtime.StepFrames(60, Dt);
+
+        Assert.Equal(360f, _content.anchoredPosition.y, 2); // 30 × 0.1 notch × 120
+        Assert.True(largestJump < 40f, $"a step of {largestJump} units is a jerk");
+    }
+
+    [Fact]
+    public void The_wheel_outside_the_view_or_on_a_switched_off_view_moves_nothing()
+    {
+        _runtime.Step(Dt);
+        PointerInput.Scroll(new Vector2(500f, 500f), new Vector2(0f, -3f));
+        _runtime.StepFrames(30, Dt);
+        Assert.Equal(0f, _content.anchoredPosition.y);
+
+        _scroll.enabled = false;
+        PointerInput.Scroll(new Vector2(150f, 200f), new Vector2(0f, -3f));
+        _runtime.StepFrames(30, Dt);
+        Assert.Equal(0f, _content.anchoredPosition.y);
+    }
+
+    [Fact]
+    public void The_wheel_over_a_row_with_a_button_scrolls_the_view_and_clicks_nothing()
+    {
+        var button = UiKit.Button("Row", _content, 10f, 950f, 100f, 40f);
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        _scroll.scrollSensitivity = 50f;
+        _runtime.Step(Dt);
+
+        PointerInput.Scroll(new Vector2(150f, 260f), new Vector2(0f, -3f));
+        _runtime.StepFrames(60, Dt);
+
+        Assert.Equal(150f, _content.anchoredPosition.y, 3);
+        Assert.Equal(0, clicks);
+    }
+
+    [Theory]
+    [InlineData(new[] { KeyCode.PageDown }, 200f)] // a view's height
+    [InlineData(new[] { KeyCode.PageDown, KeyCode.PageDown, KeyCode.PageUp }, 200f)]
+    [InlineData(new[] { KeyCode.End }, 800f)]
+    [InlineData(new[] { KeyCode.End, KeyCode.Home }, 0f)]
+    [InlineData(new[] { KeyCode.PageDown, KeyCode.PageDown, KeyCode.PageDown, KeyCode.PageDown, KeyCode.PageDown }, 800f)]
+    [InlineData(new[] { KeyCode.PageUp }, 0f)]
+    public void Paging_keys_move_the_focused_view_within_its_ends(KeyCode[] keys, float expected)
+    {
+        _runtime.Step(Dt);
+        Assert.Same(_scroll, EventSystem.current.focusedScrollView); // the only one shown
+        foreach (KeyCode key in keys) KeyInput.Press(key);
+        _runtime.StepFrames(60, Dt);
+
+        Assert.Equal(expected, _content.anchoredPosition.y, 3);
+    }
+
+    [Fact]
+    public void The_focused_view_is_the_one_under_the_pointer_else_the_last_one_used_else_the_top_one()
+    {
+        var canvas = UiKit.Canvas();
+        canvas.sortingOrder = 5;
+        var other = UiKit.Image("Other", canvas, 400f, 100f, 200f, 200f).gameObject.AddComponent<ScrollRect>();
+        other.content = UiKit.Rect("OtherContent", other.rectTransform, 0f, 0f, 200f, 1000f);
+        _runtime.Step(Dt);
+        Assert.Same(other, EventSystem.current.focusedScrollView);
+
+        PointerInput.Scroll(new Vector2(150f, 200f), new Vector2(0f, -1f));
+        PointerInput.Move(new Vector2(900f, 700f));
+        _runtime.Step(Dt);
+        Assert.Same(_scroll, EventSystem.current.focusedScrollView);
+
+        PointerInput.Move(new Vector2(500f, 200f));
+        _runtime.Step(Dt);
+        Assert.Same(other, EventSystem.current.focusedScrollView);
+
+        canvas.enabled = false;
+        PointerInput.Move(new Vector2(900f, 700f));
+        _runtime.Step(Dt);
+        Assert.Same(_scroll, EventSystem.current.focusedScrollView);
+    }
+
+    [Fact]
+    public void A_focused_text_field_keeps_home_and_end_for_its_caret()
+    {
+        var box = UiKit.Image("Field", UiKit.Canvas(), 600f, 600f, 200f, 40f);
+        var field = box.gameObject.AddComponent<InputField>();
+        field.textComponent = UiKit.Rect("Text", box, 0f, 0f, 200f, 40f).gameObject.AddComponent<Text>();
+        _runtime.Step(Dt);
+        _scroll.verticalNormalizedPosition = 0.5f;
+        field.ActivateInputField();
+        _runtime.Step(Dt);
+        Assert.True(field.isFocused);
+
+        KeyInput.Press(KeyCode.Home);
+        KeyInput.Press(KeyCode.End);
+        _runtime.StepFrames(30, Dt);
+
+        Assert.Equal(400f, _content.anchoredPosition.y, 3);
+    }
 }

@@ -15,6 +15,7 @@ public class UnitPage : MonoBehaviour, IPage
 {
     public const string PageName = "Units";
     public const string FoundFormat = "Found: {0} / {1}";
+    public const string SwapCancelledLog = "Swap cancelled";
 
     public Canvas canvas = null!;
     public Text cardCountText = null!;
@@ -53,6 +54,11 @@ public class UnitPage : MonoBehaviour, IPage
             BuildGrid();
             BuildDeck();
         }
+        else
+        {
+            // The profile may have changed since the grid was made (the hero path pays cards and units).
+            RefillGrid();
+        }
 
         cardCountText.text = string.Format(CultureInfo.InvariantCulture, FoundFormat, FoundCount(), Keys.Count);
         currencyPanel?.Init(false);
@@ -86,6 +92,23 @@ public class UnitPage : MonoBehaviour, IPage
         foreach (UnitSlot slot in _slots) slot.SetState(true);
         _swapUnitKey = key;
         swapHintObject?.SetActive(true);
+    }
+
+    /// <summary>Leaves a swap without placing the unit: every card comes back and the slots stop waiting.</summary>
+    public void CancelSwap()
+    {
+        if (_slots == null || _swapUnitKey.Length == 0) return;
+        foreach (UnitSlot each in _slots) each.SetState(false);
+        foreach (UnitItem item in _units) item.gameObject.SetActive(true);
+        _swapUnitKey = "";
+        swapHintObject?.SetActive(false);
+        Debug.Log(SwapCancelledLog);
+    }
+
+    protected override void Update()
+    {
+        // A right click anywhere takes the unit back, as a desktop user expects of a pending choice.
+        if (_swapUnitKey.Length > 0 && canvas.enabled && Input.GetMouseButtonDown(1)) CancelSwap();
     }
 
     public void ButtonBack()
@@ -162,6 +185,16 @@ public class UnitPage : MonoBehaviour, IPage
         }
 
         for (int i = 0; i < _units.Count; i++) _units[i].transform.SetSiblingIndex(i);
+    }
+
+    private void RefillGrid()
+    {
+        foreach (UnitItem item in _units)
+        {
+            UnitModel? model = Owned(item.Key);
+            if (model != null) item.Init(model, popUpPanel, UnitSelected);
+            else item.Init(item.Key);
+        }
     }
 
     // Ascending claim level; a card goes after every card of its own level, so ties keep the key order.
