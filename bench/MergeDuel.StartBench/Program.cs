@@ -29,16 +29,18 @@ try
     StartRun.Measure(bench, "--bare", new Dictionary<string, string>(), waitForLobby: false);
 
     // Cold starts: each with empty caches of its own (pictures, and the GL's shaders, which live there too). The
-    // last fills the cache every start after it uses, as a second start.
+    // first fills the cache every second start uses; the others go between the second starts, so a machine whose
+    // load changes over the run weighs on both alike.
     var coldFirst = new List<double>();
     var coldWait = new List<double>();
-    for (int i = ColdRuns - 1; i >= 0; i--)
+    void MeasureCold(string cacheHome)
     {
-        StartRun cold = Measure(0, i == 0 ? cache : cache + "-cold-" + i);
+        StartRun cold = Measure(0, cacheHome);
         coldFirst.Add(cold.FirstFrame);
         coldWait.Add(cold.LobbyInput - cold.LobbyLoaded);
     }
 
+    MeasureCold(cache);
     var bare = new List<double>();
     var first = new List<double>();
     var lobbyWait = new List<double>();
@@ -48,6 +50,7 @@ try
         StartRun warm = Measure(i);
         first.Add(warm.FirstFrame);
         lobbyWait.Add(warm.LobbyInput - warm.LobbyLoaded);
+        if (coldFirst.Count < ColdRuns) MeasureCold(cache + "-cold-" + i);
     }
 
     double bareMedian = Median(bare), firstMedian = Median(first), waitMedian = Median(lobbyWait);
@@ -127,8 +130,9 @@ static void WriteResults(string table, int runs)
         + $"The real game started {runs} times as a returning player (straight into the lobby) with a filled picture cache, "
         + "and a bare raylib window of the same size started the same way (`dotnet <dll>`), alternately, under one virtual "
         + "display (`xvfb-run -a -s \"-screen 0 1480x720x24\" dotnet run -c Release --project bench/MergeDuel.StartBench`). "
-        + "Before them, one uncounted bare window, then five cold starts, each with an empty cache folder of its own "
-        + "(`XDG_CACHE_HOME`: the picture cache, and the GL's shader cache, which lives there too). "
+        + "Before them, one uncounted bare window, then a cold start that fills the cache; four more cold starts go between "
+        + "the second starts, each with an empty cache folder of its own (`XDG_CACHE_HOME`: the picture cache, and the GL's "
+        + "shader cache, which lives there too). "
         + "Times are milliseconds from process start, as each program logs them.\n\n"
         + table;
     File.WriteAllText(Path.Combine(dir, "bench", "results", "start.md"), text);
