@@ -9,6 +9,11 @@ namespace MergeDuel.Game.Audio;
 /// a play picks a variant, copies it under the "SoundParent" object and starts it. Music is the same, except that a
 /// key already sounding is not started again.
 /// </summary>
+/// <remarks>
+/// A sound starts in a later frame than it was asked for, but it is heard in step with the moment it was asked for:
+/// the request's moment travels with it to the sound device. A refusal asked for again within
+/// <see cref="RefusalRepeatSeconds"/> of the last time is heard once, not once per press.
+/// </remarks>
 public static class SoundManager
 {
     public const string ResourceFolder = "SoundControllers/";
@@ -16,6 +21,12 @@ public static class SoundManager
 
     /// <summary>The preference store key of the mute choice: 1 muted, 0 (or absent) not.</summary>
     public const string MutedKey = "sound_muted";
+
+    /// <summary>The sound of a refused action.</summary>
+    public const string RefusalKey = "button_error";
+
+    /// <summary>Real seconds within which a repeated refusal stays silent; each repeat starts the wait again.</summary>
+    public const float RefusalRepeatSeconds = 0.5f;
 
     private const int MaxVariantDraws = 5;
 
@@ -34,10 +45,30 @@ public static class SoundManager
     public static void PlaySoundEffect(string key, float randomPitchRange, Action<SoundController>? onFinished,
         Action<SoundController>? onCreated)
     {
+        SoundState state = SetUp();
+        double askedAt = Time.unscaledTimeAsDouble;
+        if (key == RefusalKey)
+        {
+            double last = state._lastRefusal;
+            state._lastRefusal = askedAt;
+            if (askedAt - last < RefusalRepeatSeconds) return;
+        }
+
+        if (state._delays.Remove(key, out Delay delay) && delay.Frame == Time.frameCount) askedAt += delay.Seconds;
         LoadResource(key, template =>
         {
-            if (template != null) Spawn(template, randomPitchRange, onFinished, onCreated);
+            if (template != null) Spawn(template, randomPitchRange, onFinished, onCreated, askedAt);
         });
+    }
+
+    /// <summary>
+    /// Lets the key, if it is asked for later in this frame, start <paramref name="seconds"/> after the moment it was
+    /// asked for, so that sounds that one event sets off together are heard one after another.
+    /// </summary>
+    public static void DelayNext(string key, float seconds)
+    {
+        if (!(seconds > 0f) || !float.IsFinite(seconds)) return;
+        SetUp()._delays[key] = new Delay(Time.frameCount, seconds);
     }
 
     /// <summary>Plays a template at once, under its own key.</summary>
@@ -153,7 +184,7 @@ public static class SoundManager
     }
 
     private static void Spawn(SoundController template, float randomPitchRange, Action<SoundController>? onFinished,
-        Action<SoundController>? onCreated)
+        Action<SoundController>? onCreated, double askedAt = double.NaN)
     {
         SoundState state = SetUp();
         SoundController copy = Engine.Object.Instantiate(template, state._soundParent!.transform);
@@ -164,7 +195,7 @@ public static class SoundManager
         {
             active.Remove(finished);
             onFinished?.Invoke(finished);
-        }, randomPitchRange);
+        }, randomPitchRange, askedAt);
         active.Add(copy);
         onCreated?.Invoke(copy);
     }
@@ -183,11 +214,15 @@ public static class SoundManager
         return state;
     }
 
+    private readonly record struct Delay(int Frame, float Seconds);
+
     // The facade's own fields, one set per world.
     private sealed class SoundState
     {
         public readonly List<SoundController> _activeSounds = new();
         public readonly Dictionary<string, int> _lastPlayedIndex = new();
+        public readonly Dictionary<string, Delay> _delays = new();
+        public double _lastRefusal = double.NegativeInfinity;
         public SoundParent? _soundParent;
         public bool _muted;
     }

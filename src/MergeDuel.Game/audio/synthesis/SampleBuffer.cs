@@ -34,9 +34,10 @@ public sealed class SampleBuffer
         {
             float t = i / (float)SampleRate;
             double hz = ratio == 0 ? fromHz : fromHz * Math.Exp(ratio * (t / length));
-            phase += hz / SampleRate;
+            double step = hz / SampleRate;
+            phase += step;
             phase -= Math.Floor(phase);
-            Add(first + i, amplitude * envelope.Gain(t, length) * Shape(wave, phase));
+            Add(first + i, amplitude * envelope.Gain(t, length) * Shape(wave, phase, step));
         }
     }
 
@@ -109,16 +110,37 @@ public sealed class SampleBuffer
         _samples[index] += value;
     }
 
-    private static float Shape(Waveform wave, double phase)
+    // Squares and saws jump once or twice a cycle; drawn naively, the jumps fold back as inharmonic whistles above the
+    // note. Each jump is rounded off over the sample either side (a polynomial band-limited step), which keeps them clean.
+    private static float Shape(Waveform wave, double phase, double step)
     {
         float p = (float)phase;
         return wave switch
         {
             Waveform.Sine => MathF.Sin(2f * MathF.PI * p),
             Waveform.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
-            Waveform.Square => p < 0.5f ? 0.7f : -0.7f,
-            _ => 2f * p - 1f,
+            Waveform.Square => 0.7f * ((p < 0.5f ? 1f : -1f) + Blep(phase, step) - Blep((phase + 0.5) % 1.0, step)),
+            _ => 2f * p - 1f - Blep(phase, step),
         };
+    }
+
+    // The correction that turns a unit jump at phase 0 into a band-limited one, for a phase advancing by step a sample.
+    private static float Blep(double phase, double step)
+    {
+        if (step <= 0.0) return 0f;
+        if (phase < step)
+        {
+            double t = phase / step;
+            return (float)(t + t - (t * t) - 1.0);
+        }
+
+        if (phase > 1.0 - step)
+        {
+            double t = (phase - 1.0) / step;
+            return (float)((t * t) + t + t + 1.0);
+        }
+
+        return 0f;
     }
 
     // A small xorshift, so every build of a sound is the same.
