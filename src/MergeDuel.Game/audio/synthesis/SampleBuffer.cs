@@ -30,13 +30,13 @@ public sealed class SampleBuffer
         int count = (int)(length * SampleRate);
         double phase = 0;
         double ratio = fromHz > 0f && toHz > 0f ? Math.Log(toHz / fromHz) : 0;
+        double step = fromHz / (double)SampleRate;
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)SampleRate;
-            double hz = ratio == 0 ? fromHz : fromHz * Math.Exp(ratio * (t / length));
-            double step = hz / SampleRate;
+            if (ratio != 0) step = fromHz * Math.Exp(ratio * (t / length)) / SampleRate;
             phase += step;
-            phase -= Math.Floor(phase);
+            if (phase >= 1.0) phase -= Math.Floor(phase);
             Add(first + i, amplitude * envelope.Gain(t, length) * Shape(wave, phase, step));
         }
     }
@@ -49,14 +49,17 @@ public sealed class SampleBuffer
     /// Noise through a one-pole filter: <paramref name="brightness"/> near 1 keeps the hiss, near 0 leaves a rumble;
     /// <paramref name="highPass"/> takes the rumble out instead, for hats and crackle.
     /// </summary>
-    public void Noise(float start, float length, float amplitude, float brightness, bool highPass, Envelope envelope)
+    /// <remarks>With a <paramref name="seed"/> the hit is the same noise every time, as a drum machine's is.</remarks>
+    public void Noise(float start, float length, float amplitude, float brightness, bool highPass, Envelope envelope, uint seed = 0)
     {
         int first = (int)(start * SampleRate);
         int count = (int)(length * SampleRate);
         float low = 0f;
+        uint own = seed;
+        ref uint state = ref seed != 0 ? ref own : ref _noiseState;
         for (int i = 0; i < count; i++)
         {
-            float white = NextNoise();
+            float white = NextNoise(ref state);
             low += brightness * (white - low);
             float value = highPass ? white - low : low;
             Add(first + i, amplitude * envelope.Gain(i / (float)SampleRate, length) * value);
@@ -144,13 +147,13 @@ public sealed class SampleBuffer
     }
 
     // A small xorshift, so every build of a sound is the same.
-    private float NextNoise()
+    private static float NextNoise(ref uint state)
     {
-        uint x = _noiseState;
+        uint x = state;
         x ^= x << 13;
         x ^= x >> 17;
         x ^= x << 5;
-        _noiseState = x;
+        state = x;
         return (x / (float)uint.MaxValue) * 2f - 1f;
     }
 }
