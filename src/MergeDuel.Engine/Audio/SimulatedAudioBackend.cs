@@ -10,11 +10,15 @@ public sealed class SimulatedAudioBackend : IAudioBackend
     /// <summary>Every clip started, in order (tests read which sounds were asked for).</summary>
     public List<string> Started { get; } = new();
 
+    /// <summary>For each start in <see cref="Started"/>, the delay it was asked for with (0 for a plain start).</summary>
+    public List<double> StartDelays { get; } = new();
+
     public int Play(AudioClip clip, float volume, float pitch, bool loop, float startTime)
     {
         int id = ++_next;
         _voices[id] = new Voice { clip = clip, volume = volume, pitch = pitch, loop = loop, time = MathF.Max(0f, startTime) };
         Started.Add(clip.name);
+        StartDelays.Add(0.0);
         return id;
     }
 
@@ -22,6 +26,7 @@ public sealed class SimulatedAudioBackend : IAudioBackend
     public int PlayScheduled(AudioClip clip, float volume, float pitch, bool loop, float startTime, double delay)
     {
         int id = Play(clip, volume, pitch, loop, startTime);
+        StartDelays[^1] = delay;
         if (double.IsFinite(delay) && delay > 0.0) _voices[id].wait = (float)delay;
         return id;
     }

@@ -32,6 +32,7 @@ public sealed class RouletteTicks
 
     private int _peg = -1;
     private double _lastTick = double.NegativeInfinity;
+    private bool _owed;
 
     /// <summary>
     /// Call once per strip step with how far the strip still has to go, the distance between items and how close
@@ -45,11 +46,18 @@ public sealed class RouletteTicks
         int next = (int)MathF.Floor((MathF.Abs(remaining) - stopDistance) / peg);
         int previous = _peg;
         _peg = Math.Max(next, 0);
-        // The first step of a spin only marks where it begins.
-        if (previous < 0 || next >= previous || next < 0) return;
+        // The first step of a spin only marks where it begins; from the stop on, the stinger speaks.
+        if (previous < 0 || next < 0)
+        {
+            _owed = false;
+            return;
+        }
 
+        // A peg that passes too soon after the last tick is ticked as soon as it may be, so the rattle stays even.
+        _owed |= next < previous;
         double now = Time.unscaledTimeAsDouble;
-        if (now - _lastTick < ShortestTickGap) return;
+        if (!_owed || now - _lastTick < ShortestTickGap) return;
+        _owed = false;
         _lastTick = now;
         SoundManager.PlaySoundEffect(TickKey);
     }
@@ -61,6 +69,7 @@ public sealed class RouletteTicks
     public void Stop()
     {
         _peg = -1;
+        _owed = false;
         _lastTick = double.NegativeInfinity;
         SoundManager.PlaySoundEffect(StopKey);
         SoundManager.DelayNext(CallKey, CallDelay);
