@@ -11,8 +11,8 @@ namespace MergeDuel.Desktop.Platform;
 /// (see <see cref="StreamClock"/>), wherever it falls inside a block. Without a moment, a call takes effect at the
 /// next frame mixed.</para>
 /// <para>A voice never jumps in level: volume changes, stops and starts part-way into a clip move its gain
-/// sample by sample, since a step in the output is heard as a click. A change that follows another within a
-/// tenth of a second glides over the time between them, so a fade stepped once a frame comes out as one line.</para>
+/// sample by sample, since a step in the output is heard as a click. A volume change glides over half as long again
+/// as the time since the change before it, so a fade stepped once a frame comes out as one line.</para>
 /// <para>Loudness: the sum is taken down by <see cref="Headroom"/>, the same for every voice so that the effects
 /// keep their balance over the music, and passes through a <see cref="PeakLimiter"/>, so nothing reaches the clamp.</para>
 /// </remarks>
@@ -20,8 +20,15 @@ public sealed class AudioMixer
 {
     public const int SampleRate = 44100;
 
-    /// <summary>Frames over which a lone volume change, a start part-way in or a stop moves a voice's gain (5 ms).</summary>
+    /// <summary>Frames over which a start part-way in or a stop moves a voice's gain (5 ms).</summary>
     public const int RampFrames = 220;
+
+    /// <summary>
+    /// Frames over which a volume change on its own moves a voice's gain (25 ms): half as long again as a frame, as
+    /// if it were the first step of a fade, so that the next step finds the glide still going and the fade goes on in
+    /// one line.
+    /// </summary>
+    public const int LoneGlideFrames = SampleRate / 40;
 
     /// <summary>How far the sum is taken down before the limiter, so only rare pile-ups need limiting at all.</summary>
     public const float Headroom = 0.75f;
@@ -35,6 +42,7 @@ public sealed class AudioMixer
     // Two volume changes closer than this are one glide; further apart, the second is a change of its own.
     private const int LongestGlideFrames = SampleRate / 10;
 
+
     // A category's gain (the player's volume setting) glides over 50 ms.
     private const int CategoryGlideFrames = SampleRate / 20;
 
@@ -47,6 +55,7 @@ public sealed class AudioMixer
     private readonly Voice[] _voices;
     private readonly StreamClock _clock = new(SampleRate);
     private readonly PeakLimiter _limiter = new(SampleRate);
+    private readonly bool _limited;
     private readonly float[] _categoryTarget;
     private readonly float[] _categoryGain;
     private readonly float[][] _categoryRamp;
@@ -55,11 +64,17 @@ public sealed class AudioMixer
     private long _lastStartFrame;
     private double _lastStartMoment = double.NaN;
 
-    public AudioMixer(int voiceCount = 32)
+    /// <param name="voiceCount">How many voices sound at once.</param>
+    /// <param name="limited">
+    /// Whether the sum gets its headroom and limiter, as it must on its way to a device; without, the plain sum comes
+    /// out, at once and unchanged, for work on the voices themselves.
+    /// </param>
+    public AudioMixer(int voiceCount = 32, bool limited = true)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(voiceCount, 1);
         // Room for as many fading tails again, so a voice that makes way still fades instead of being cut.
         VoiceCount = voiceCount;
+        _limited = limited;
         _voices = new Voice[voiceCount * 2];
         for (int i = 0; i < _voices.Length; i++)
         {
@@ -88,18 +103,6 @@ public sealed class AudioMixer
             lock (_gate)
             {
                 return _mixed;
-            }
-        }
-    }
-
-    /// <summary>Frames between a moment and where a sound asked for then starts; 0 until the device has asked for sound.</summary>
-    public double LatencyFrames
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _clock.IsKnown ? _clock.LatencyFrames : 0.0;
             }
         }
     }
@@ -165,7 +168,8 @@ public sealed class AudioMixer
             voice.Loop = loop;
             voice.Position = loop && samples.Length > 0 ? start % samples.Length : start;
             voice.StartFrame = StartFrameFor(at);
-            voice.LastChangeFrame = voice.StartFrame;
+            // No change yet: the first one is a change of its own.
+            voice.LastChangeFrame = long.MinValue / 2;
             // An empty clip has nothing to play; looping it would spin forever; a start past the end is over.
             voice.Active = samples.Length > 0 && start < samples.Length;
             return id;
@@ -400,7 +404,7 @@ public sealed class AudioMixer
         voice.Position = position;
     }
 
-    /// <summary>Overwrites <paramref name="output"/> with the limited sum of all active voices.</summary>
+    /// <summary>Overwrites <paramref name="output"/> with the (limited) sum of all active voices.</summary>
     public void Mix(Span<float> output) => Mix(output, Now);
 
     /// <summary>
@@ -415,7 +419,16 @@ public sealed class AudioMixer
             {
                 Span<float> chunk = output.Slice(done, Math.Min(ChunkFrames, output.Length - done));
                 MixChunk(chunk);
-                _limiter.Process(chunk);
+                if (_limited)
+                {
+                    for (int i = 0; i < chunk.Length; i++)
+                    {
+                        chunk[i] *= Headroom;
+                    }
+
+                    _limiter.Process(chunk);
+                }
+
                 _mixed += chunk.Length;
             }
 
@@ -440,11 +453,6 @@ public sealed class AudioMixer
             {
                 MixVoice(voice, chunk, _mixed, _categoryRamp[voice.Category]);
             }
-        }
-
-        for (int i = 0; i < chunk.Length; i++)
-        {
-            chunk[i] *= Headroom;
         }
     }
 
@@ -562,7 +570,9 @@ public sealed class AudioMixer
         else
         {
             long since = change.Frame - voice.LastChangeFrame;
-            int frames = since > RampFrames && since <= LongestGlideFrames ? (int)since : RampFrames;
+            // Half as long again as the wait since the last change: a step a little early or late then bends the
+            // line instead of leaving it standing until the next one.
+            int frames = since < RampFrames ? RampFrames : since <= LongestGlideFrames ? (int)(since * 3 / 2) : LoneGlideFrames;
             voice.Glide(change.Volume, frames);
         }
 

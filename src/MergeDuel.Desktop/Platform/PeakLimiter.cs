@@ -24,18 +24,19 @@ public sealed class PeakLimiter
     private readonly float[] _window = new float[LookAheadFrames];
     private readonly float[] _minimumValues = new float[LookAheadFrames + 2];
     private readonly long[] _minimumFrames = new long[LookAheadFrames + 2];
-    private readonly float _release;
+    private readonly double _release;
     private int _minimumFront;
     private int _minimumCount;
     private double _windowSum = LookAheadFrames;
-    private float _recovering = 1f;
+    // In double: in float the last steps back to 1 round away and the gain would stay a hair below it for good.
+    private double _recovering = 1.0;
     private int _at;
     private long _frame;
 
     public PeakLimiter(int sampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
-        _release = (float)(1.0 - Math.Exp(-1.0 / (ReleaseSeconds * sampleRate)));
+        _release = 1.0 - Math.Exp(-1.0 / (ReleaseSeconds * sampleRate));
         Array.Fill(_window, 1f);
     }
 
@@ -52,8 +53,13 @@ public sealed class PeakLimiter
             float input = float.IsFinite(samples[i]) ? samples[i] : 0f;
             float magnitude = Math.Abs(input);
             float needed = magnitude > Ceiling ? Ceiling / magnitude : 1f;
-            _recovering = Math.Min(needed, _recovering + ((1f - _recovering) * _release));
-            float least = PushMinimum(_recovering);
+            _recovering = Math.Min(needed, _recovering + ((1.0 - _recovering) * _release));
+            if (_recovering > 1.0 - 1e-9)
+            {
+                _recovering = 1.0;
+            }
+
+            float least = PushMinimum((float)_recovering);
 
             _windowSum += least - _window[_at];
             _window[_at] = least;

@@ -33,8 +33,8 @@ public sealed class StreamClock
     /// <summary>Whether the device has asked for sound yet, so that moments can be placed.</summary>
     public bool IsKnown => _known;
 
-    /// <summary>Frames between a moment and the stream frame it is placed at.</summary>
-    public double LatencyFrames => _lead + (MarginSeconds * _sampleRate);
+    // Frames between a moment and the stream frame it is placed at.
+    private double Placement => _lead + (MarginSeconds * _sampleRate);
 
     /// <summary>The device asked for sound at <paramref name="moment"/>; the stream is now mixed up to <paramref name="mixedEnd"/>.</summary>
     public void Observe(double moment, long mixedEnd)
@@ -67,6 +67,6 @@ public sealed class StreamClock
             return fallback;
         }
 
-        return (long)Math.Round((moment * _sampleRate) + LatencyFrames);
+        return (long)Math.Round((moment * _sampleRate) + Placement);
     }
 }
