@@ -12,8 +12,9 @@ public static class Program
             case "runtime": return RuntimeBench.Run(rest);
             case "match": return MatchBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
+            case "sound": return SoundBench.Run(rest);
             default:
-                Console.WriteLine("usage: MergeDuel.Bench runtime [--quick] | match [options] | soak [--matches N]");
+                Console.WriteLine("usage: MergeDuel.Bench runtime [--quick] | match [options] | soak [--matches N] | sound [--runs N]");
                 return 2;
         }
     }
