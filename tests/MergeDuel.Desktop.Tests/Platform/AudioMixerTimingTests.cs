@@ -173,14 +173,18 @@ public sealed class AudioMixerTimingTests
         }
     }
 
+    // Device requests at which sounds start together, with their volumes.
+    private static readonly Dictionary<int, (float[] Clip, float Volume)[]> PileUps = new()
+    {
+        [10] = [(SoundEffects.DoorHit(), 0.9f), (SoundEffects.EnemyHit(), 0.8f)],
+        [20] = [(SoundEffects.RouletteStop(), 0.7f), (SoundEffects.MatchBegin(), 0.8f)],
+        [30] = [(BossSkillSounds.Explosion(), 0.85f), (BossSkillSounds.PowerBreak(), 0.8f), (BossSkillSounds.Fireball(), 0.7f)],
+    };
+
     [Fact]
     public void Loud_effects_over_the_music_never_reach_the_clamp_and_the_mix_keeps_its_balance_wherever_it_is_not_limited()
     {
         float[] music = LobbyTune.Compose();
-        float[] door = SoundEffects.DoorHit();
-        float[] enemy = SoundEffects.EnemyHit();
-        float[] stinger = SoundEffects.RouletteStop();
-        float[] call = SoundEffects.MatchBegin();
 
         // The same voices mixed twice: through the headroom and limiter, and as a plain sum to compare with.
         var limited = new AudioMixer();
@@ -191,7 +195,8 @@ public sealed class AudioMixerTimingTests
             loudest = Math.Abs(music[i]) > Math.Abs(music[loudest]) ? i : loudest;
         }
 
-        // Joined at the music's loudest moment: both castle hits at once, then the roulette's stop and call at once.
+        // Joined at the music's loudest moment: both castle hits at once, then the roulette's stop and call at once,
+        // then three boss skills at once, each at its template's volume.
         int hits = Math.Max(0, loudest - Rate);
         foreach (AudioMixer mixer in new[] { limited, plain })
         {
@@ -203,12 +208,11 @@ public sealed class AudioMixerTimingTests
         var block = new float[Period];
         for (int request = 0; request < 90; request++)
         {
-            if (request == 10 || request == 20)
+            foreach (AudioMixer mixer in new[] { limited, plain })
             {
-                foreach (AudioMixer mixer in new[] { limited, plain })
+                foreach (var (clip, volume) in PileUps.GetValueOrDefault(request, []))
                 {
-                    mixer.Play(request == 10 ? door : stinger, request == 10 ? 0.9f : 0.7f, 1f, loop: false);
-                    mixer.Play(request == 10 ? enemy : call, request == 10 ? 0.8f : 1f, 1f, loop: false);
+                    mixer.Play(clip, volume, 1f, loop: false);
                 }
             }
 
