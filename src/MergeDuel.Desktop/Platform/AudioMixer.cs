@@ -36,12 +36,14 @@ public sealed class AudioMixer
     /// <summary>Passed as a moment: as soon as possible.</summary>
     public const double Now = double.NaN;
 
-    /// <summary>Voices asked for in different frames start at least this far apart, even when they come late (10 ms).</summary>
+    /// <summary>
+    /// Voices asked for in different frames start as far apart as their frames were; when they come too late for
+    /// that, still this far apart (10 ms), never on one sample.
+    /// </summary>
     public const int MinimumSpacingFrames = 441;
 
     // Two volume changes closer than this are one glide; further apart, the second is a change of its own.
     private const int LongestGlideFrames = SampleRate / 10;
-
 
     // A category's gain (the player's volume setting) glides over 50 ms.
     private const int CategoryGlideFrames = SampleRate / 20;
