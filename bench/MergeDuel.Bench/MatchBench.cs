@@ -7,8 +7,10 @@ namespace MergeDuel.Bench;
 /// <summary>
 /// The whole-match simulator: bot against bot and a scripted user against bots, over many seeds, with tables of
 /// match length and winners; then the cost of a steady, crowded match frame.
-/// Options: --seeds N (default 20), --out FILE (also write the tables as markdown), --frames-only, --sims-only,
-/// --robust N (also play N bot-against-bot matches side by side and count faults; 0 skips it, the default).
+/// Options: --seeds N (default 20), --out FILE (write the tables there instead of bench/results/match.md), --frames-only, --sims-only,
+/// --robust N (also play N bot-against-bot matches side by side and count faults; 0 skips it, the default),
+/// --report (also print each match's report and write the unit kinds' damage shares over the seeds to
+/// bench/results/match-report.md).
 /// </summary>
 public static class MatchBench
 {
@@ -19,6 +21,7 @@ public static class MatchBench
         bool frames = true;
         bool sims = true;
         int robust = 0;
+        bool reports = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -28,8 +31,9 @@ public static class MatchBench
                 case "--frames-only": sims = false; break;
                 case "--sims-only": frames = false; break;
                 case "--robust" when i + 1 < args.Length: robust = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--report": reports = true; break;
                 default:
-                    Console.WriteLine("usage: match [--seeds N] [--out FILE] [--frames-only | --sims-only] [--robust N]");
+                    Console.WriteLine("usage: match [--seeds N] [--out FILE] [--frames-only | --sims-only] [--robust N] [--report]");
                     return 2;
             }
         }
@@ -90,6 +94,8 @@ public static class MatchBench
                 report.Append(table.Render());
                 report.AppendLine();
             }
+
+            if (reports) WriteReports(seeds, details);
         }
 
         if (robust > 0)
@@ -110,8 +116,40 @@ public static class MatchBench
 
         string text = report.ToString();
         Console.Write(text);
-        if (outFile != null) File.WriteAllText(outFile, text);
+        ResultsFile.Write("match", text, outFile);
         return 0;
+    }
+
+    // Each match's report on the console; the damage shares, a table per scenario, in their own file.
+    private static void WriteReports(int seeds, List<(string name, List<MatchOutcome> outcomes)> details)
+    {
+        var shares = new StringBuilder();
+        shares.AppendLine("# Match report: damage share by unit kind");
+        shares.AppendLine();
+        shares.AppendLine(string.Format(CultureInfo.InvariantCulture, "Headless matches of the match simulator, seeds 1 to {0}. A kind's share is its part of all the health its side took", seeds));
+        shares.AppendLine("from monsters over the seeds; \"matches dealing\" counts the matches in which it took any, \"top unit in\" those in");
+        shares.AppendLine("which it took the most. Side one's deck is archer, bombardier, fire, ice and priest; the bot draws up to five");
+        shares.AppendLine("units its level allows. \"skill\" is the side's lightning skill.");
+        shares.AppendLine();
+        foreach (var (name, outcomes) in details)
+        {
+            Console.WriteLine("## Reports: " + name);
+            Console.WriteLine();
+            foreach (MatchOutcome outcome in outcomes)
+            {
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "### Seed {0}: {1}, {2}", outcome.Seed, !outcome.Finished ? "unfinished" : outcome.UserWon ? "side one won" : "bot won", Minutes(outcome.Seconds)));
+                Console.WriteLine();
+                Console.Write(ReportTables.Match(outcome));
+                Console.WriteLine();
+            }
+
+            shares.AppendLine("## " + name);
+            shares.AppendLine();
+            shares.Append(ReportTables.DamageShare(outcomes));
+            shares.AppendLine();
+        }
+
+        ResultsFile.Write("match-report", shares.ToString());
     }
 
     private static string[] Summarise(string name, List<MatchOutcome> outcomes, double wallSeconds)

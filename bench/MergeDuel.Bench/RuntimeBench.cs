@@ -41,7 +41,10 @@ public static class RuntimeBench
             churn = FrameMeasurement.Take($"{Movers:N0} movers + {SpawnsPerFrame} copies made and destroyed per frame", world, frames);
         results.Add(churn);
 
-        Console.WriteLine(FormatTable(results));
+        string table = FormatTable(results);
+        Console.WriteLine(table);
+        ResultsFile.Write("runtime", "# Runtime benchmark\n\n`dotnet run -c Release --project bench/MergeDuel.Bench -- runtime`\n\n"
+            + $"A world of {Movers:N0} objects, each with a behaviour that moves its transform every frame, stepped at 1/60 s.\n\n" + table + "\n");
         foreach (var r in results)
             if (r != churn && r.bytesPerFrame > 0) Console.WriteLine($"warning: steady frames of \"{r.scenario}\" allocate");
         Console.WriteLine($"one copy made and destroyed costs {churn.bytesPerFrame / SpawnsPerFrame:N0} bytes");

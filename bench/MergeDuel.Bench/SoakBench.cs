@@ -54,7 +54,10 @@ public static class SoakBench
         }
 
         Console.WriteLine();
-        Console.Write(table.Render());
+        string rendered = table.Render();
+        Console.Write(rendered);
+        ResultsFile.Write("soak", "# Soak benchmark\n\n" + string.Format(CultureInfo.InvariantCulture,
+            "`dotnet run -c Release --project bench/MergeDuel.Bench -- soak --matches {0}`: {0} headless bot-against-bot matches in one process, each in a fresh world; the managed heap after a full collection and the resident memory, every {1} matches.\n\n", matches, every) + rendered);
         return exceptions == 0 ? 0 : 1;
     }
 

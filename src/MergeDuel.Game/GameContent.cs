@@ -2,6 +2,7 @@ using MergeDuel.Engine;
 using MergeDuel.Game.Audio;
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Match;
+using MergeDuel.Game.Presentation;
 using MergeDuel.Game.Screens;
 using MergeDuel.Game.Shell;
 using MergeDuel.Game.Units;
@@ -17,6 +18,7 @@ public static class GameContent
     public static void RegisterAll(ResourceRegistry resources, UnitCatalog catalog)
     {
         UnitContent.Register(resources, catalog);
+        PresentationContent.Register(resources, catalog);
         BoardContent.Register(resources);
         MatchContent.Register(resources);
         SoundContent.Register(resources);

@@ -1,5 +1,6 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Match;
+using MergeDuel.Game.Report;
 
 namespace MergeDuel.Bench;
 
@@ -36,6 +37,8 @@ public static class MatchSimulation
         }
 
         float seconds = runtime.Clock.time - start;
+        MatchReporter reporter = game.GetComponent<MatchReporter>()!;
+        reporter.Finish();
         var outcome = new MatchOutcome(
             seed,
             game.gameOver,
@@ -48,7 +51,8 @@ public static class MatchSimulation
             game.player2.towerManager.towers.Count,
             exceptions,
             errors,
-            string.Join(", ", kinds));
+            string.Join(", ", kinds),
+            reporter.Report);
         runtime.Shutdown();
         return outcome;
     }

@@ -1,33 +1,83 @@
 namespace MergeDuel.Desktop.Art;
 
-/// <summary>Sends a sprite path to the painter of its family; null when none knows it.</summary>
+/// <summary>
+/// Sends a picture path to its painter, by an exact table of every path the game names (<see cref="PaintAheadPaths"/>,
+/// built from the game's constants and catalogues), and for the families that grow with a catalogue or a number
+/// ("Units/" + key, "Bullets/" + key, "Monsters/" + kind, "Boss/" + name, "Ranks/" + rank, "Hero/" + key,
+/// "Leaderboard/" + place) by its prefix. Anything else gets no painter (null), so a misspelt path shows the
+/// stand-in and is reported instead of passing for some other picture.
+/// </summary>
 public static class ArtRouter
 {
+    private static readonly (string Prefix, Func<string, PaintedArt?> Paint)[] Families =
+    {
+        ("Units/", Units),
+        ("Bullets/", rest => TowerPainter.IsUnit(rest) ? new PaintedArt(BulletPainter.Paint(rest)) : null),
+        ("Monsters/", Monsters),
+        ("Boss/", Boss),
+        ("Ranks/", Rank),
+        ("Hero/", HeroPathPainter.Hero),
+        ("Leaderboard/", LeaderboardPainter.Paint),
+    };
+
+    private static readonly Dictionary<string, Func<PaintedArt?>> Exact = BuildExact();
+
     public static PaintedArt? Route(string path)
     {
-        int slash = path.IndexOf('/');
-        if (slash <= 0 || slash == path.Length - 1) return null;
-        string family = path[..slash];
-        string rest = path[(slash + 1)..];
-        return family switch
+        if (Exact.TryGetValue(path, out Func<PaintedArt?>? paint)) return paint();
+        foreach ((string prefix, Func<string, PaintedArt?> family) in Families)
         {
-            "Units" => Units(rest),
-            "Bullets" => TowerPainter.IsUnit(rest) ? new PaintedArt(BulletPainter.Paint(rest)) : null,
-            "Monsters" => Monsters(rest),
-            "Boss" => Boss(rest),
-            "Field" => FieldPainter.Paint(rest),
-            "Board" => CastlePainter.Paint(rest),
-            "Ranks" => Rank(rest),
-            "UI" => LeaderboardPainter.Ui(rest) ?? HeroPathPainter.Ui(rest) ?? UiPainter.Paint(rest),
-            "Hero" => HeroPathPainter.Hero(rest),
-            "Leaderboard" => LeaderboardPainter.Paint(rest),
-            "Effects" => Effect(rest),
-            "PlayerSkills" => Skill(rest),
-            "Tutorial" => TutorialPainter.Paint(rest),
-            "Labels" => LabelPainter.Paint(rest),
-            _ => UiPainter.ByWords(new PathWords(rest), rest.EndsWith(UiPainter.PressedSuffix, StringComparison.Ordinal)),
-        };
+            if (path.Length > prefix.Length && path.StartsWith(prefix, StringComparison.Ordinal)) return family(path[prefix.Length..]);
+        }
+
+        return null;
     }
+
+    /// <summary>Whether the path is one the game names outright (not through a family).</summary>
+    public static bool IsListed(string path) => Exact.ContainsKey(path);
+
+    private static Dictionary<string, Func<PaintedArt?>> BuildExact()
+    {
+        var table = new Dictionary<string, Func<PaintedArt?>>(StringComparer.Ordinal);
+        foreach (string path in PaintAheadPaths.All)
+        {
+            int slash = path.IndexOf('/');
+            if (slash <= 0 || InFamily(path)) continue;
+            Func<string, PaintedArt?>? painter = PainterOf(path[..slash]);
+            if (painter == null) continue;
+            string rest = path[(slash + 1)..];
+            table[path] = () => painter(rest);
+
+            // Every interface picture has its pressed look beside it, for a button that shows it.
+            string pressed = rest + UiPainter.PressedSuffix;
+            if (path.StartsWith("UI/", StringComparison.Ordinal)) table[path + UiPainter.PressedSuffix] = () => painter(pressed);
+        }
+
+        return table;
+    }
+
+    private static bool InFamily(string path)
+    {
+        foreach ((string prefix, _) in Families)
+        {
+            if (path.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        }
+
+        return false;
+    }
+
+    // The painter of the pictures under a first path segment that the game names one by one.
+    private static Func<string, PaintedArt?>? PainterOf(string root) => root switch
+    {
+        "Field" => FieldPainter.Paint,
+        "Board" => CastlePainter.Paint,
+        "UI" => rest => LeaderboardPainter.Ui(rest) ?? HeroPathPainter.Ui(rest) ?? ReportPainter.Ui(rest) ?? UiPainter.Paint(rest),
+        "Effects" => Effect,
+        "PlayerSkills" => Skill,
+        "Tutorial" => TutorialPainter.Paint,
+        "Labels" => LabelPainter.Paint,
+        _ => null,
+    };
 
     private static PaintedArt? Skill(string rest)
     {

@@ -1,16 +1,14 @@
 namespace MergeDuel.Desktop.Art;
 
 /// <summary>
-/// The four bosses "Boss/" + name, facing left like every walker, and their round portraits
-/// "Boss/Icons/" + name for the countdown and the roulette.
+/// The bosses "Boss/" + name, facing left like every walker, and their round portraits "Boss/Icons/" + name for
+/// the countdown and the roulette. Which boss looks how is one row of <see cref="BossArtTable"/>.
 /// </summary>
 public static class BossPainter
 {
     private const float O = 3.2f;
 
-    public static readonly string[] Names = { "Vixen", "GrimStroke", "Tiny", "Zodd" };
-
-    public static bool IsBoss(string name) => Array.IndexOf(Names, name) >= 0;
+    public static bool IsBoss(string name) => BossArtTable.Find(name) != null;
 
     public static ArtCanvas Paint(string name)
     {
@@ -23,19 +21,14 @@ public static class BossPainter
     public static ArtCanvas Icon(string name)
     {
         var c = new ArtCanvas(100f, 100f, 192, 3f);
-        Rgba colour = Palette.Boss(name);
+        BossArt art = BossArtTable.Get(name);
+        Rgba colour = art.Colour;
         Shape disc = Shapes.Circle(50f, 50f, 44f);
         c.Shadow(disc, 0f, 3f, 5f, 0.35f);
         c.Fill(disc, Brush.Radial(50f, 38f, 50f, colour.Lighter(0.45f), colour.Darker(0.35f)));
         // The body, zoomed so the head fills the disc, then cut to the disc.
         ArtCanvas body = PaintFacingRight(name);
-        (float x, float y, float size) = name switch
-        {
-            "Tiny" => (-40f, -28f, 140f),
-            "Zodd" => (-40f, -3f, 170f),
-            "GrimStroke" => (-42f, -11f, 170f),
-            _ => (-45f, -4f, 170f),
-        };
+        (float x, float y, float size) = art.Portrait;
         c.Stamp(body, x, y, size, size);
         c.Erase(Shapes.Rect(-10f, -10f, 120f, 120f).Subtract(disc));
         c.Fill(disc.Ring(7f), Palette.Outline);
@@ -46,18 +39,12 @@ public static class BossPainter
     private static ArtCanvas PaintFacingRight(string name)
     {
         var c = new ArtCanvas(100f, 100f, 320, 5f);
-        switch (name)
-        {
-            case "Vixen": Vixen(c); break;
-            case "GrimStroke": GrimStroke(c); break;
-            case "Tiny": Tiny(c); break;
-            default: Zodd(c); break;
-        }
+        BossArtTable.Get(name).Body(c);
 
         return c;
     }
 
-    private static void Vixen(ArtCanvas c)
+    public static void Vixen(ArtCanvas c)
     {
         Rgba green = Palette.Boss("Vixen");
         Rgba scales = green.Darker(0.25f);
@@ -85,7 +72,7 @@ public static class BossPainter
         c.FillOutlined(Shapes.Regular(56f, 18f, 4, 4f), Rgba.Hex(0xFF3355), 1.8f);
     }
 
-    private static void GrimStroke(ArtCanvas c)
+    public static void GrimStroke(ArtCanvas c)
     {
         Rgba red = Palette.Boss("GrimStroke");
         Rgba wing = Rgba.Hex(0x6A1E26);
@@ -109,7 +96,7 @@ public static class BossPainter
         c.Fill(Shapes.Polygon(55f, 41f, 58f, 41f, 56.5f, 45f).Union(Shapes.Polygon(62f, 41f, 65f, 41f, 63.5f, 45f)), Rgba.White);
     }
 
-    private static void Tiny(ArtCanvas c)
+    public static void Tiny(ArtCanvas c)
     {
         Rgba pink = Palette.Boss("Tiny");
         for (int i = 0; i < 4; i++)
@@ -140,7 +127,7 @@ public static class BossPainter
         c.FillOutlined(Shapes.Circle(65f, 31f, 2.4f), Palette.Diamond, 1.2f);
     }
 
-    private static void Zodd(ArtCanvas c)
+    public static void Zodd(ArtCanvas c)
     {
         Rgba steel = Palette.Boss("Zodd");
         // The great hammer over the shoulder.

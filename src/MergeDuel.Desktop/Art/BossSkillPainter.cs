@@ -35,19 +35,13 @@ public static class BossSkillPainter
         Rgba colour = Palette.Boss(boss);
         c.Glow(Shapes.Ellipse(50f, 54f, 34f, 40f), colour.Lighter(0.5f), 18f, 0.55f);
         c.Stamp(BossPainter.Paint(boss), 0f, 0f, 100f, 100f);
-        switch (boss)
-        {
-            case "GrimStroke": Conjure(c, 20f, 30f, Rgba.Hex(0xFFC23A), Rgba.Hex(0xF26A1F)); break;
-            case "Vixen": GazeRays(c); break;
-            case "Tiny": Hearts(c, colour); break;
-            default: Shock(c, colour); break;
-        }
+        BossArtTable.Get(boss).Flourish(c, colour);
 
         return c;
     }
 
     // A ball of fire swelling over the raised hand, on the side the body faces.
-    private static void Conjure(ArtCanvas c, float x, float y, Rgba glow, Rgba fire)
+    public static void Conjure(ArtCanvas c, float x, float y, Rgba glow, Rgba fire)
     {
         Shape flame = Shapes.Circle(x, y, 11f).Union(Shapes.TaperedStroke(14f, 1f, x, y, x + 4f, y - 17f));
         c.Glow(flame, glow, 10f, 0.8f);
@@ -57,7 +51,7 @@ public static class BossSkillPainter
     }
 
     // Golden beams from the eyes, forward and down toward the towers.
-    private static void GazeRays(ArtCanvas c)
+    public static void GazeRays(ArtCanvas c)
     {
         Rgba gold = Rgba.Hex(0xFFD23A);
         for (int i = 0; i < 3; i++)
@@ -68,7 +62,7 @@ public static class BossSkillPainter
         }
     }
 
-    private static void Hearts(ArtCanvas c, Rgba colour)
+    public static void Hearts(ArtCanvas c, Rgba colour)
     {
         c.Glow(Shapes.Ellipse(50f, 62f, 20f, 16f), colour.Lighter(0.6f), 10f, 0.7f);
         float[] hearts = { 16f, 40f, 6f, 84f, 34f, 5f, 28f, 18f, 4.5f };
@@ -79,7 +73,7 @@ public static class BossSkillPainter
     }
 
     // A cracked purple shock ring round the raised fist.
-    private static void Shock(ArtCanvas c, Rgba colour)
+    public static void Shock(ArtCanvas c, Rgba colour)
     {
         Rgba purple = Palette.Purple;
         Shape ring = Shapes.Circle(22f, 30f, 14f).Ring(4f).Subtract(Shapes.Rect(18f, 12f, 5f, 40f));

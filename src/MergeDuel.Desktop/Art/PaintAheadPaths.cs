@@ -7,6 +7,7 @@ using MergeDuel.Game.Scenes;
 using MergeDuel.Game.Screens;
 using MergeDuel.Game.Shell;
 using MergeDuel.Game.Units;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Desktop.Art;
 
@@ -28,7 +29,7 @@ public static class PaintAheadPaths
             // Boot and the first-run dialogs.
             BootScene.LoadingBackgroundSprite, BootScene.LogoSprite, ShellUi.BarSprite, ShellUi.BarFillSprite,
             ShellUi.PanelSprite, ShellUi.PanelDarkSprite, ShellUi.GreenButtonSprite, ShellUi.BlueButtonSprite,
-            ShellUi.InputSprite, ToastContent.ToastSprite, ToastContent.FpsBackgroundSprite,
+            ShellUi.InputSprite, ToastContent.ToastSprite, ToastContent.FpsBackgroundSprite, PolicyPageBuilder.BackButtonSprite,
 
             // Lobby.
             HomeScene.LobbyBackgroundSprite, HomeScene.AvatarSprite, HomeScene.LevelBadgeSprite, HomeScene.CupSprite,
@@ -92,7 +93,7 @@ public static class PaintAheadPaths
             SideHud.FullHeartSprite, SideHud.EmptyHeartSprite, SideHud.ManaSprite, SideHud.UserPanelSprite, SideHud.BotPanelSprite,
             GameSceneHud.BuildActiveSprite, GameSceneHud.BuildInactiveSprite,
             TowerUpgradeTemplate.ActiveBackground, TowerUpgradeTemplate.InactiveBackground,
-            PlayerSkillTemplates.ActiveBackground, PlayerSkillTemplates.PassiveBackground, PlayerSkillTemplates.ProgressSprite,
+            PlayerSkillPanelTemplate.ActiveBackground, PlayerSkillPanelTemplate.PassiveBackground, PlayerSkillPanelTemplate.ProgressSprite,
             PlayerSkillTemplates.ActiveStatue, PlayerSkillTemplates.PassiveStatue, GameSceneHud.BossTimerSprite,
             TowerTemplates.ShadowSprite, MonsterTemplates.ShadowSprite,
             GameSceneTutorial.FingerSprite, GameSceneTutorial.SideInfoSprite, WorldLabel.BackingSprite,
@@ -122,10 +123,10 @@ public static class PaintAheadPaths
             UnitEffectTemplates.StunSprite, UnitEffectTemplates.PoisonSprite, UnitEffectTemplates.LightningSprite,
             UnitEffectTemplates.ReapSprite, UnitEffectTemplates.IceSprite, PlayerSkillTemplates.StrikeSprite,
         });
-        foreach (BossType boss in Enum.GetValues<BossType>())
+        foreach (BossKind boss in BossCatalog.Default.Rows)
         {
-            paths.Add(MonsterManager.BossIconPath + boss);
-            paths.Add(MonsterTemplates.BossPath(boss));
+            paths.Add(boss.IconPath);
+            paths.Add(boss.TemplatePath);
             paths.Add(BossTemplates.CastSprite(boss));
             paths.Add(BossTemplates.AuraSprite(boss));
         }
@@ -146,6 +147,15 @@ public static class PaintAheadPaths
             ResultPageBuilder.StreakIconSprite, ResultPageBuilder.LevelBadgeSprite, ResultPageBuilder.TileSprite,
             ResultPageBuilder.CupSprite, ResultPageBuilder.GoldSprite, ResultPageBuilder.NewUnitSprite,
             ResultPageBuilder.ClaimButtonSprite, ResultPageBuilder.AdButtonSprite, ResultPageBuilder.TimerSprite,
+        });
+
+        // The match report and the history of matches.
+        paths.AddRange(new[]
+        {
+            ReportPageBuilder.WindowSprite, ReportPageBuilder.UserColumnSprite, ReportPageBuilder.BotColumnSprite,
+            ReportPageBuilder.TipSprite, ReportPageBuilder.CloseSprite, ReportCharts.BarSprite, ReportCharts.TrackSprite,
+            ReportCharts.ChartSprite, ReportCharts.DotSprite, ReportCharts.BandSprite, ReportCharts.LifeSprite,
+            HistoryPageBuilder.RowWinSprite, HistoryPageBuilder.RowLossSprite,
         });
 
         return paths;

@@ -63,14 +63,7 @@ public static class Palette
         _ => Disabled,
     };
 
-    public static Rgba Boss(string name) => name switch
-    {
-        "Vixen" => Rgba.Hex(0x4FC08A),
-        "GrimStroke" => Rgba.Hex(0xE2522E),
-        "Tiny" => Rgba.Hex(0xE06FA0),
-        "Zodd" => Rgba.Hex(0x5C6A8A),
-        _ => Disabled,
-    };
+    public static Rgba Boss(string name) => BossArtTable.Find(name)?.Colour ?? Disabled;
 
     /// <summary>The badge colour of a tower rank, cooler to hotter as it climbs.</summary>
     public static Rgba Rank(int rank) => rank switch

@@ -37,7 +37,7 @@ public static class PanelPainter
         (Rgba top, Rgba bottom, Rgba rim) = Colours(style);
         float outline = 2.5f;
         if (style != PanelStyle.Inset) c.Shadow(body, 0f, 2.5f, 3f, style == PanelStyle.Toast ? 0.25f : 0.4f);
-        c.Fill(body, Palette.Outline, style == PanelStyle.Toast ? 0.75f : 1f);
+        c.Fill(body, Palette.Outline);
         Shape face = body.Shrink(outline);
         switch (style)
         {
@@ -53,7 +53,8 @@ public static class PanelPainter
                 c.Fill(face.Intersect(Shapes.Rect(0f, 0f, c.Width, m + MathF.Min(6f, h * 0.3f))), Palette.Shadow, 0.3f);
                 break;
             case PanelStyle.Toast:
-                c.Fill(face, Brush.Vertical(m, top, m + h, bottom), 0.88f);
+                // Opaque: a newer toast covers an older one under it rather than mixing their words.
+                c.Fill(face, Brush.Vertical(m, top, m + h, bottom));
                 break;
             default:
                 c.Fill(face, Brush.Vertical(m, top, m + h, bottom));

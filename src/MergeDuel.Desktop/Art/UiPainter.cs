@@ -23,7 +23,7 @@ public static class UiPainter
     public static PaintedArt? ByWords(PathWords w, bool pressed)
     {
         string? unit = w.Find(TowerPainter.UnitKeys);
-        string? boss = w.Find(BossPainter.Names);
+        string? boss = w.Find(BossArtTable.Names);
 
         if (w.Has("fps", "toast", "message", "notice", "tooltip", "label")) return PanelPainter.Sliced(PanelStyle.Toast, 14f);
         if (w.Has("backdrop", "splash", "background", "wallpaper") && !w.Has("panel", "button", "bar", "btn"))

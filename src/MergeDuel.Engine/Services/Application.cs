@@ -24,14 +24,16 @@ public static class Application
     public static void Quit() => App.quitRequested = true;
 
     /// <summary>Opens an http or https address; anything else is refused and logged.</summary>
-    public static bool OpenURL(string url)
+    public static bool OpenURL(string url) => OpenURLWatched(url).Url != null;
+
+    /// <summary>As <see cref="OpenURL"/>, with what became of it: a refused address is done and not opened.</summary>
+    public static UrlOpening OpenURLWatched(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Debug.LogWarning($"Refused to open a non-web address: {url}");
-            return false;
+            return UrlOpening.Done(null, opened: false);
         }
-        Runtime.Current.Urls.Open(uri);
-        return true;
+        return Runtime.Current.Urls.Open(uri);
     }
 }

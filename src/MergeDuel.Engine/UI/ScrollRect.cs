@@ -30,6 +30,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     [NonSerialized] private Vector2 _contentStart;
     [NonSerialized] private Vector2 _prevPosition;
     [NonSerialized] private bool _hasPrev;
+    [NonSerialized] private Vector2 _prevContentSize;
     [NonSerialized] private Action<float>? _onHorizontalBar;
     [NonSerialized] private Action<float>? _onVerticalBar;
 
@@ -188,6 +189,10 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
             Vector2 measured = (now - _prevPosition) / dt;
             _velocity = Vector2.Lerp(_velocity, measured, dt * 10f);
         }
+        // Content that grew or shrank in place (a new text) changes the bars' sizes too.
+        Vector2 size = content.rect.size;
+        if (size != _prevContentSize) UpdateScrollbars();
+        _prevContentSize = size;
         if (!_hasPrev || now != _prevPosition)
         {
             UpdateScrollbars();

@@ -3,7 +3,7 @@ using MergeDuel.Game.Units;
 
 namespace MergeDuel.Game.Board;
 
-/// <summary>Registers the board's templates: the castle with its floors, the merge effect and the upgrade button.</summary>
+/// <summary>Registers the board's templates: the castle with its floors, the merge effect. The upgrade button under <see cref="TowerUpgradePath"/> is the presentation's.</summary>
 public static class BoardContent
 {
     public const string CastlePath = "Board/Castle";
@@ -13,6 +13,5 @@ public static class BoardContent
     {
         resources.RegisterTemplate(CastlePath, CastleTemplate.Build);
         resources.RegisterTemplate(Tower.MergeEffectPath, BoardEffectTemplates.BuildMergeEffect);
-        resources.RegisterTemplate(TowerUpgradePath, TowerUpgradeTemplate.Build);
     }
 }

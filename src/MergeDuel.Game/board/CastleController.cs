@@ -1,6 +1,5 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Match;
-using Utility;
 
 namespace MergeDuel.Game.Board;
 
@@ -11,8 +10,7 @@ namespace MergeDuel.Game.Board;
 public class CastleController : MonoBehaviour
 {
     public const int BaseUnlockCost = 10;
-    public const float RefusalSeconds = 1.5f;
-    public const string NotEnoughManaMessage = "Not enough mana!";
+    public const string NotEnoughManaMessage = Player.NotEnoughManaMessage;
 
     /// <summary>The floors, ground floor first.</summary>
     public List<Floor> floors = new();
@@ -42,6 +40,7 @@ public class CastleController : MonoBehaviour
         if (_lockedFloor == null) return;
         _towerManager.AddAvailableSlots(_lockedFloor.slots);
         _lockedFloor.Unlock();
+        if (_towerManager.Player != null) _towerManager.Match.Events.RaiseFloorOpened(_towerManager.Player, _floorIndex);
 
         if (_floorIndex >= floors.Count - 1)
         {
@@ -67,6 +66,6 @@ public class CastleController : MonoBehaviour
             return;
         }
 
-        if (!player.isBot) LineInfo.Instance?.Show(NotEnoughManaMessage, RefusalSeconds);
+        _towerManager.Match.Events.RaiseFloorRefused(player, price, NotEnoughManaMessage);
     }
 }

@@ -38,6 +38,10 @@ public class Tower : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerU
 
     [NonSerialized] private Vector3 _localScale = Vector3.one;
     [NonSerialized] private string _unitKey = "";
+    [NonSerialized] private MatchContext? _match;
+
+    /// <summary>The match the tower stands in, handed over by its side at <see cref="Init"/>.</summary>
+    public MatchContext Match => _match ?? throw MatchContext.NotGiven("Tower " + name);
 
     /// <summary>The unit behaviour on the same object.</summary>
     public IUnit Unit { get; set; } = null!;
@@ -63,6 +67,7 @@ public class Tower : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerU
 
     public void Init(UnitModel unit, Player player, int rank, int spawnParentIndex)
     {
+        _match = player.Match;
         Rank = rank;
         _unitKey = unit.key;
         SpawnPointIndex = spawnParentIndex;

@@ -1,11 +1,7 @@
 using MergeDuel.Engine;
-using MergeDuel.Game.Audio;
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Match;
-using MergeDuel.Game.Profile;
-using MergeDuel.Game.Shell;
 using MergeDuel.Game.Units;
-using Utility;
 using Random = MergeDuel.Engine.Random;
 
 namespace MergeDuel.Game.Board;
@@ -22,7 +18,6 @@ public class TowerManager : MonoBehaviour
     public const string MissingTowerTemplate = "Missing tower template ";
     public const string MissingCustomUnit = "Missing custom unit ";
     public const float MergeDistance = 1.5f;
-    public const float RefusalSeconds = 1.5f;
     public const int BotUnitCount = 5;
 
     /// <summary>The pair that means "no custom unit".</summary>
@@ -45,8 +40,20 @@ public class TowerManager : MonoBehaviour
     /// <summary>Indices of the free slots, in the order they became free.</summary>
     public List<int> AvailableSpawnPoints => _availableSpawnPoints;
 
+    [NonSerialized] private MatchContext? _match;
+
     /// <summary>The side that owns the board; set by the side at its set-up.</summary>
     public Player Player { get; set; } = null!;
+
+    /// <summary>The match the board plays in, handed over by its side.</summary>
+    public MatchContext Match => _match ?? throw MatchContext.NotGiven("The board of " + (Player != null ? Player.name : name));
+
+    /// <summary>Takes the side and the match it plays in.</summary>
+    public void Bind(Player side, MatchContext match)
+    {
+        Player = side;
+        _match = match;
+    }
 
     /// <summary>Takes a random free slot. The caller makes sure one exists.</summary>
     public int GetSpawnPointIndex()
@@ -61,7 +68,10 @@ public class TowerManager : MonoBehaviour
     /// Creates a tower of a random unit of the side on the given slot, or, with a custom unit (slot, key), that
     /// unit on that slot while the given slot is freed again.
     /// </summary>
-    public void CreateTower(int rank, int spawnParentIndex, (int, string) customUnit)
+    public void CreateTower(int rank, int spawnParentIndex, (int, string) customUnit) => BuildTower(rank, spawnParentIndex, customUnit);
+
+    // The tower made, or null when its template is missing.
+    private Tower? BuildTower(int rank, int spawnParentIndex, (int, string) customUnit)
     {
         int slot = spawnParentIndex;
         UnitModel? unit = null;
@@ -81,12 +91,20 @@ public class TowerManager : MonoBehaviour
         {
             Debug.LogError(MissingTowerTemplate + unit.key);
             _availableSpawnPoints.Add(slot);
-            return;
+            return null;
         }
 
         Tower tower = Instantiate(template, castleSpawnPoints[slot]);
         tower.Init(unit, Player, rank, slot);
         towers.Add(tower);
+        return tower;
+    }
+
+    /// <summary>Builds a rank-1 tower as <see cref="CreateTower"/> does and reports it.</summary>
+    public void BuildNewTower(int spawnParentIndex, (int, string) customUnit)
+    {
+        Tower? tower = BuildTower(1, spawnParentIndex, customUnit);
+        if (tower != null) Match.Events.RaiseTowerBuilt(Player, tower.unitModel.key, tower.Rank);
     }
 
     private UnitModel? FindUnit(string key)
@@ -122,17 +140,15 @@ public class TowerManager : MonoBehaviour
         RemoveTower(towerA);
         RemoveTower(towerB);
         _availableSpawnPoints.Remove(slot);
-        CreateTower(rank, slot, NoCustomUnit);
+        Tower? merged = BuildTower(rank, slot, NoCustomUnit);
         AnalyticsLogger.Log("unit_merge", new List<(string, string)>());
-        if (!Player.isBot) SoundManager.PlaySoundEffect("click");
+        if (merged != null) Match.Events.RaiseTowersMerged(Player, merged.unitModel.key, merged.Rank);
         return true;
     }
 
     private bool Refuse(string message)
     {
-        if (Player.isBot) return false;
-        LineInfo.Instance?.Show(message, RefusalSeconds);
-        SoundManager.PlaySoundEffect("button_error");
+        Match.Events.RaiseMergeRefused(Player, message);
         return false;
     }
 

@@ -1,8 +1,6 @@
 using MergeDuel.Engine;
-using MergeDuel.Game.Audio;
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Match;
-using Utility;
 
 namespace MergeDuel.Game.Board;
 
@@ -16,9 +14,8 @@ public class TowerUpgrade : MonoBehaviour
     public const int FirstUpgradeCost = 100;
     public const int UpgradeCostStep = 100;
     public const float RefreshSeconds = 0.5f;
-    public const float RefusalSeconds = 1.5f;
     public const string LevelFormat = "L. {0}";
-    public const string NotEnoughManaMessage = "Not enough mana!";
+    public const string NotEnoughManaMessage = Player.NotEnoughManaMessage;
     public const string MaximumLevelMessage = "Maximum Level!";
     public const string UnitIconPrefix = "Units/Upgrade/";
 
@@ -105,18 +102,13 @@ public class TowerUpgrade : MonoBehaviour
             return;
         }
 
-        _player.AddMana(-_upgradeCost);
+        _player.PayUpgrade(_upgradeCost);
         _player.TowerLevelUp(_unitType);
         Level += 1;
         _upgradeCost += UpgradeCostStep;
         Refresh();
-        if (!_player.isBot) SoundManager.PlaySoundEffect("click");
+        _player.Match.Events.RaiseUnitUpgraded(_player, _unitType, Level);
     }
 
-    private void Refuse(string message)
-    {
-        if (_player.isBot) return;
-        LineInfo.Instance?.Show(message, RefusalSeconds);
-        SoundManager.PlaySoundEffect("button_error");
-    }
+    private void Refuse(string message) => _player.Match.Events.RaiseUpgradeRefused(_player, _unitType, message);
 }

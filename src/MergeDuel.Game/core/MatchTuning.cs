@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using MergeDuel.Game.Units;
 
 namespace MergeDuel.Game.Core;
 
@@ -132,7 +131,7 @@ public class MatchTuning
 
         if (result == null)
         {
-            logError(UnitConfigLoader.JsonConvertFail);
+            logError(DataMessages.JsonConvertFail);
         }
 
         return result;

@@ -1,9 +1,6 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Monsters;
-using MergeDuel.Game.Profile;
-using MergeDuel.Game.Screens;
-using MergeDuel.Game.Shell;
 
 namespace MergeDuel.Game.Match;
 
@@ -35,7 +32,14 @@ public class GameManager : MonoBehaviour
     /// <summary>Slots come from castle floors opened one by one.</summary>
     public bool useCastle = true;
 
+    /// <summary>The profile and result screen the match reports to; set by the scene.</summary>
+    public IMatchSession? session;
+
+    /// <summary>The tuning the scene was laid out with, if any.</summary>
+    public MatchTuning? tuning;
+
     [NonSerialized] private float _beginTime;
+    [NonSerialized] private MatchContext? _context;
 
     // One world per thread, so the live instance is per thread too.
     [ThreadStatic] private static GameManager? t_instance;
@@ -45,8 +49,14 @@ public class GameManager : MonoBehaviour
     /// <summary>Match scenes started on this device, this one included.</summary>
     public int MatchCount { get; private set; }
 
+    /// <summary>The opponent of the match now playing or last played.</summary>
+    public (string name, int level) Opponent { get; private set; } = ("", 0);
+
     /// <summary>The result of the match, once it has ended.</summary>
     public ResultData? Result { get; private set; }
+
+    /// <summary>What this match hands to its sides and what they create; made when the match first needs it.</summary>
+    public MatchContext Context => _context ?? BindContext();
 
     /// <summary>Raised when a match has been set up.</summary>
     public event Action? OnBegin;
@@ -57,14 +67,27 @@ public class GameManager : MonoBehaviour
         gameOver = true;
         MatchCount = PlayerPrefs.GetInt(MatchCountKey, 0) + 1;
         PlayerPrefs.SetInt(MatchCountKey, MatchCount);
-        UserManager.Instance?.RequestSave();
         AnalyticsLogger.Log(string.Format("match_count_{0}", MatchCount), new List<(string, string)>());
     }
 
-    // The sides are wired by the scene before the first frame; from then on their reports reach the player.
+    // The sides are wired by the scene before the first frame; from then on they hold the match's context and
+    // their reports reach the player.
     protected override void Start()
     {
-        if (player1 != null && player2 != null) MatchFeedback.Listen(player1, player2);
+        session?.RequestSave();
+        // A conductor without sides (a world that only counts matches) has no match to hand out; Play says so.
+        if (player1 != null && player2 != null) BindContext();
+    }
+
+    private MatchContext BindContext()
+    {
+        if (_context != null) return _context;
+        if (player1 == null || player2 == null) throw new InvalidOperationException("GameManager needs both sides set before the match starts.");
+        _context = new MatchContext(this);
+        player1.Bind(_context);
+        player2.Bind(_context);
+        if (monsterManager != null) monsterManager.Bind(_context);
+        return _context;
     }
 
     protected override void OnDestroy()
@@ -75,24 +98,26 @@ public class GameManager : MonoBehaviour
     /// <summary>Starts a match against <paramref name="enemy"/>, after the scene's own set-up has run.</summary>
     public void Play((string name, int level) enemy)
     {
+        BindContext();
         AnalyticsLogger.Log("match_begin", new List<(string, string)>());
         _beginTime = Time.time;
+        Opponent = enemy;
         gameOver = false;
         monsterManager.Begin();
 
-        UserManager users = UserManager.Instance!;
-        UserModel profile = users.UserModel;
-        foreach (string key in profile.deck)
+        IMatchSession match = session ?? throw new InvalidOperationException("GameManager.Play needs a session: the scene sets one to reach the profile.");
+        List<UnitModel> deck = match.DeckUnits();
+        foreach (UnitModel unit in deck)
         {
-            AnalyticsLogger.Log("use_" + key, new List<(string, string)>());
+            AnalyticsLogger.Log("use_" + unit.key, new List<(string, string)>());
         }
 
-        player1.towerManager.units = users.GetDeckUnits();
+        player1.towerManager.units = deck;
         player2.towerManager.AddBotUnits(enemy.level);
-        player1.Play(profile.name ?? "");
+        player1.Play(match.UserName);
         player2.Play(enemy.name);
         OnBegin?.Invoke();
-        ScreenLog.Shown(MatchScreen);
+        match.Shown(MatchScreen);
     }
 
     /// <summary>Ends the running match; a second call does nothing.</summary>
@@ -108,14 +133,15 @@ public class GameManager : MonoBehaviour
         AnalyticsLogger.Log("match_end", new List<(string, string)> { ("match_time_second", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)) });
 
         bool win = player2.Lives < player1.Lives;
-        UserManager? users = UserManager.Instance;
-        if (users == null)
+        _context?.Events.RaiseEnded(win, seconds);
+        ResultData? result = session?.Finish(win);
+        if (result == null)
         {
             Debug.LogError("No profile to take the match result");
             return;
         }
 
-        Result = users.CalculateMatchResult(win);
-        PageManager.Instance?.GetPage<ResultPage>(ResultPage.PageName)?.Show(Result);
+        Result = result;
+        session!.ShowResult(result);
     }
 }

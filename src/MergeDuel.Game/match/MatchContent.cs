@@ -3,7 +3,7 @@ using MergeDuel.Game.Monsters;
 
 namespace MergeDuel.Game.Match;
 
-/// <summary>Registers the match's templates: monsters, bosses, effects and roulette items.</summary>
+/// <summary>Registers the match's templates: monsters, bosses, and effects.</summary>
 public static class MatchContent
 {
     public static void Register(ResourceRegistry resources)
@@ -11,6 +11,5 @@ public static class MatchContent
         MonsterTemplates.Register(resources);
         MonsterEffectTemplates.Register(resources);
         BossEffectTemplates.Register(resources);
-        RouletteTemplates.Register(resources);
     }
 }

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using MergeDuel.Engine;
 using MergeDuel.Game.Core;
-using MergeDuel.Game.Units;
 
 namespace MergeDuel.Game.Match;
 
@@ -18,7 +17,7 @@ public static class MatchTuningResource
         var text = Resources.Load<TextAsset>(MatchTuning.ResourcePath);
         if (text == null)
         {
-            Debug.LogError(UnitConfigLoader.JsonConvertFail);
+            Debug.LogError(DataMessages.JsonConvertFail);
             return null;
         }
 

@@ -45,6 +45,10 @@ public partial class Player : MonoBehaviour
     [NonSerialized] private bool _lock;
     [NonSerialized] private bool _setUp;
     [NonSerialized] private PlayerSkillManager? _skillManager;
+    [NonSerialized] private MatchContext? _match;
+
+    /// <summary>The match the side plays in, handed over by the match when it starts.</summary>
+    public MatchContext Match => _match ?? throw MatchContext.NotGiven("The side " + name);
 
     public int Lives { get; private set; } = StartLives;
 
@@ -74,6 +78,14 @@ public partial class Player : MonoBehaviour
     public IReadOnlyList<TowerUpgrade> UpgradeButtons => _upgradeOrder;
 
     protected override void Start() => SetUp();
+
+    /// <summary>Takes the match's context and hands it to the side's board and skill; the match calls this once.</summary>
+    public void Bind(MatchContext match)
+    {
+        _match = match;
+        towerManager.Bind(this, match);
+        GetComponent<PlayerSkillManager>()?.Bind(match);
+    }
 
     // A match may be started on the very frame its scene was built, before the sides' first frame; the set-up
     // then runs from Play, and only once.
@@ -121,11 +133,24 @@ public partial class Player : MonoBehaviour
     }
 
     /// <summary>Changes the side's mana; the bot's amounts are scaled by its mana factor.</summary>
-    public void AddMana(int mana)
+    public void AddMana(int mana) => AddMana(mana, ManaSource.Other);
+
+    /// <summary>As <see cref="AddMana(int)"/>, reporting a gain from <paramref name="source"/>.</summary>
+    public void AddMana(int mana, ManaSource source)
     {
         if (isBot) mana = (int)(mana * _botManaGenerateFactor);
         Mana += mana;
         RefreshHUD();
+        if (mana > 0) Match.Events.RaiseManaGained(this, mana, source);
+    }
+
+    /// <summary>Pays for an in-match upgrade; like every change through <see cref="AddMana(int)"/>, the bot's price is scaled by its factor.</summary>
+    public void PayUpgrade(int cost)
+    {
+        int paid = isBot ? (int)(-cost * _botManaGenerateFactor) : -cost;
+        Mana += paid;
+        RefreshHUD();
+        Match.Events.RaiseManaSpent(this, -paid, ManaSpend.Upgrade);
     }
 
     /// <summary>Builds one rank-1 tower on a random free slot, if the side may and can afford it.</summary>
@@ -136,7 +161,8 @@ public partial class Player : MonoBehaviour
         // A side with no units (an opponent level that admits none) has nothing to put in a tower.
         if (towerManager.units.Count == 0) return;
 
-        if (towerManager.towers.Count == gameManager.maxTowerSize)
+        MatchContext match = Match;
+        if (towerManager.towers.Count == match.MaxTowerSize)
         {
             Refuse(MaxTowerMessage);
             return;
@@ -148,9 +174,9 @@ public partial class Player : MonoBehaviour
             return;
         }
 
-        if (towerManager.AvailableSpawnPoints.Count == 0 && gameManager.useCastle)
+        if (towerManager.AvailableSpawnPoints.Count == 0 && match.UseCastle)
         {
-            if (!gameManager.autoUnlockCastle)
+            if (!match.AutoUnlockCastle)
             {
                 if (!isBot) Told?.Invoke(NoSlotMessage);
                 return;
@@ -159,15 +185,17 @@ public partial class Player : MonoBehaviour
             towerManager.castleController.UnlockFloor();
         }
 
-        Mana -= _towerBuildCost;
+        int price = _towerBuildCost;
+        Mana -= price;
         _towerBuildCost += TowerCostStep;
+        match.Events.RaiseManaSpent(this, price, ManaSpend.Tower);
 
         (int, string) customUnit = (-1, "");
         TutorialManager? tutorial = TutorialManager.Instance;
         if (!isBot && tutorial != null && tutorial.Active) customUnit = tutorial.GetCustomUnitKey();
 
         int slot = towerManager.GetSpawnPointIndex();
-        towerManager.CreateTower(1, slot, customUnit);
+        towerManager.BuildNewTower(slot, customUnit);
 
         RefreshHUD();
         if (!isBot) TowerBuilt?.Invoke();
@@ -189,8 +217,9 @@ public partial class Player : MonoBehaviour
         if (damageUIAnimator != null) damageUIAnimator.SetTrigger("Show");
         if (castleAnimator != null) castleAnimator.SetTrigger("hit");
         HeartLost?.Invoke(this);
+        Match.Events.RaiseHeartLost(this, Time.time);
 
-        if (Lives == 0) gameManager.GameOver();
+        if (Lives == 0) Match.End();
     }
 
     /// <summary>Freezes the side: no monster walks again and no tower shoots.</summary>
@@ -247,10 +276,11 @@ public partial class Player : MonoBehaviour
     {
         Mana -= unlockCost;
         RefreshHUD();
+        Match.Events.RaiseManaSpent(this, unlockCost, ManaSpend.Floor);
     }
 
     protected override void Update()
     {
-        if (!gameManager.gameOver && isBot) BotStep();
+        if (isBot && _match != null && !_match.IsOver) BotStep();
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 using MergeDuel.Engine;
 using MergeDuel.Game.Board;
-using Utility;
+using MergeDuel.Game.Units;
 
 namespace MergeDuel.Game.Match;
 
@@ -50,9 +50,9 @@ public class TutorialManager : MonoBehaviour
 
     [NonSerialized] private readonly List<(int slot, string key)> _customUnitKeys = new()
     {
-        (1, "archer"),
-        (0, "ice"),
-        (2, "ice"),
+        (1, ArcherConfig.UnitKey),
+        (0, IceConfig.UnitKey),
+        (2, IceConfig.UnitKey),
     };
 
     [NonSerialized] private int _customUnitIndex;
@@ -251,7 +251,7 @@ public class TutorialManager : MonoBehaviour
         Time.timeScale = paused ? 0f : 1f;
     }
 
-    private static void Toast(string message, float seconds) => LineInfo.Instance?.Show(message, seconds);
+    private static void Toast(string message, float seconds) => GameManager.Instance?.Context.Events.RaiseNotice(message, seconds);
 
     private void SetSideInfo(bool shown)
     {

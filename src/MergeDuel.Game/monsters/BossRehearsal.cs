@@ -18,6 +18,12 @@ public static class BossRehearsal
     public static BossType? Asked()
     {
         string name = PlayerPrefs.GetString(PreferenceKey, "");
-        return name.Length > 0 && Enum.TryParse(name, out BossType boss) && Enum.IsDefined(boss) ? boss : null;
+        if (name.Length == 0) return null;
+        foreach (BossKind boss in BossCatalog.Current.Rows)
+        {
+            if (boss.Name == name) return boss.Type;
+        }
+
+        return null;
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using MergeDuel.Engine;
-using MergeDuel.Game.Audio;
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Match;
@@ -24,6 +23,9 @@ public abstract class BossSkill : MonoBehaviour, IBoss
     /// <summary>The body's animation; triggers "skill" and "walk".</summary>
     public Animator? animator;
 
+    /// <summary>Which boss this is, as its catalogue row names it.</summary>
+    public BossType kind;
+
     // Made with the behaviour rather than at its start, so that a stun landing before the first frame has an
     // alarm to pause.
     [NonSerialized] private Alarm _skillAlarm = new();
@@ -42,13 +44,15 @@ public abstract class BossSkill : MonoBehaviour, IBoss
     /// <summary>The board the skill aims at.</summary>
     protected TowerManager Board => monster.TargetTower;
 
+    /// <summary>The match the boss plays in, handed to its monster.</summary>
+    protected MatchContext Match => monster.Match;
+
     /// <summary>The boss is still in play and the match still running.</summary>
     protected bool InPlay
     {
         get
         {
-            GameManager? match = GameManager.Instance;
-            return monster != null && monster.Alive && match != null && !match.gameOver;
+            return monster != null && monster.Alive && !Match.IsOver;
         }
     }
 
@@ -57,8 +61,7 @@ public abstract class BossSkill : MonoBehaviour, IBoss
     protected override void Update()
     {
         if (!monster.Alive) return;
-        GameManager? match = GameManager.Instance;
-        if (match == null || match.gameOver) return;
+        if (Match.IsOver) return;
         if (!_skillAlarm.Check()) return;
         if (!CanCast()) return;
 
@@ -100,11 +103,8 @@ public abstract class BossSkill : MonoBehaviour, IBoss
         if (paused) _skillAlarm.Pause();
     }
 
-    /// <summary>Plays a skill sound for the user's side only: the bot's boss casts at the same moment.</summary>
-    protected void PlaySound(string key)
-    {
-        if (!Board.Player.isBot) SoundManager.PlaySoundEffect(key);
-    }
+    /// <summary>Reports a moment of the skill (a key of the boss's catalogue row) on the side it acts on.</summary>
+    protected void Report(string moment) => Match.Events.RaiseBossCast(Board.Player, kind, moment);
 
     /// <summary>One log line per skill moment, naming the boss and the side it acts on.</summary>
     protected void LogSkill(string what)

@@ -13,12 +13,12 @@ public static class BossTemplates
     public const string SkillSpritePrefix = "Boss/Skill/";
     public const string CastAuraName = "CastAura";
 
-    public static string CastSprite(BossType boss) => SkillSpritePrefix + "cast_" + boss;
+    public static string CastSprite(BossKind boss) => SkillSpritePrefix + "cast_" + boss.Name;
 
-    public static string AuraSprite(BossType boss) => SkillSpritePrefix + "aura_" + boss;
+    public static string AuraSprite(BossKind boss) => SkillSpritePrefix + "aura_" + boss.Name;
 
     /// <summary>Adds the skill of <paramref name="boss"/> to a monster template of body height <paramref name="height"/>.</summary>
-    public static void AddSkill(GameObject root, BossType boss, float height)
+    public static void AddSkill(GameObject root, BossKind boss, float height)
     {
         var monster = root.GetComponent<Monster>()!;
         Transform body = root.transform.Find("Body")!;
@@ -29,32 +29,10 @@ public static class BossTemplates
         animator.keepAnimatorStateOnDisable = true;
         animator.runtimeAnimatorController = BossBody(body.GetComponent<SpriteRenderer>()!.sprite, Resources.Load<Sprite>(CastSprite(boss)), height);
 
-        BossSkill skill = boss switch
-        {
-            BossType.Vixen => root.AddComponent<MedusaBoss>(),
-            BossType.GrimStroke => AddInferno(root, height),
-            BossType.Tiny => AddMother(root),
-            _ => root.AddComponent<PowerBreakerBoss>(),
-        };
+        BossSkill skill = boss.AddSkill(root, height);
         skill.monster = monster;
         skill.animator = animator;
-    }
-
-    private static InfernoBoss AddInferno(GameObject root, float height)
-    {
-        var inferno = root.AddComponent<InfernoBoss>();
-        // The raised hand on the side it faces; mirrored with the body.
-        var point = new GameObject("SkillProjectilePoint", root.transform);
-        point.transform.localPosition = new Vector3(-0.35f * height, 1.05f * height, 0f);
-        inferno.skillProjectilePoint = point.transform;
-        return inferno;
-    }
-
-    private static MotherBoss AddMother(GameObject root)
-    {
-        var mother = root.AddComponent<MotherBoss>();
-        mother.monsterTemplate = Resources.Load<Monster>(MonsterTemplates.ChildPath)!;
-        return mother;
+        skill.kind = boss.Type;
     }
 
     /// <summary>Walks with a bob; on "skill" it swaps to the cast pose over its glowing circle and pulses until "walk".</summary>

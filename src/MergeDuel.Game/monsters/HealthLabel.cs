@@ -6,7 +6,7 @@ namespace MergeDuel.Game.Monsters;
 /// <summary>
 /// Keeps a monster's health label readable in a crowd: the label stands on a backing as wide as its text, never
 /// rises under the top of the HUD, and the labels of monsters further along the path are drawn over those behind,
-/// so the one that matters most is never covered. The text itself is the monster's to write.
+/// so the one that matters most is never covered. It writes the text whenever the monster reports its health.
 /// </summary>
 public sealed class HealthLabel : MonoBehaviour
 {
@@ -29,6 +29,8 @@ public sealed class HealthLabel : MonoBehaviour
     public float lift;
 
     [NonSerialized] private string? _fitted;
+    [NonSerialized] private string? _shown;
+    [NonSerialized] private int _shownKey = int.MinValue;
 
     /// <summary>Puts the readability on the label of <paramref name="owner"/>, made by <see cref="WorldLabel.Create"/>.</summary>
     public static HealthLabel Attach(Monster owner, Text label, float lift)
@@ -38,7 +40,22 @@ public sealed class HealthLabel : MonoBehaviour
         keeper.monster = owner;
         keeper.text = label;
         keeper.lift = lift;
+        // Subscribed on the template: each copy's monster reports to that copy's label.
+        owner.HealthChanged += keeper.OnHealthChanged;
         return keeper;
+    }
+
+    private void OnHealthChanged(Monster owner, int health)
+    {
+        // Damage lands many times a second; only build and write a label when what it shows changes. Whole
+        // thousands get keys above 1000, so they never meet an exact number (or a negative one) on the same key.
+        int key = health <= 1000 ? health : 1000 + (health / 1000);
+        if (key == _shownKey && _shown != null) return;
+        string shown = Monster.FormatHealth(health);
+        _shownKey = key;
+        if (shown == _shown) return;
+        _shown = shown;
+        if (text != null) text.text = shown;
     }
 
     protected override void LateUpdate()

@@ -13,6 +13,8 @@ public sealed class InfernoBoss : BossSkill
     public const float CastCooldown = 15f;
     public const float WindUp = 0.6f;
     public const float FollowThrough = 0.5f;
+    public const string FireballMoment = "fireball";
+    public const string ExplosionMoment = "explosion";
 
     /// <summary>Where fireballs start.</summary>
     public Transform? skillProjectilePoint;
@@ -59,8 +61,8 @@ public sealed class InfernoBoss : BossSkill
 
         InfernoFireball fireball = Instantiate(template);
         Vector3 start = skillProjectilePoint != null ? skillProjectilePoint.position : transform.position;
-        fireball.Init(start, target);
-        PlaySound(BossSounds.Fireball);
+        fireball.Init(start, target, Match, kind);
+        Report(FireballMoment);
         LogSkill("threw a fireball at " + target);
     }
 }

@@ -1,5 +1,4 @@
 using MergeDuel.Engine;
-using MergeDuel.Game.Audio;
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Match;
 
@@ -24,14 +23,19 @@ public sealed class InfernoFireball : MonoBehaviour
     [NonSerialized] private Tower? _targetTower;
     [NonSerialized] private TowerManager? _board;
     [NonSerialized] private float _speed = Speed;
+    [NonSerialized] private MatchContext? _match;
+    [NonSerialized] private BossType _boss;
 
     public Tower? Target => _targetTower;
 
     /// <summary>Has burst; it is gone a moment later.</summary>
     public bool Burst { get; private set; }
 
-    public void Init(Vector3 position, Tower tower)
+    /// <summary>Sends the ball from <paramref name="position"/> at <paramref name="tower"/>, for the boss that threw it.</summary>
+    public void Init(Vector3 position, Tower tower, MatchContext match, BossType boss)
     {
+        _match = match;
+        _boss = boss;
         transform.position = position;
         _targetTower = tower;
         _board = tower.towerManager;
@@ -45,8 +49,8 @@ public sealed class InfernoFireball : MonoBehaviour
         if (Burst) return;
 
         // The end of the match freezes the field; the fireball stays where it is with the rest.
-        GameManager? match = GameManager.Instance;
-        if (match == null || match.gameOver) return;
+        if (_match == null) throw MatchContext.NotGiven(nameof(InfernoFireball));
+        if (_match.IsOver) return;
 
         Tower? target = _targetTower;
         if (target == null || _board == null || !_board.towers.Contains(target))
@@ -76,7 +80,7 @@ public sealed class InfernoFireball : MonoBehaviour
 
         var explosion = Resources.Load<GameObject>(ExplosionPath);
         if (explosion != null) Instantiate(explosion, at, Quaternion.identity);
-        if (_board != null && !_board.Player.isBot) SoundManager.PlaySoundEffect(BossSounds.Explosion);
+        if (_board != null) _match?.Events.RaiseBossCast(_board.Player, _boss, InfernoBoss.ExplosionMoment);
         if (target != null)
         {
             Debug.Log(BossSkill.LogPrefix + "the fireball destroyed " + target + (_board!.Player.isBot ? " on the bot's side" : " on the user's side"));

@@ -17,6 +17,7 @@ public sealed class MedusaBoss : BossSkill
     public const float Gaze = 0.02f;
     public const float Hold = 1f;
     public const int TowersPerCast = 2;
+    public const string PetrifyMoment = "petrify";
 
     [NonSerialized] private List<MedusaEffect> _effects = new();
     [NonSerialized] private readonly List<Tower> _candidates = new();
@@ -61,14 +62,13 @@ public sealed class MedusaBoss : BossSkill
             LogSkill("petrified " + shuffled[i]);
         }
 
-        if (count > 0) PlaySound(BossSounds.Petrify);
+        if (count > 0) Report(PetrifyMoment);
     }
 
     private void Release(Monster boss, Player player)
     {
         // Past the end of the match the board stays as it was left, stone included.
-        GameManager? match = GameManager.Instance;
-        if (match == null || match.gameOver) return;
+        if (Match.IsOver) return;
         if (_effects.Count == 0) return;
 
         // A stone tower merged away in the meantime took its mark with it; the others come back to life.

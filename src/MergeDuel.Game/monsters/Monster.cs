@@ -39,14 +39,16 @@ public class Monster : MonoBehaviour
     [NonSerialized] private float _currentMoveSpeed;
     [NonSerialized] private IceEffect? _iceEffect;
     [NonSerialized] private float _slowPercent;
-    [NonSerialized] private string? _lastRenderHealth;
-    [NonSerialized] private int _lastRenderKey = int.MinValue;
+    [NonSerialized] private MatchContext? _match;
     [NonSerialized] private int _freezeCount;
     [NonSerialized] private int _pathIndex;
     [NonSerialized] private List<MonsterPath> _path = new();
     [NonSerialized] private bool _canReborn;
 
     public bool Alive { get; set; }
+
+    /// <summary>The match the monster plays in, handed over with its board at <see cref="Init"/>.</summary>
+    public MatchContext Match => _match ?? throw MatchContext.NotGiven("Monster " + name);
 
     /// <summary>The board of the side whose castle this monster walks to.</summary>
     public TowerManager TargetTower { get; private set; } = null!;
@@ -73,12 +75,16 @@ public class Monster : MonoBehaviour
     /// <summary>A monster that may be reborn has left play: its spawner sends the next one.</summary>
     public event Action<Player>? Reborn;
 
+    /// <summary>The health changed (the monster came into play or was hit): the monster, its health now.</summary>
+    public event Action<Monster, int>? HealthChanged;
+
     public void Init(int health, TowerManager tower, List<MonsterPath> path, bool canReborn)
     {
         CurrentHealth = BaseHealth = health;
         TargetTower = tower;
+        _match = tower.Match;
         _path = path;
-        RenderHealth(health);
+        HealthChanged?.Invoke(this, health);
         if (animator != null) animator.Play(animationKey);
         _currentMoveSpeed = baseMovementSpeed;
         UpdateDistance();
@@ -156,28 +162,27 @@ public class Monster : MonoBehaviour
     public static string FormatHealth(int health) =>
         health <= 1000 ? health.ToString() : string.Format("{0}K", health / 1000);
 
-    private void RenderHealth(int health)
-    {
-        // Damage lands many times a second; only build and write a label when what it shows changes. Whole
-        // thousands get keys above 1000, so they never meet an exact number (or a negative one) on the same key.
-        int key = health <= 1000 ? health : 1000 + (health / 1000);
-        if (key == _lastRenderKey && _lastRenderHealth != null) return;
-        string shown = FormatHealth(health);
-        _lastRenderKey = key;
-        if (shown == _lastRenderHealth) return;
-        _lastRenderHealth = shown;
-        if (healthText != null) healthText.text = shown;
-    }
-
-    public void ReceiveDamage(int damage, Player player)
+    /// <summary>
+    /// Takes a hit on behalf of <paramref name="player"/>'s side, from <paramref name="source"/> (null for the
+    /// side's skill); at 0 health the monster pays its reward and leaves play.
+    /// </summary>
+    public void ReceiveDamage(int damage, Player player, IUnit? source = null)
     {
         if (!player.monsters.Contains(this) || CurrentHealth <= 0) return;
+        int before = CurrentHealth;
         CurrentHealth -= damage;
-        RenderHealth(CurrentHealth);
+        string unitKey = source != null ? source.Model.key : MatchEvents.NoUnit;
+        int rank = source != null ? source.tower.Rank : 0;
+        MatchEvents events = Match.Events;
+        events.RaiseDamageDealt(player, unitKey, rank, Math.Clamp(damage, 0, before));
+        HealthChanged?.Invoke(this, CurrentHealth);
         if (CurrentHealth > 0) return;
 
         player.ReportKill(this);
-        player.AddMana(mana);
+        events.RaiseMonsterKilled(player, unitKey, rank, mana);
+        BossSkill? boss = GetComponent<BossSkill>();
+        if (boss != null) events.RaiseBossKilled(player, boss.kind);
+        player.AddMana(mana, ManaSource.Kill);
         Remove(0.2f, player);
     }
 
@@ -211,10 +216,9 @@ public class Monster : MonoBehaviour
     private GameObject? CreateDeathEffect(Player side)
     {
         var template = Resources.Load<GameObject>(DeathEffectPath);
-        GameManager? match = side.gameManager;
-        if (template == null || match == null) return null;
+        if (template == null) return null;
         Transform anchor = effectParent != null ? effectParent : transform;
-        GameObject effect = Instantiate(template, match.transform);
+        GameObject effect = Instantiate(template, Match.EffectParent);
         effect.transform.position = anchor.position;
         effect.transform.localScale = anchor.localScale;
         Destroy(effect, 2f);

@@ -1,6 +1,5 @@
 using System.Collections;
 using MergeDuel.Engine;
-using MergeDuel.Game.Audio;
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Match;
 
@@ -13,16 +12,13 @@ namespace MergeDuel.Game.Monsters;
 /// </summary>
 public partial class MonsterManager
 {
-    public const string BossIconPath = "Boss/Icons/";
-
     public float bossSpawnInterval = 45f;
     public Image? nextBossIcon;
 
-    public Monster medusaBossPrefab = null!;
-    public Monster infernoBossPrefab = null!;
-    public Monster motherBossPrefab = null!;
-    public Monster powerBreakerBossPrefab = null!;
-    public DecideBossPage decideBossPage = null!;
+    /// <summary>Each boss's template, one per row of the boss catalogue.</summary>
+    public Dictionary<BossType, Monster> bossTemplates = new();
+    /// <summary>What chooses the next boss.</summary>
+    public IBossRoulette decideBossPage = null!;
 
     [NonSerialized] private Alarm _bossAlarm = new();
     [NonSerialized] private bool _bossState;
@@ -46,7 +42,7 @@ public partial class MonsterManager
     private void OnBossDecided(BossType boss)
     {
         // A roulette that stops after the match has ended must not start the waves again.
-        if (GameManager.Instance == null || GameManager.Instance.gameOver) return;
+        if (Match.IsOver) return;
 
         float wavePhase = bossSpawnInterval;
         if (BossRehearsal.Asked() is BossType rehearsed)
@@ -56,14 +52,13 @@ public partial class MonsterManager
         }
 
         _selectedBoss = boss;
-        if (nextBossIcon != null) nextBossIcon.sprite = Resources.Load<Sprite>(BossIconPath + boss);
+        if (nextBossIcon != null) nextBossIcon.sprite = Resources.Load<Sprite>(BossCatalog.Current.Row(boss).IconPath);
         _monsterRepeater.Set(2f);
         _fastMonsterRepeater.Set(fastMonsterSpawnInterval);
         _bigMonsterRepeater.Set(bigMonsterSpawnInterval);
         _bossAlarm.Start(wavePhase);
         Play = true;
-        SoundManager.PlaySoundEffect("match_begin");
-        SoundManager.PlayMusic("lobby");
+        Match.Events.RaiseBossDecided(boss);
     }
 
     private void StartBossPhase()
@@ -93,26 +88,24 @@ public partial class MonsterManager
         yield return new WaitForSeconds(1f);
 
         // The sides are frozen once the match is over; a boss made after that would walk on alone.
-        if (GameManager.Instance == null || GameManager.Instance.gameOver) yield break;
+        if (Match.IsOver) yield break;
 
         Monster template = BossTemplate(_selectedBoss);
         Monster boss1 = SpawnMonster(template, player1, 15 * _monsterHealth + total1 / 2, false);
         Monster boss2 = SpawnMonster(template, player2, 15 * _monsterHealth + total2 / 2, false);
         boss1.onDeath.Add(OnBossDie);
         boss2.onDeath.Add(OnBossDie);
+        Match.Events.RaiseBossAppeared(player1, _selectedBoss);
+        Match.Events.RaiseBossAppeared(player2, _selectedBoss);
     }
 
-    public Monster BossTemplate(BossType boss) => boss switch
-    {
-        BossType.Vixen => medusaBossPrefab,
-        BossType.GrimStroke => infernoBossPrefab,
-        BossType.Tiny => motherBossPrefab,
-        _ => powerBreakerBossPrefab,
-    };
+    /// <summary>The template of a boss; a boss the scene gave no template is a fault of the build.</summary>
+    public Monster BossTemplate(BossType boss) =>
+        bossTemplates.TryGetValue(boss, out Monster? template) ? template : throw new KeyNotFoundException("No template for the boss " + boss + " on the monster manager");
 
     private void OnBossDie(Monster boss, Player player)
     {
-        if (GameManager.Instance == null || GameManager.Instance.gameOver) return;
+        if (Match.IsOver) return;
         _nBossesKilled++;
         if (_nBossesKilled < 2) return;
 

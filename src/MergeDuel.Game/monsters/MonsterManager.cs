@@ -27,6 +27,7 @@ public partial class MonsterManager : MonoBehaviour
     public Monster normalMonsterPrefab = null!;
     public Monster bigMonsterPrefab = null!;
 
+    [NonSerialized] private MatchContext? _match;
     [NonSerialized] private Queue<SpawnData> _playerOneSpawnQueue = new();
     [NonSerialized] private Queue<SpawnData> _playerTwoSpawnQueue = new();
     [NonSerialized] private int _monsterHealth;
@@ -36,6 +37,12 @@ public partial class MonsterManager : MonoBehaviour
     [NonSerialized] private Repeater _secondRepeater = new();
     [NonSerialized] private Repeater _playerOneSpawnQueueRepeater = new();
     [NonSerialized] private Repeater _playerTwoSpawnQueueRepeater = new();
+
+    /// <summary>The match the spawner plays in, handed over by the match when it starts.</summary>
+    public MatchContext Match => _match ?? throw MatchContext.NotGiven(nameof(MonsterManager));
+
+    /// <summary>Takes the match's context; the match calls this once, before the first wave.</summary>
+    public void Bind(MatchContext match) => _match = match;
 
     /// <summary>The waves are running.</summary>
     public bool Play { get; private set; }

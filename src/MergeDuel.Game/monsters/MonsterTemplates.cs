@@ -16,7 +16,6 @@ public static class MonsterTemplates
     public const string BigPath = "Monsters/big";
     public const string ChildPath = "Monsters/child";
     public const string ShadowSprite = "Monsters/shadow";
-    public const string BossPathPrefix = "Boss/";
 
     /// <summary>Wave monsters and children carry this tag; bosses do not, which makes them immune to instant kills.</summary>
     public const string MonsterTag = "Monster";
@@ -30,12 +29,12 @@ public static class MonsterTemplates
         resources.RegisterTemplate(FastPath, () => Build("fast", FastPath, MonsterTag, 0.45f, t => (t.fastMonsterSpeed, t.fastMonsterMana)));
         resources.RegisterTemplate(BigPath, () => Build("big", BigPath, MonsterTag, 0.85f, t => (t.bigMonsterSpeed, t.bigMonsterMana)));
         resources.RegisterTemplate(ChildPath, () => Build("child", ChildPath, MonsterTag, 0.4f, t => (t.childMonsterSpeed, t.childMonsterMana)));
-        foreach (BossType boss in Enum.GetValues<BossType>())
+        foreach (BossKind boss in BossCatalog.Current.Rows)
         {
-            string path = BossPath(boss);
+            string path = boss.TemplatePath;
             resources.RegisterTemplate(path, () =>
             {
-                GameObject root = Build(boss.ToString(), path, BossTag, BossHeight, t => (t.bossSpeed, t.bossMana));
+                GameObject root = Build(boss.Name, path, BossTag, BossHeight, t => (t.bossSpeed, t.bossMana));
                 BossTemplates.AddSkill(root, boss, BossHeight);
                 return root;
             });
@@ -43,7 +42,6 @@ public static class MonsterTemplates
     }
 
     /// <summary>The template path of a boss, also the sprite of its body.</summary>
-    public static string BossPath(BossType boss) => BossPathPrefix + boss;
 
     private static GameObject Build(string name, string sprite, string tag, float height, Func<MatchTuning, (float speed, int mana)> values)
     {

@@ -13,6 +13,7 @@ public sealed class MotherBoss : BossSkill
     public const float ChildSpacing = 0.5f;
     public const int HealthDivisor = 20;
     public const float PuffSeconds = 1f;
+    public const string ChildMoment = "child";
 
     /// <summary>The children's template.</summary>
     public Monster monsterTemplate = null!;
@@ -33,14 +34,14 @@ public sealed class MotherBoss : BossSkill
 
     private void SpawnChild()
     {
-        GameManager match = GameManager.Instance!;
+        MatchContext match = Match;
         Player side = Board.Player;
-        Monster child = match.monsterManager.SpawnMonster(monsterTemplate, side, monster.BaseHealth / HealthDivisor, false);
+        Monster child = match.Monsters.SpawnMonster(monsterTemplate, side, monster.BaseHealth / HealthDivisor, false);
 
         // The child pops out of a puff at the start of the path.
         var puff = Resources.Load<GameObject>(Monster.DeathEffectPath);
-        if (puff != null) Destroy(Instantiate(puff, child.transform.position, Quaternion.identity, match.transform), PuffSeconds);
-        PlaySound(BossSounds.Child);
+        if (puff != null) Destroy(Instantiate(puff, child.transform.position, Quaternion.identity, match.EffectParent), PuffSeconds);
+        Report(ChildMoment);
         LogSkill("spawned a child of " + child.BaseHealth + " health");
     }
 }

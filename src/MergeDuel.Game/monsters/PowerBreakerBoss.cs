@@ -16,6 +16,7 @@ public sealed class PowerBreakerBoss : BossSkill
     public const float WindUp = 0.5f;
     public const float FollowThrough = 0.5f;
     public const float EffectSeconds = 1f;
+    public const string BreakMoment = "power_break";
 
     protected override float FirstCastDelay => FirstCast;
 
@@ -54,6 +55,6 @@ public sealed class PowerBreakerBoss : BossSkill
             if (crumbles) board.RemoveTower(tower);
         }
 
-        if (n > 0) PlaySound(BossSounds.PowerBreak);
+        if (n > 0) Report(BreakMoment);
     }
 }

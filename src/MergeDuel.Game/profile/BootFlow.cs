@@ -4,6 +4,7 @@ using MergeDuel.Game.Audio;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Scenes;
 using MergeDuel.Game.Shell;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Profile;
 

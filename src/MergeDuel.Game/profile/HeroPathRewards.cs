@@ -23,8 +23,14 @@ public static class HeroPathRewards
     /// Pays <paramref name="row"/> into <paramref name="user"/> and marks it claimed in <paramref name="store"/>; the
     /// caller saves the profile, which flushes both together. False, with nothing paid, if the row cannot pay.
     /// </summary>
-    public static bool Claim(PathRewardModel row, HeroPathStore store, UserModel user, IReadOnlyDictionary<string, IUnitConfig> units, Config config)
+    public static bool Claim(PathRewardModel row, HeroPathStore store, UserModel user, IReadOnlyDictionary<string, IUnitConfig> units, Config config) =>
+        Claim(row, store, user, units, config, out _);
+
+    /// <summary>As <see cref="Claim(PathRewardModel, HeroPathStore, UserModel, IReadOnlyDictionary{string, IUnitConfig}, Config)"/>,
+    /// telling in <paramref name="grant"/> exactly what the profile received.</summary>
+    public static bool Claim(PathRewardModel row, HeroPathStore store, UserModel user, IReadOnlyDictionary<string, IUnitConfig> units, Config config, out HeroPathGrant grant)
     {
+        grant = new HeroPathGrant();
         if (store.IsClaimed(row.rewardId) || user.cups < row.cupCount) return false;
         if (!CanPay(row, units, out int amount))
         {
@@ -38,23 +44,38 @@ public static class HeroPathRewards
         {
             case Gold:
                 user.gold += amount;
+                grant.gold = amount;
                 break;
             case Diamond:
                 user.diamond += amount;
+                grant.diamond = amount;
                 break;
             case Card:
+                bool isNew = Find(user, row.icon) == null;
                 Own(user, units[row.icon]).cardCount += amount;
+                grant.AddCards(row.icon, amount, isNew);
                 break;
             case Chest:
-                SpreadCards(user, amount);
+                SpreadCards(user, amount, grant);
                 break;
             case Character:
                 UnitModel? owned = Find(user, row.icon);
-                if (owned == null) Own(user, units[row.icon]);
-                else owned.cardCount += NextLevelCards(owned, config);
+                if (owned == null)
+                {
+                    Own(user, units[row.icon]);
+                    grant.AddCards(row.icon, 0, unlocked: true);
+                }
+                else
+                {
+                    int cards = NextLevelCards(owned, config);
+                    owned.cardCount += cards;
+                    grant.AddCards(row.icon, cards, unlocked: false);
+                }
+
                 break;
         }
 
+        grant.Order();
         return true;
     }
 
@@ -74,7 +95,7 @@ public static class HeroPathRewards
         }
     }
 
-    private static void SpreadCards(UserModel user, int count)
+    private static void SpreadCards(UserModel user, int count, HeroPathGrant grant)
     {
         var open = new List<UnitModel>();
         foreach (UnitModel unit in user.units)
@@ -85,10 +106,16 @@ public static class HeroPathRewards
         // With every unit at the top level the cards still land somewhere.
         List<UnitModel> pool = open.Count > 0 ? open : user.units;
         if (pool.Count == 0) return;
-        for (int i = 0; i < count; i++) pool[Random.Range(0, pool.Count)].cardCount++;
+        for (int i = 0; i < count; i++)
+        {
+            UnitModel unit = pool[Random.Range(0, pool.Count)];
+            unit.cardCount++;
+            grant.AddCards(unit.key, 1, unlocked: false);
+        }
     }
 
-    private static int NextLevelCards(UnitModel unit, Config config)
+    /// <summary>The cards a hero row pays for a unit already owned: those of its next level.</summary>
+    public static int NextLevelCards(UnitModel unit, Config config)
     {
         List<LevelRequirement> costs = config.levelRequirements;
         if (costs.Count == 0) return 0;

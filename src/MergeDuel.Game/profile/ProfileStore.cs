@@ -12,7 +12,7 @@ public static class ProfileStore
     public const int ModelVersion = 4;
     public const string ModelVersionKey = "model_version";
     public const string UserKey = "user";
-    public const string JsonConvertFail = "Json convert fail";
+    public const string JsonConvertFail = DataMessages.JsonConvertFail;
 
     /// <summary>True once a run has stored a profile (of any version).</summary>
     public static bool HasStoredProfile => PlayerPrefs.HasKey(ModelVersionKey);

@@ -15,22 +15,29 @@ public static class BootScene
     public const string LogoSprite = "UI/Loading/Logo";
     public const float DialogShade = 0.72f;
 
+    /// <summary>The loading screen's crest, from the top of the screen; the dialogs stand below it.</summary>
+    public const float LogoTop = 6f;
+    public static readonly Vector2 LogoSize = new(468f, 270f);
+
+    /// <summary>Where the dialogs' frames stand: below the crest, above the loading label.</summary>
+    public const float DialogY = -38f;
+
     public const int LoadingOrder = 100;
     public const int DialogOrder = 200;
+    public const int PolicyOrder = 300;
     public const int ToastOrder = 500;
     public const int ConsoleOrder = 900;
 
     /// <summary>Builds the objects into the scene being filled now (the world's first, persistent scene).</summary>
     public static void Build()
     {
-        ShellSettings settings = ShellSettings.Load();
-
         ShellUi.Canvas("LineInfo", null, ToastOrder).gameObject.AddComponent<LineInfo>();
         BuildLogConsole();
         SceneLoader loader = BuildLoadingScreen();
 
         Canvas dialogs = ShellUi.Canvas("Dialogs", null, DialogOrder);
-        PoliciesPanel policies = BuildPoliciesPanel(dialogs.transform, settings);
+        PoliciesPanel policies = BuildPoliciesPanel(dialogs.transform);
+        policies.policyPage = PolicyPageBuilder.Build(PolicyOrder);
         NameChangePanel nameChange = BuildNameChangePanel(dialogs.transform);
 
         var userObject = new GameObject("UserManager");
@@ -75,10 +82,15 @@ public static class BootScene
         canvas.gameObject.SetActive(false);
         Transform root = canvas.transform;
         ShellUi.Image(ShellUi.Stretch("Background", root), LoadingBackgroundSprite);
-        ShellUi.Image(ShellUi.Rect("Logo", root, new Vector2(0f, 130f), new Vector2(380f, 240f)), LogoSprite, raycastTarget: false);
 
-        RectTransform title = ShellUi.Rect("Title", root, new Vector2(0f, -50f), new Vector2(700f, 110f));
-        ShellUi.Label(title, "Merge Duel", 84, TextAnchor.MiddleCenter, ShellUi.Cream);
+        // The crest and its ribbon stand at the top, the title across the ribbon, so the first-run dialogs fit
+        // between them and the loading label. The picture is 520 x 300 with the ribbon at 40..480 x 120..230.
+        var top = new Vector2(0.5f, 1f);
+        RectTransform logo = ShellUi.Rect("Logo", root, top, top, new Vector2(0f, -LogoTop), LogoSize);
+        ShellUi.Image(logo, LogoSprite, raycastTarget: false);
+        float scale = LogoSize.x / 520f;
+        RectTransform title = ShellUi.Rect("Title", logo, top, new Vector2(0.5f, 0.5f), new Vector2(0f, -175f * scale), new Vector2(400f * scale, 84f * scale));
+        ShellUi.Label(title, "Merge Duel", 60, TextAnchor.MiddleCenter, ShellUi.Cream);
 
         var bottom = new Vector2(0.5f, 0f);
         RectTransform hint = ShellUi.Rect("Hint", root, bottom, bottom, new Vector2(0f, 120f), new Vector2(700f, 40f));
@@ -108,7 +120,7 @@ public static class BootScene
 
         // The shade takes every touch, so nothing behind a dialog reacts while it is open.
         ShellUi.Image(ShellUi.Stretch(ShellAnimations.BackdropChild, root), null, ShellUi.Shade);
-        frame = ShellUi.Rect(ShellAnimations.FrameChild, root, Vector2.zero, size);
+        frame = ShellUi.Rect(ShellAnimations.FrameChild, root, new Vector2(0f, DialogY), size);
         ShellUi.Image(frame, ShellUi.PanelSprite);
         var top = new Vector2(0.5f, 1f);
         RectTransform titleRect = ShellUi.Rect("Title", frame, top, top, new Vector2(0f, -26f), new Vector2(size.x - 60f, 60f));
@@ -120,35 +132,35 @@ public static class BootScene
         return root.gameObject.AddComponent<Panel>();
     }
 
-    private static PoliciesPanel BuildPoliciesPanel(Transform parent, ShellSettings settings)
+    private static PoliciesPanel BuildPoliciesPanel(Transform parent)
     {
-        Panel panel = BuildDialogFrame("Polices", parent, new Vector2(760f, 440f), "Before you play", out RectTransform frame);
+        Panel panel = BuildDialogFrame("Polices", parent, new Vector2(800f, 340f), "Before you play", out RectTransform frame);
         var policies = panel.gameObject.AddComponent<PoliciesPanel>();
         policies.panel = panel;
-        policies.termsUrl = settings.termsUrl;
-        policies.privacyUrl = settings.privacyUrl;
 
-        RectTransform body = ShellUi.Rect("Body", frame, new Vector2(0f, 30f), new Vector2(640f, 170f));
+        RectTransform body = ShellUi.Rect("Body", frame, new Vector2(0f, 30f), new Vector2(700f, 100f));
         ShellUi.Label(
             body,
-            "Welcome to Merge Duel! To play, please read and accept our Terms of Service and Privacy Policy.",
-            30,
+            "Welcome to Merge Duel! Please read and accept our Terms of Service and Privacy Policy to play.",
+            28,
             TextAnchor.MiddleCenter,
             ShellUi.Ink,
             bold: false);
 
-        ShellUi.Button("TermsButton", frame, new Vector2(-170f, -140f), new Vector2(290f, 96f), ShellUi.BlueButtonSprite, "Read Terms", 32, policies.ButtonShowTerms);
-        ShellUi.Button("AcceptButton", frame, new Vector2(170f, -140f), new Vector2(290f, 96f), ShellUi.GreenButtonSprite, "Accept", 38, policies.ButtonAccept);
+        var size = new Vector2(230f, 84f);
+        ShellUi.Button("TermsButton", frame, new Vector2(-250f, -100f), size, ShellUi.BlueButtonSprite, "Read Terms", 28, policies.ButtonShowTerms);
+        ShellUi.Button("PrivacyButton", frame, new Vector2(0f, -100f), size, ShellUi.BlueButtonSprite, "Read Privacy", 28, policies.ButtonShowPrivacy);
+        ShellUi.Button("AcceptButton", frame, new Vector2(250f, -100f), size, ShellUi.GreenButtonSprite, "Accept", 36, policies.ButtonAccept);
         return policies;
     }
 
     private static NameChangePanel BuildNameChangePanel(Transform parent)
     {
-        Panel panel = BuildDialogFrame(NameChangePanel.PageName, parent, new Vector2(680f, 400f), "Choose your name", out RectTransform frame);
+        Panel panel = BuildDialogFrame(NameChangePanel.PageName, parent, new Vector2(680f, 340f), "Choose your name", out RectTransform frame);
         var nameChange = panel.gameObject.AddComponent<NameChangePanel>();
         nameChange.panel = panel;
 
-        RectTransform field = ShellUi.Rect("NameInput", frame, new Vector2(0f, 20f), new Vector2(520f, 84f));
+        RectTransform field = ShellUi.Rect("NameInput", frame, new Vector2(0f, 12f), new Vector2(520f, 80f));
         Image fieldImage = ShellUi.Image(field, ShellUi.InputSprite);
         var input = field.gameObject.AddComponent<InputField>();
         input.targetGraphic = fieldImage;
@@ -160,7 +172,7 @@ public static class BootScene
         input.placeholder = placeholder;
         nameChange.nameInputField = input;
 
-        ShellUi.Button("AcceptButton", frame, new Vector2(0f, -120f), new Vector2(300f, 96f), ShellUi.GreenButtonSprite, "Let's go!", 38, nameChange.ButtonAccept);
+        ShellUi.Button("AcceptButton", frame, new Vector2(0f, -100f), new Vector2(300f, 88f), ShellUi.GreenButtonSprite, "Let's go!", 38, nameChange.ButtonAccept);
         input.onSubmit.AddListener(_ => nameChange.ButtonAccept());
         return nameChange;
     }

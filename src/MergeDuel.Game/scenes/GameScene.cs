@@ -3,9 +3,11 @@ using MergeDuel.Game.Board;
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Report;
 using MergeDuel.Game.Screens;
 using MergeDuel.Game.Shell;
 using MergeDuel.Game.Units;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Scenes;
 
@@ -34,6 +36,8 @@ public static class GameScene
         gameManager.useCastle = tuning.useCastle;
         gameManager.autoUnlockCastle = tuning.autoUnlockCastle;
         gameManager.projectileParent = new GameObject("Projectiles").transform;
+        gameManager.tuning = tuning;
+        gameManager.session = new MatchSession();
 
         GameSceneHud hud = GameSceneHud.Build();
         Player user = BuildSide(gameManager, tuning, hud, hud.user, bot: false);
@@ -44,11 +48,18 @@ public static class GameScene
         gameManager.player2 = bot;
         gameManager.monsterManager = BuildMonsterManager(tuning, hud, user, bot);
 
+        // What the player sees and hears of the match listens from before its first frame.
+        MatchFeedback.Listen(gameManager.Context);
+
         GameSceneTutorial.Build(hud, user);
         MatchPauseBuilder.Build(gameManager, hud);
 
-        ResultPageBuilder.Build(hud.canvas.transform);
+        ResultPage result = ResultPageBuilder.Build(hud.canvas.transform);
         ResultPageBuilder.BuildAdReward(hud.canvas.transform);
+        ReportPageBuilder.Build(hud.canvas.transform);
+        var reporter = matchObject.AddComponent<MatchReporter>();
+        reporter.gameManager = gameManager;
+        result.reporter = reporter;
 
         // Last, so that every page of the match is in place when the registry collects them.
         hud.canvas.gameObject.AddComponent<PageManager>();
@@ -108,10 +119,7 @@ public static class GameScene
         manager.normalMonsterPrefab = LoadMonster(MonsterTemplates.NormalPath);
         manager.fastMonsterPrefab = LoadMonster(MonsterTemplates.FastPath);
         manager.bigMonsterPrefab = LoadMonster(MonsterTemplates.BigPath);
-        manager.medusaBossPrefab = LoadMonster(MonsterTemplates.BossPath(BossType.Vixen));
-        manager.infernoBossPrefab = LoadMonster(MonsterTemplates.BossPath(BossType.GrimStroke));
-        manager.motherBossPrefab = LoadMonster(MonsterTemplates.BossPath(BossType.Tiny));
-        manager.powerBreakerBossPrefab = LoadMonster(MonsterTemplates.BossPath(BossType.Zodd));
+        foreach (BossKind boss in BossCatalog.Current.Rows) manager.bossTemplates[boss.Type] = LoadMonster(boss.TemplatePath);
         return manager;
     }
 

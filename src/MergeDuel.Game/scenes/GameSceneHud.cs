@@ -4,6 +4,7 @@ using MergeDuel.Game.Monsters;
 using MergeDuel.Game.Shell;
 using MergeDuel.Game.Units;
 using Object = MergeDuel.Engine.Object;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Scenes;
 
@@ -67,7 +68,7 @@ public sealed class GameSceneHud
         RectTransform panel = ShellUi.Rect("BossTimer", root, top, top, new Vector2(0f, -6f), new Vector2(BossTimerWidth, 70f));
         ShellUi.Image(panel, BossTimerSprite);
         RectTransform icon = ShellUi.Rect("NextBossIcon", panel, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(56f, 56f));
-        hud.nextBossIcon = ShellUi.Image(icon, MonsterManager.BossIconPath + BossType.Vixen);
+        hud.nextBossIcon = ShellUi.Image(icon, BossCatalog.Current.Rows[0].IconPath);
         RectTransform time = ShellUi.Rect("BossTime", panel, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(130f, 50f));
         hud.bossTimeText = ShellUi.PlainLabel(time, "", 32, TextAnchor.MiddleCenter, Color.white);
     }
@@ -92,7 +93,7 @@ public sealed class GameSceneHud
 
         // The skill button itself comes with the player skill; the scene points it at the user's side.
         hud.skillButton = ShellUi.Rect("SkillButton", root, bottom, Vector2.zero, new Vector2(buildLeft + BuildButtonWidth + BarGap, 6f), new Vector2(SkillButtonSize, SkillButtonSize));
-        PlayerSkillPanel? template = Resources.Load<PlayerSkillPanel>(PlayerSkillTemplates.PanelPath);
+        PlayerSkillPanel? template = Resources.Load<PlayerSkillPanel>(PlayerSkillPanelTemplate.PanelPath);
         if (template != null) hud.skillPanel = Object.Instantiate(template, hud.skillButton);
     }
 
@@ -130,10 +131,7 @@ public sealed class GameSceneHud
         ShellUi.Image(marker, RouletteMarkerSprite, raycastTarget: false);
         page.centerTransform = marker;
 
-        page.medusaParent = Resources.Load<GameObject>(RouletteTemplates.ItemPath(BossType.Vixen))!;
-        page.infernoParent = Resources.Load<GameObject>(RouletteTemplates.ItemPath(BossType.GrimStroke))!;
-        page.motherParent = Resources.Load<GameObject>(RouletteTemplates.ItemPath(BossType.Tiny))!;
-        page.powerBreakerParent = Resources.Load<GameObject>(RouletteTemplates.ItemPath(BossType.Zodd))!;
+        foreach (BossKind boss in BossCatalog.Current.Rows) page.items[boss.Type] = Resources.Load<GameObject>(boss.RouletteItemPath)!;
         return page;
     }
 }

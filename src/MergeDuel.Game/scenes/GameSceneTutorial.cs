@@ -15,6 +15,7 @@ public static class GameSceneTutorial
     public const string SideInfoSprite = "Tutorial/side_info";
     public const int SortingOrder = 30;
     public const string Title = "How to play";
+    public const int LineFontSize = 24;
 
     /// <summary>What the player must do, in a few plain words, one line each.</summary>
     public static readonly string[] Lines =
@@ -45,7 +46,7 @@ public static class GameSceneTutorial
     {
         // Over the user's half, beside the castle it explains.
         var anchor = new Vector2(0.25f, 0.5f);
-        RectTransform panel = ShellUi.Rect("SideInfo", canvas, anchor, new Vector2(0.5f, 0.5f), new Vector2(40f, 10f), new Vector2(640f, 300f));
+        RectTransform panel = ShellUi.Rect("SideInfo", canvas, anchor, new Vector2(0.5f, 0.5f), new Vector2(40f, 10f), new Vector2(680f, 300f));
         ShellUi.Image(panel, SideInfoSprite);
         var group = panel.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
@@ -55,8 +56,10 @@ public static class GameSceneTutorial
         ShellUi.Label(title, Title, 36, TextAnchor.MiddleCenter, ShellUi.Gold);
         for (int i = 0; i < Lines.Length; i++)
         {
-            RectTransform line = ShellUi.Rect("Line" + i, panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(36f, -82f - (i * 52f)), new Vector2(580f, 46f));
-            ShellUi.Label(line, "\u2022 " + Lines[i], 25, TextAnchor.MiddleLeft, ShellUi.Cream);
+            RectTransform line = ShellUi.Rect("Line" + i, panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -82f - (i * 52f)), new Vector2(630f, 46f));
+            // One size for every line: a longer line must not shrink alone.
+            Text text = ShellUi.PlainLabel(line, "\u2022 " + Lines[i], LineFontSize, TextAnchor.MiddleLeft, ShellUi.Cream);
+            text.fontStyle = FontStyle.Bold;
         }
 
         return group;

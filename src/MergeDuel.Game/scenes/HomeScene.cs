@@ -38,8 +38,10 @@ public static class HomeScene
         HeroPathPage heroPath = HeroPathPageBuilder.Build(pages.transform);
         LobbyPage lobby = BuildLobby(pages.transform, settings);
         lobby.heroPathPanel = HeroPathPanelBuilder.Build(lobby.canvas.transform, heroPath);
+        lobby.heroPathBadge!.heroPath = heroPath;
         BuildMatchmaking(pages.transform);
         CollectionPageBuilder.Build(pages.transform);
+        HistoryPageBuilder.Build(pages.transform);
         pages.AddComponent<PageManager>();
     }
 
@@ -54,6 +56,7 @@ public static class HomeScene
 
         lobby.profilePanel = BuildProfilePanel(root);
         BuildCupPanel(root, lobby.profilePanel);
+        BuildHistoryButton(root, lobby);
         lobby.unitPanel = BuildDeck(root);
         lobby.currencyPanel = CurrencyPanelBuilder.Build(root);
 
@@ -70,7 +73,8 @@ public static class HomeScene
         Button units = ShellUi.IconButton("UnitsButton", root, right, new Vector2(-84f, 110f), CollectionSprite, "Units", lobby.ButtonUnits);
         lobby.unitButton = UnitBadgeBuilder.Attach(units);
         ShellUi.IconButton("LeaderboardButton", root, right, new Vector2(-84f, -20f), LeaderboardSprite, "Ranking", lobby.ButtonLeaderboard);
-        ShellUi.IconButton("HeroPathButton", root, right, new Vector2(-84f, -150f), HeroPathSprite, "Hero Path", lobby.ButtonHeroPath);
+        Button heroPathButton = ShellUi.IconButton("HeroPathButton", root, right, new Vector2(-84f, -150f), HeroPathSprite, "Hero Path", lobby.ButtonHeroPath);
+        lobby.heroPathBadge = AttachHeroPathBadge(heroPathButton);
 
         var bottom = new Vector2(0.5f, 0f);
         RectTransform play = ShellUi.Rect("PlayButton", root, bottom, bottom, new Vector2(0f, 36f), new Vector2(380f, 120f));
@@ -80,6 +84,20 @@ public static class HomeScene
         // Last, so the open panel lies over the side buttons it covers.
         lobby.leaderboardPanel = LeaderboardPanelBuilder.Build(root);
         return lobby;
+    }
+
+    // The same red bubble as the unit button's, counting the rewards that wait for their claim.
+    private static HeroPathBadge AttachHeroPathBadge(Button button)
+    {
+        var rect = (RectTransform)button.transform;
+        var badge = rect.gameObject.AddComponent<HeroPathBadge>();
+        var topRight = new Vector2(1f, 1f);
+        RectTransform bubble = ShellUi.Rect("Notification", rect, topRight, new Vector2(0.5f, 0.5f), new Vector2(-8f, -8f), new Vector2(40f, 40f));
+        ShellUi.Image(bubble, UnitBadgeBuilder.BadgeSprite, raycastTarget: false);
+        badge.countText = ShellUi.FillLabel("Count", bubble, "0", 22, TextAnchor.MiddleCenter, Color.white, 4f);
+        badge.badgeObject = bubble.gameObject;
+        bubble.gameObject.SetActive(false);
+        return badge;
     }
 
     private static ProfilePanel BuildProfilePanel(Transform root)
@@ -103,6 +121,16 @@ public static class HomeScene
         panel.experienceSlider = ShellUi.Bar("ExperienceBar", rect, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(134f, 20f), new Vector2(316f, 38f));
         panel.experienceText = ShellUi.FillLabel("Experience", panel.experienceSlider.transform, "0/100", 22, TextAnchor.MiddleCenter, Color.white, 2f);
         return panel;
+    }
+
+    // Beside the profile panel, level with its bar: clear of the leaderboard, which opens over the left side
+    // after a match, and of the sky above.
+    private static void BuildHistoryButton(Transform root, LobbyPage lobby)
+    {
+        var topLeft = new Vector2(0f, 1f);
+        RectTransform rect = ShellUi.Rect("HistoryButton", root, topLeft, topLeft, new Vector2(500f, -80f), new Vector2(112f, 56f));
+        ShellUi.Button(rect, ShellUi.BlueButtonSprite, out _).onClick.AddListener(lobby.ButtonHistory);
+        ShellUi.FillLabel("Label", rect, "History", 24, TextAnchor.MiddleCenter, Color.white, 6f);
     }
 
     private static void BuildCupPanel(Transform root, ProfilePanel panel)

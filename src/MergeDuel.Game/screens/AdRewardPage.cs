@@ -2,6 +2,7 @@ using MergeDuel.Engine;
 using MergeDuel.Game.Audio;
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Shell;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Screens;
 
@@ -19,6 +20,7 @@ public sealed class AdRewardPage : MonoBehaviour, IPage
     public RewardCardObject winStreakCardObject = null!;
     public GameObject unitObject = null!;
     public Image unitIconImage = null!;
+    public Text unitNameText = null!;
     public Canvas canvas = null!;
 
     [NonSerialized] private Action? _onEnd;
@@ -38,7 +40,7 @@ public sealed class AdRewardPage : MonoBehaviour, IPage
         rewardGoldText.text = string.Format("+{0}", data.Gold);
         cardObject.Fill(data.CardReward);
         winStreakCardObject.Fill(data.WinStreakReward);
-        ResultPage.ShowUnlockedUnit(unitObject, unitIconImage, data.UnitReward);
+        ResultPage.ShowUnlockedUnit(unitObject, unitIconImage, unitNameText, data.UnitReward);
         UserManager.Instance!.TakeReward(data);
         Show();
     }

@@ -1,4 +1,5 @@
 using MergeDuel.Game.Shell;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Screens;
 

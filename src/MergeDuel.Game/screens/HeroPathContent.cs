@@ -27,14 +27,16 @@ public static class HeroPathContent
     public const float ItemOffset = 420f;
 
     private static readonly Vector2 ItemSize = new(520f, 400f);
+    private static readonly Vector2 CardSize = new(560f, 560f);
     private static readonly Vector2 PreviewSize = new(96f, 96f);
 
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterTemplate(RowPath, BuildRow);
+        resources.RegisterTemplate(RewardRevealPage.TilePath, RewardRevealBuilder.BuildTile);
         resources.RegisterTemplate(PathRewardItem.ItemPrefix + HeroPathRewards.Card, BuildCardItem);
-        resources.RegisterTemplate(PathRewardItem.ItemPrefix + HeroPathRewards.Chest, () => BuildPictureItem<ChestPathItem>("ChestItem", 340f, (item, image) => item.picture = image));
-        resources.RegisterTemplate(PathRewardItem.ItemPrefix + HeroPathRewards.Character, () => BuildPictureItem<CharacterPathItem>("CharacterItem", 320f, (item, image) => item.picture = image));
+        resources.RegisterTemplate(PathRewardItem.ItemPrefix + HeroPathRewards.Chest, BuildChestItem);
+        resources.RegisterTemplate(PathRewardItem.ItemPrefix + HeroPathRewards.Character, BuildCharacterItem);
         resources.RegisterTemplate(PathRewardItem.ItemPrefix + HeroPathRewards.Gold, () => BuildAmountItem<GoldPathItem>("GoldItem", GoldSprite, ShellUi.Gold, (item, text) => item.countText = text));
         resources.RegisterTemplate(PathRewardItem.ItemPrefix + HeroPathRewards.Diamond, () => BuildAmountItem<DiamondPathItem>("DiamondItem", DiamondSprite, Color.Hex(0x9FE8FF), (item, text) => item.countText = text));
 
@@ -45,7 +47,11 @@ public static class HeroPathContent
         resources.RegisterTemplate(HeroPathPanel.PanelItemPrefix + HeroPathRewards.Diamond, () => BuildPicturePreview<DiamondPathPanelItem>("DiamondPreview", DiamondSprite, null));
     }
 
-    /// <summary>A road row: the cup mark on the road at the row's top, the reward's card beside the road.</summary>
+    /// <summary>
+    /// A road row: the cup mark on the road at the row's top, the reward's card beside the road. The card holds
+    /// the item view in its upper part and the row's state in a footer of its own (the claim button, the check of
+    /// a collected row, the lock of one not reached), so no mark ever covers the item's texts or the cup mark.
+    /// </summary>
     private static GameObject BuildRow()
     {
         var root = new GameObject("RewardItem", null, ui: true);
@@ -55,31 +61,45 @@ public static class HeroPathContent
         var row = root.AddComponent<PathRewardItem>();
 
         var top = new Vector2(0.5f, 1f);
-        RectTransform mark = ShellUi.Rect("CupMark", rect, top, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(250f, 120f));
+        var centre = new Vector2(0.5f, 0.5f);
+        RectTransform mark = ShellUi.Rect("CupMark", rect, top, centre, Vector2.zero, new Vector2(250f, 120f));
         ShellUi.Image(mark, CupMarkSprite, raycastTarget: false);
         var left = new Vector2(0f, 0.5f);
         ShellUi.Image(ShellUi.Rect("Cup", mark, left, left, new Vector2(18f, 0f), new Vector2(80f, 80f)), CupSprite, raycastTarget: false);
         row.cupText = ShellUi.Label(ShellUi.Rect("Cups", mark, left, left, new Vector2(100f, 0f), new Vector2(136f, 90f)), "0", 60, TextAnchor.MiddleCenter, ShellUi.Cream);
 
         // The whole card takes the tap.
-        RectTransform card = ShellUi.Rect("Content", rect, new Vector2(ItemOffset, 0f), ItemSize + new Vector2(40f, 40f));
+        RectTransform card = ShellUi.Rect("Card", rect, new Vector2(ItemOffset, 0f), CardSize);
         Button button = ShellUi.Button(card, CardSprite, out _);
         button.onClick.AddListener(row.ButtonClick);
-        row.content = card;
+        row.card = card;
+        row.greyOut = card.gameObject.AddComponent<GreyOut>();
+        row.greyOut.enabled = false;
 
-        var corner = new Vector2(1f, 1f);
-        RectTransform collected = ShellUi.Rect("Collected", card, corner, new Vector2(0.5f, 0.5f), new Vector2(-30f, -30f), new Vector2(150f, 150f));
-        ShellUi.Image(collected, CollectedSprite, raycastTarget: false);
-        row.isCollectedImage = collected.gameObject;
-        RectTransform locked = ShellUi.Rect("Locked", card, corner, new Vector2(0.5f, 0.5f), new Vector2(-30f, -30f), new Vector2(120f, 120f));
-        ShellUi.Image(locked, LockSprite, raycastTarget: false);
-        row.lockedMark = locked.gameObject;
+        RectTransform item = ShellUi.Rect("Content", card, top, top, new Vector2(0f, -16f), ItemSize);
+        row.itemGroup = item.gameObject.AddComponent<CanvasGroup>();
+        row.content = item;
+
         var bottom = new Vector2(0.5f, 0f);
-        RectTransform claim = ShellUi.Rect("Claim", card, bottom, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(300f, 100f));
+        RectTransform claim = ShellUi.Rect("Claim", card, bottom, bottom, new Vector2(0f, 18f), new Vector2(300f, 96f));
         ShellUi.Image(claim, ClaimSprite, raycastTarget: false);
         ShellUi.FillLabel("Label", claim, "CLAIM", 56, TextAnchor.MiddleCenter, Color.white, 10f);
         row.claimMark = claim.gameObject;
+
+        row.isCollectedImage = FooterMark(card, "Collected", CollectedSprite, "Collected", Color.Hex(0x7CFC8A));
+        row.lockedMark = FooterMark(card, "Locked", LockSprite, "Locked", ShellUi.Cream);
         return root;
+    }
+
+    // A footer mark: an icon beside a word, centred under the item.
+    private static GameObject FooterMark(RectTransform card, string name, string sprite, string word, Color colour)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        RectTransform mark = ShellUi.Rect(name, card, bottom, bottom, new Vector2(0f, 18f), new Vector2(420f, 96f));
+        var left = new Vector2(0f, 0.5f);
+        ShellUi.Image(ShellUi.Rect("Icon", mark, left, left, new Vector2(20f, 0f), new Vector2(96f, 96f)), sprite, raycastTarget: false);
+        ShellUi.Label(ShellUi.Rect("Word", mark, left, left, new Vector2(130f, 0f), new Vector2(270f, 80f)), word, 54, TextAnchor.MiddleLeft, colour);
+        return mark.gameObject;
     }
 
     /// <summary>An item view's root: the animator and the "Body" it pulses, over a tap-through area.</summary>
@@ -116,12 +136,26 @@ public static class HeroPathContent
         return root;
     }
 
-    private static GameObject BuildPictureItem<T>(string name, float size, Action<T, Image> wire)
-        where T : Component, new()
+    // The chest, and under it how many cards it holds.
+    private static GameObject BuildChestItem()
     {
-        GameObject root = ItemRoot(name, out RectTransform body);
-        var item = root.AddComponent<T>();
-        wire(item, ShellUi.Image(ShellUi.Rect("Picture", body, Vector2.zero, new Vector2(size, size)), null, raycastTarget: false));
+        GameObject root = ItemRoot("ChestItem", out RectTransform body);
+        var item = root.AddComponent<ChestPathItem>();
+        item.picture = ShellUi.Image(ShellUi.Rect("Picture", body, new Vector2(0f, 50f), new Vector2(290f, 290f)), null, raycastTarget: false);
+        RectTransform count = ShellUi.Rect("Count", body, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(480f, 96f));
+        item.countText = ShellUi.Label(count, "", 70, TextAnchor.MiddleCenter, ShellUi.Cream);
+        return root;
+    }
+
+    // The hero's portrait over its name and, once it is owned, the cards it gives instead.
+    private static GameObject BuildCharacterItem()
+    {
+        GameObject root = ItemRoot("CharacterItem", out RectTransform body);
+        var item = root.AddComponent<CharacterPathItem>();
+        item.picture = ShellUi.Image(ShellUi.Rect("Picture", body, new Vector2(0f, 70f), new Vector2(260f, 260f)), null, raycastTarget: false);
+        var bottom = new Vector2(0.5f, 0f);
+        item.nameText = ShellUi.Label(ShellUi.Rect("Name", body, bottom, bottom, new Vector2(0f, 52f), new Vector2(480f, 76f)), "", 64, TextAnchor.MiddleCenter, ShellUi.Cream);
+        item.cardsText = ShellUi.Label(ShellUi.Rect("Cards", body, bottom, bottom, new Vector2(0f, 0f), new Vector2(480f, 60f)), "", 48, TextAnchor.MiddleCenter, ShellUi.Gold);
         return root;
     }
 

@@ -24,6 +24,12 @@ public class HeroPathPage : MonoBehaviour, IPage
     public const string ClaimLogPrefix = "Hero path: claimed ";
     public const string LockedToast = "Reach {0} cups to claim this reward";
     public const float ToastSeconds = 1.5f;
+    public const float GrantToastSeconds = 2f;
+    public const string ChestTitle = "Your chest held {0} cards!";
+    public const string RewardsTitle = "You received";
+    public const string UnlockedToast = "{0} joined your units!";
+    public const string CardsToast = "+{0} {1} cards";
+    public const string UnlockedWithCardsToast = "{1} joined your units, with {0} cards!";
 
     public Scrollbar currentCupScrollbar = null!;
     public Scrollbar bestCupScrollbar = null!;
@@ -33,6 +39,9 @@ public class HeroPathPage : MonoBehaviour, IPage
     public RectTransform content = null!;
     public ScrollLock scrollLock = null!;
     public CurrencyPanel? currencyPanel;
+
+    /// <summary>Lists what a claim of more than one thing gave.</summary>
+    public RewardRevealPage? rewardReveal;
 
     [NonSerialized] public List<PathRewardModel> rewardModels = new();
     [NonSerialized] public List<PathRewardItem> rewardItems = new();
@@ -44,6 +53,9 @@ public class HeroPathPage : MonoBehaviour, IPage
 
     /// <summary>Raised after a row has paid out, so the lobby widget can take the claim label down.</summary>
     public event Action? RewardClaimed;
+
+    /// <summary>Raised when the road closes, so the page under it shows what the claims changed.</summary>
+    public event Action? Hidden;
 
     public string Name => PageName;
 
@@ -97,6 +109,11 @@ public class HeroPathPage : MonoBehaviour, IPage
                 scrollLock.Scroll.verticalNormalizedPosition = 0f;
                 _isCreated = true;
             }
+            else
+            {
+                // Cards may have come from a match or the collection since the road last showed them.
+                RefreshRows();
+            }
 
             LockToTargetItem();
             ScreenLog.Shown(PageName, "(collected " + Count(Status.Collected) + ", open " + Count(Status.Open) + ")");
@@ -107,6 +124,8 @@ public class HeroPathPage : MonoBehaviour, IPage
     {
         _canvas = GetComponent<Canvas>();
         if (_canvas != null) _canvas.enabled = false;
+        rewardReveal?.Hide();
+        Hidden?.Invoke();
     }
 
     public void Back()
@@ -145,16 +164,45 @@ public class HeroPathPage : MonoBehaviour, IPage
         UserManager? users = UserManager.Instance;
         if (row.status != Status.Open || users == null) return;
         UserModel user = users.UserModel;
-        int gold = user.gold, diamond = user.diamond;
-        if (!HeroPathRewards.Claim(row, _store, user, users.UnitConfigs, users.Config)) return;
+        if (!HeroPathRewards.Claim(row, _store, user, users.UnitConfigs, users.Config, out HeroPathGrant grant)) return;
 
         users.RequestSave();
         item.Collect();
+        // Every row that shows a unit's cards or a hero's offer reads the profile again.
+        RefreshRows();
         Debug.Log(ClaimLogPrefix + row.rewardId + " (" + row.key + " " + row.icon + " " + row.label + ")");
-        if (user.diamond > diamond) Fly(currencyPanel?.diamondFlow, item, "fill_up_diamonds");
-        else if (user.gold > gold) Fly(currencyPanel?.goldFlow, item, "fill_up_coins");
+        if (grant.diamond > 0) Fly(currencyPanel?.diamondFlow, item, "fill_up_diamonds");
+        else if (grant.gold > 0) Fly(currencyPanel?.goldFlow, item, "fill_up_coins");
         else SoundManager.PlaySoundEffect("ui_popup");
+        TellGrant(row, grant);
         RewardClaimed?.Invoke();
+    }
+
+    /// <summary>Every row shown again as the profile stands now.</summary>
+    public void RefreshRows()
+    {
+        foreach (PathRewardItem item in rewardItems) item.Refresh();
+    }
+
+    // A chest, or any claim of more than one thing, opens the reveal; a single unit reward says itself in a toast.
+    private void TellGrant(PathRewardModel row, HeroPathGrant grant)
+    {
+        if (row.key == HeroPathRewards.Chest || grant.Count > 1)
+        {
+            int cards = 0;
+            foreach (UnitGrant unit in grant.units) cards += unit.cards;
+            string title = row.key == HeroPathRewards.Chest ? string.Format(CultureInfo.InvariantCulture, ChestTitle, cards) : RewardsTitle;
+            rewardReveal?.Show(title, grant);
+            return;
+        }
+
+        if (grant.units.Count == 0) return;
+        UnitGrant only = grant.units[0];
+        string format = !only.unlocked ? CardsToast : only.cards > 0 ? UnlockedWithCardsToast : UnlockedToast;
+        string message = only.unlocked && only.cards == 0
+            ? string.Format(CultureInfo.InvariantCulture, format, UnitTitles.Of(only.key))
+            : string.Format(CultureInfo.InvariantCulture, format, only.cards, UnitTitles.Of(only.key));
+        LineInfo.Instance?.Show(message, GrantToastSeconds);
     }
 
     /// <summary>The road's share filled at <paramref name="currentCupValue"/> cups; every row takes the same share.</summary>
@@ -236,7 +284,8 @@ public class HeroPathPage : MonoBehaviour, IPage
             rewardItems.Add(item);
             item.Init(rows[i], heightLimit);
             // The road winds: the rewards stand on alternate sides of it.
-            if (i % 2 == 1) item.content.localPosition = new Vector3(-item.content.localPosition.x, item.content.localPosition.y, 0f);
+            Transform card = item.card != null ? item.card : item.content;
+            if (i % 2 == 1) card.localPosition = new Vector3(-card.localPosition.x, card.localPosition.y, 0f);
         }
     }
 

@@ -67,6 +67,7 @@ public static class HeroPathPageBuilder
 
         BuildHeader(root, page);
         page.currencyPanel = CurrencyPanelBuilder.Build(root);
+        page.rewardReveal = RewardRevealBuilder.Build(parent);
         return page;
     }
 

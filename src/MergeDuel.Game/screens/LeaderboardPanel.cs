@@ -8,7 +8,8 @@ namespace MergeDuel.Game.Screens;
 /// <summary>
 /// The lobby's leaderboard: one row per board entry, rebuilt at every lobby showing. When the user's cups move
 /// them to another place, the panel opens and the user's row lifts out of the list, flies to its new place while
-/// the list opens a gap for it, and the view keeps it in the middle.
+/// the list opens a gap for it, and the view keeps it in the middle; a little later the panel closes again by
+/// itself, so it never stays over the lobby's side buttons unasked.
 /// </summary>
 public class LeaderboardPanel : MonoBehaviour, IPage
 {
@@ -20,6 +21,9 @@ public class LeaderboardPanel : MonoBehaviour, IPage
     public const float FlightSeconds = 0.5f;
     public const float FlightWait = 0.4f;
     public const float CentreSeconds = 0.5f;
+
+    /// <summary>How long a panel that opened by itself stays after its row has settled.</summary>
+    public const float StaySeconds = 2f;
     public const string JumpLogPrefix = "Leaderboard: rank ";
     public const string BuiltLogPrefix = "Leaderboard: rows ";
 
@@ -34,6 +38,7 @@ public class LeaderboardPanel : MonoBehaviour, IPage
     [NonSerialized] private List<LeaderboardItem> _items = new();
     [NonSerialized] private LeaderboardItem? _selfItem;
     [NonSerialized] private bool _jumping;
+    [NonSerialized] private bool _openedByItself;
 
     public string Name => PageName;
 
@@ -71,6 +76,7 @@ public class LeaderboardPanel : MonoBehaviour, IPage
 
     public void Hide()
     {
+        _openedByItself = false;
         canvasGroup.alpha = 0f;
         canvasGroup.blocksRaycasts = false;
     }
@@ -78,6 +84,8 @@ public class LeaderboardPanel : MonoBehaviour, IPage
     /// <summary>The lobby's Ranking button: opens a closed panel, closes an open one.</summary>
     public void Toggle()
     {
+        // Touched by hand, the panel is the player's to close.
+        _openedByItself = false;
         if (IsShown) Hide();
         else Show();
     }
@@ -110,10 +118,14 @@ public class LeaderboardPanel : MonoBehaviour, IPage
         }
 
         _jumping = true;
+        bool wasShown = IsShown;
         Show();
+        _openedByItself = !wasShown;
         canvasGroup.blocksRaycasts = false;
         yield return new WaitForSecondsRealtime(JumpDelay);
         yield return Jump(oldRank);
+        yield return new WaitForSecondsRealtime(CentreSeconds + StaySeconds);
+        if (_openedByItself) Hide();
     }
 
     /// <summary>The rank-change animation.</summary>

@@ -1,8 +1,10 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Audio;
 using MergeDuel.Game.Profile;
+using MergeDuel.Game.Report;
 using MergeDuel.Game.Scenes;
 using MergeDuel.Game.Shell;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Screens;
 
@@ -25,6 +27,10 @@ public sealed class ResultPage : MonoBehaviour, IPage
     public RewardCardObject rewardCard = null!;
     public GameObject unitObject = null!;
     public Image unitIconImage = null!;
+    public Text unitNameText = null!;
+
+    /// <summary>Keeps the match's report, which the Report button opens.</summary>
+    public MatchReporter? reporter;
 
     /// <summary>The window that pops in when the page opens.</summary>
     public Transform? window;
@@ -63,7 +69,7 @@ public sealed class ResultPage : MonoBehaviour, IPage
         bool hasGold = data.Gold != 0;
         if (hasGold) rewardGoldText.text = string.Format("+{0}", data.Gold);
         rewardGoldText.transform.parent!.gameObject.SetActive(hasGold);
-        ShowUnlockedUnit(unitObject, unitIconImage, data.UnitReward);
+        ShowUnlockedUnit(unitObject, unitIconImage, unitNameText, data.UnitReward);
         PopIn(window, 0.86f, 0.3f);
         PopIn(data.Win ? winDesign.transform : loseDesign.transform, 0.6f, 0.4f);
         Show();
@@ -93,6 +99,19 @@ public sealed class ResultPage : MonoBehaviour, IPage
         });
     }
 
+    /// <summary>Opens the match's report over this page; closing it comes back here as the page was.</summary>
+    public void ButtonReport()
+    {
+        if (_leaving || reporter == null) return;
+        reporter.Finish();
+        MatchReport? report = reporter.Report;
+        if (report == null) return;
+        SoundManager.PlaySoundEffect("click");
+        (string name, int _) opponent = reporter.gameManager.Opponent;
+        string user = UserManager.Instance?.UserModel.name ?? "You";
+        PageManager.Instance?.GetPage<ReportPage>(ReportPage.PageName)?.Show(report, user, opponent.name);
+    }
+
     /// <summary>No ad service exists, so the ad button only answers with a click.</summary>
     public void ButtonClaimWithAd() => SoundManager.PlaySoundEffect("click");
 
@@ -105,9 +124,11 @@ public sealed class ResultPage : MonoBehaviour, IPage
     }
 
     /// <summary>Shows the unlocked-unit box with the unit's picture, or hides it when nothing was unlocked.</summary>
-    public static void ShowUnlockedUnit(GameObject box, Image picture, string? unitKey)
+    public static void ShowUnlockedUnit(GameObject box, Image picture, Text name, string? unitKey)
     {
         box.SetActive(unitKey != null);
-        if (unitKey != null) picture.sprite = Resources.Load<Sprite>(UnitSpritePrefix + unitKey);
+        if (unitKey == null) return;
+        picture.sprite = Resources.Load<Sprite>(UnitSpritePrefix + unitKey);
+        name.text = UnitTitles.Of(unitKey);
     }
 }

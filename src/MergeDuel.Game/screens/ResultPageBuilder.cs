@@ -75,7 +75,7 @@ public static class ResultPageBuilder
         page.rewardGoldText = AmountTile("Gold", row, GoldSprite, ShellUi.Gold);
         page.cardObject = RewardCard("CardReward", row, Vector2.zero, TileSize, 28);
         page.winStreakCardObject = RewardCard("StreakReward", row, Vector2.zero, TileSize, 28);
-        page.unitObject = UnlockedUnitTile(row, out page.unitIconImage);
+        page.unitObject = UnlockedUnitTile(row, out page.unitIconImage, out page.unitNameText);
 
         ClaimButton(window, 70f, page.ButtonClaim);
         return page;
@@ -143,7 +143,7 @@ public static class ResultPageBuilder
         page.rewardCupText = AmountTile("Cups", row, CupSprite, ShellUi.Gold);
         page.rewardGoldText = AmountTile("Gold", row, GoldSprite, ShellUi.Gold);
         page.rewardCard = RewardCard("CardReward", row, Vector2.zero, TileSize, 28);
-        page.unitObject = UnlockedUnitTile(row, out page.unitIconImage);
+        page.unitObject = UnlockedUnitTile(row, out page.unitIconImage, out page.unitNameText);
     }
 
     /// <summary>A centred row of reward tiles; hidden tiles leave no gap.</summary>
@@ -154,13 +154,18 @@ public static class ResultPageBuilder
         return row;
     }
 
-    private static GameObject UnlockedUnitTile(RectTransform row, out Image picture)
+    // "NEW UNIT" over the unit's picture, its name under it.
+    private static GameObject UnlockedUnitTile(RectTransform row, out Image picture, out Text name)
     {
         RectTransform unit = Tile("UnlockedUnit", row, NewUnitSprite);
-        RectTransform pictureRect = ShellUi.Rect("Picture", unit, new Vector2(0f, 12f), new Vector2(104f, 104f));
+        var top = new Vector2(0.5f, 1f);
+        RectTransform badge = ShellUi.Rect("NewLabel", unit, top, top, new Vector2(0f, -4f), new Vector2(124f, 28f));
+        ShellUi.Label(badge, "NEW UNIT", 22, TextAnchor.MiddleCenter, Color.Hex(0x7CFC8A));
+        RectTransform pictureRect = ShellUi.Rect("Picture", unit, new Vector2(0f, 2f), new Vector2(88f, 88f));
         picture = ShellUi.Image(pictureRect, null, raycastTarget: false);
-        RectTransform badge = ShellUi.Rect("NewLabel", unit, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(124f, 34f));
-        ShellUi.Label(badge, "NEW UNIT", 24, TextAnchor.MiddleCenter, Color.Hex(0x7CFC8A));
+        var bottom = new Vector2(0.5f, 0f);
+        RectTransform nameRect = ShellUi.Rect("Name", unit, bottom, bottom, new Vector2(0f, 4f), new Vector2(124f, 30f));
+        name = ShellUi.Label(nameRect, "", 24, TextAnchor.MiddleCenter, ShellUi.Cream);
         return unit.gameObject;
     }
 
@@ -169,6 +174,11 @@ public static class ResultPageBuilder
         ClaimButton(window, 62f, page.ButtonClaim);
 
         var bottom = new Vector2(0.5f, 0f);
+        // The report beside the claim, mirroring the bonus button.
+        RectTransform report = ShellUi.Rect("ReportButton", window, bottom, Centre, new Vector2(-280f, 62f), new Vector2(180f, 80f));
+        ShellUi.Button(report, ShellUi.BlueButtonSprite, out _).onClick.AddListener(page.ButtonReport);
+        ShellUi.FillLabel("Label", report, "REPORT", 30, TextAnchor.MiddleCenter, Color.white, 8f);
+
         RectTransform ad = ShellUi.Rect("AdButton", window, bottom, Centre, new Vector2(280f, 62f), new Vector2(180f, 80f));
         Button adControl = ShellUi.Button(ad, AdButtonSprite, out _);
         var adButton = ad.gameObject.AddComponent<AdRewardButton>();

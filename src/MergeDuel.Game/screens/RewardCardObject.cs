@@ -1,5 +1,6 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Profile;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Screens;
 

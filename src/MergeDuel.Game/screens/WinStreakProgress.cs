@@ -1,6 +1,7 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Shell;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Screens;
 

@@ -3,12 +3,14 @@ using MergeDuel.Game.Audio;
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Screens;
 using Utility;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Shell;
 
 /// <summary>
 /// The home page of the menus: the profile summary, the deck, the play button and the side buttons. Every
-/// showing refreshes the panels, so changes made on other pages or by a match show on return.
+/// showing refreshes the panels, and so does the closing of a page laid over the lobby (the hero path), so changes
+/// made on other pages or by a match show on return.
 /// </summary>
 public class LobbyPage : MonoBehaviour, IPage
 {
@@ -17,6 +19,9 @@ public class LobbyPage : MonoBehaviour, IPage
     public const float ToastSeconds = 1.5f;
     public const float SaveNoticeSeconds = 6f;
     public const int ConsolePresses = 20;
+    public const string CommunityCopied = "Copied to the clipboard: {0}";
+    public const float CommunityToastSeconds = 4f;
+    public const float BrowserWaitSeconds = 5f;
 
     public Canvas canvas = null!;
     public ProfilePanel profilePanel = null!;
@@ -25,6 +30,7 @@ public class LobbyPage : MonoBehaviour, IPage
     public UnitButtonController? unitButton;
     public LeaderboardPanel? leaderboardPanel;
     public HeroPathPanel? heroPathPanel;
+    public HeroPathBadge? heroPathBadge;
 
     /// <summary>The community chat invite, from the settings resource.</summary>
     public string communityUrl = "";
@@ -38,11 +44,7 @@ public class LobbyPage : MonoBehaviour, IPage
     public void Show()
     {
         canvas.enabled = true;
-        profilePanel.Init();
-        unitPanel.Init();
-        currencyPanel?.Init(false);
-        unitButton?.Init();
-        ShowHeroPath();
+        Refresh();
         leaderboardPanel?.Init();
         SoundManager.PlayMusic("lobby");
         ScreenLog.Shown(PageName);
@@ -51,6 +53,32 @@ public class LobbyPage : MonoBehaviour, IPage
     }
 
     public void Hide() => canvas.enabled = false;
+
+    /// <summary>Every panel that shows the profile, shown again as the profile stands now.</summary>
+    public void Refresh()
+    {
+        profilePanel.Init();
+        unitPanel.Init();
+        currencyPanel?.Init(false);
+        unitButton?.Init();
+        ShowHeroPath();
+        heroPathBadge?.Refresh();
+    }
+
+    protected override void Start()
+    {
+        if (heroPathPanel != null) heroPathPanel.heroPath.Hidden += OnPageClosed;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (heroPathPanel != null && heroPathPanel.heroPath != null) heroPathPanel.heroPath.Hidden -= OnPageClosed;
+    }
+
+    private void OnPageClosed()
+    {
+        if (Visible) Refresh();
+    }
 
     // The board still holds the cups of the lobby's last showing, so a match's cups count up from there.
     private void ShowHeroPath()
@@ -105,6 +133,13 @@ public class LobbyPage : MonoBehaviour, IPage
     /// <summary>The Hero Path button: opens the road.</summary>
     public void ButtonHeroPath() => PageManager.Instance?.GetPage<HeroPathPage>(HeroPathPage.PageName)?.Show();
 
+    /// <summary>The History button: the matches played, over the lobby.</summary>
+    public void ButtonHistory()
+    {
+        SoundManager.PlaySoundEffect("click");
+        PageManager.Instance?.GetPage<HistoryPage>(HistoryPage.PageName)?.Show();
+    }
+
     /// <summary>The Ranking button: opens or closes the leaderboard.</summary>
     public void ButtonLeaderboard()
     {
@@ -116,6 +151,23 @@ public class LobbyPage : MonoBehaviour, IPage
     {
         AnalyticsLogger.Log("click_discord", new List<(string, string)>());
         SoundManager.PlaySoundEffect("click");
-        Application.OpenURL(communityUrl);
+        StartCoroutine(OpenCommunity());
+    }
+
+    // With no browser to take the address, the player still gets it: on screen and on the clipboard.
+    private System.Collections.IEnumerator OpenCommunity()
+    {
+        UrlOpening opening = Application.OpenURLWatched(communityUrl);
+        float waited = 0f;
+        while (!opening.IsDone && waited < BrowserWaitSeconds)
+        {
+            yield return null;
+            waited += Time.unscaledDeltaTime;
+        }
+
+        // An opener still busy after the wait has found a browser that keeps it.
+        if (!opening.IsDone || opening.Opened || communityUrl.Length == 0) yield break;
+        EventSystem.current.clipboard.SetText(communityUrl);
+        LineInfo.Instance?.Show(string.Format(CommunityCopied, communityUrl), CommunityToastSeconds);
     }
 }

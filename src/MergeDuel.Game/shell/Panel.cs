@@ -12,8 +12,6 @@ public class Panel : MonoBehaviour, IPanel
     public const string OpenTrigger = "open";
     public const string CloseTrigger = "close";
 
-    /// <summary>Logged with the dialog's name once it takes touches, so a driver outside knows when to press.</summary>
-
     [NonSerialized] private bool _open;
     [NonSerialized] private CanvasGroup? _canvasGroup;
     [NonSerialized] private Animator? _animator;
@@ -29,6 +27,8 @@ public class Panel : MonoBehaviour, IPanel
         if (_open) return;
         SoundManager.PlaySoundEffect("ui_popup");
         Animator.enabled = true;
+        // Only the latest of a show and a hide in one frame counts.
+        Animator.ResetTrigger(CloseTrigger);
         Animator.SetTrigger(OpenTrigger);
         _open = true;
     }
@@ -41,6 +41,7 @@ public class Panel : MonoBehaviour, IPanel
 
             // A closing dialog takes no more touches, even while it still fades out.
             Group.blocksRaycasts = false;
+            Animator.ResetTrigger(OpenTrigger);
             Animator.SetTrigger(CloseTrigger);
             SoundManager.PlaySoundEffect("ui_close_click");
             return;
@@ -50,9 +51,11 @@ public class Panel : MonoBehaviour, IPanel
         Group.blocksRaycasts = false;
     }
 
-    // Called by the first frame of the "open" clip: a silent hide may have left the frame transparent.
+    // Called by the first frame of the "open" clip: a silent hide may have left the frame transparent. A dialog
+    // closed before its open clip began (accepted in the frame it opened) must not come back to take touches.
     private void OnOpenBegin()
     {
+        if (!_open) return;
         Group.alpha = 1f;
         Group.blocksRaycasts = true;
     }
@@ -60,6 +63,8 @@ public class Panel : MonoBehaviour, IPanel
     // Called by the last frame of the "close" clip.
     private void OnCloseEnd()
     {
+        if (_open) return;
         Group.alpha = 0f;
+        Group.blocksRaycasts = false;
     }
 }

@@ -1,5 +1,6 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Audio;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Shell;
 
@@ -10,11 +11,8 @@ public class PoliciesPanel : MonoBehaviour, IPage
 
     public Panel panel = null!;
 
-    /// <summary>The terms-of-service page, from the settings resource.</summary>
-    public string termsUrl = "";
-
-    /// <summary>The privacy-policy page, from the settings resource.</summary>
-    public string privacyUrl = "";
+    /// <summary>Where the two texts are read, in the game itself.</summary>
+    public PolicyPage? policyPage;
 
     [NonSerialized] private Action? _callback;
 
@@ -48,8 +46,8 @@ public class PoliciesPanel : MonoBehaviour, IPage
 
     protected override void Update()
     {
-        // Enter accepts the open dialog, like its button.
-        if (panel.Visible && Input.UseKeyDown(KeyCode.Return)) ButtonAccept();
+        // Enter accepts the open dialog, like its button, but not while a text is being read over it.
+        if (panel.Visible && policyPage?.Visible != true && Input.UseKeyDown(KeyCode.Return)) ButtonAccept();
     }
 
     public void ButtonAccept()
@@ -62,11 +60,17 @@ public class PoliciesPanel : MonoBehaviour, IPage
         _callback?.Invoke();
     }
 
-    public void ButtonShowTerms()
+    /// <summary>"Read Terms": the terms of service, on the game's own page.</summary>
+    public void ButtonShowTerms() => ShowDocument(PolicyDocument.Terms);
+
+    /// <summary>"Read Privacy": the privacy policy, on the game's own page.</summary>
+    public void ButtonShowPrivacy() => ShowDocument(PolicyDocument.Privacy);
+
+    private void ShowDocument(PolicyDocument document)
     {
+        if (!panel.Visible) return;
         AnalyticsLogger.Log("button_show_policies", new List<(string, string)>());
         SoundManager.PlaySoundEffect("click");
-        Application.OpenURL(termsUrl);
-        Application.OpenURL(privacyUrl);
+        policyPage?.Show(document);
     }
 }

@@ -1,26 +1,21 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Shell;
 
-/// <summary>The web addresses the menus open, kept in "Configs/settings" so they change without a build.</summary>
+/// <summary>The web address the menus open, kept in "Configs/settings" so it changes without a build.</summary>
 public sealed class ShellSettings
 {
     public const string ResourcePath = "Configs/settings";
-
-    [JsonPropertyName("terms_url")]
-    public string termsUrl = "";
-
-    [JsonPropertyName("privacy_url")]
-    public string privacyUrl = "";
 
     [JsonPropertyName("community_url")]
     public string communityUrl = "";
 
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
-    /// <summary>The packaged settings; empty addresses (which nothing will open) when the file is missing or broken.</summary>
+    /// <summary>The packaged settings; an empty address (which nothing will open) when the file is missing or broken.</summary>
     public static ShellSettings Load()
     {
         TextAsset? text = Resources.Load<TextAsset>(ResourcePath);
@@ -36,7 +31,7 @@ public sealed class ShellSettings
         }
         catch (JsonException)
         {
-            Debug.LogError("Json convert fail: " + ResourcePath);
+            Debug.LogError(DataMessages.JsonConvertFail + ": " + ResourcePath);
             return new ShellSettings();
         }
     }

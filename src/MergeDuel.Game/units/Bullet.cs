@@ -22,14 +22,17 @@ public class Bullet : MonoBehaviour
     [NonSerialized] private Monster? _target;
     [NonSerialized] private Player _player = null!;
     [NonSerialized] private int _damage;
+    [NonSerialized] private IUnit? _source;
 
     public int DamageValue => _damage;
 
     public Monster? Target => _target;
 
-    public void Init(Player player, Monster target, int damage, Action<Monster>? onHit)
+    /// <summary>Sends the bullet at <paramref name="target"/> for <paramref name="player"/>'s side, fired by <paramref name="source"/>.</summary>
+    public void Init(Player player, Monster target, int damage, Action<Monster>? onHit, IUnit? source = null)
     {
         _player = player;
+        _source = source;
         _target = target;
         _damage = damage;
         _onHit = onHit;
@@ -61,7 +64,7 @@ public class Bullet : MonoBehaviour
         transform.position = aim;
         // The handler sees the monster before the damage, while it still has its health.
         _onHit?.Invoke(target);
-        target.ReceiveDamage(_damage, _player);
+        target.ReceiveDamage(_damage, _player, _source);
         ShowImpact();
         _target = null;
     }
@@ -72,8 +75,7 @@ public class Bullet : MonoBehaviour
     private void ShowImpact()
     {
         if (hitPrefab == null) return;
-        GameManager? match = GameManager.Instance;
-        GameObject impact = Instantiate(hitPrefab, transform.position, transform.rotation, match != null ? match.projectileParent : null);
+        GameObject impact = Instantiate(hitPrefab, transform.position, transform.rotation, _player.Match.ProjectileParent);
         Destroy(impact, EffectSeconds(impact));
     }
 

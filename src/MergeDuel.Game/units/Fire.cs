@@ -19,7 +19,7 @@ public sealed class Fire : ShootingUnit<FireConfig, FireLevelConfig>
     {
         monster.GetNearMonster(SplashDistance, _near);
         int damage = ArenaDamage;
-        for (int i = 0; i < _near.Count; i++) _near[i].ReceiveDamage(damage, Player);
+        for (int i = 0; i < _near.Count; i++) _near[i].ReceiveDamage(damage, Player, this);
         _near.Clear();
     }
 }

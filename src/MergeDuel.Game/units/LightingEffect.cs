@@ -19,7 +19,7 @@ public sealed class LightingEffect : MonoBehaviour
 
     public GameObject? EffectObject => _effectObject;
 
-    public void Init(Player player, Monster monster, int damage)
+    public void Init(Player player, Monster monster, int damage, IUnit? source = null)
     {
         if (_effectObject == null)
         {
@@ -33,7 +33,7 @@ public sealed class LightingEffect : MonoBehaviour
         // Restarting the one alarm is the same as a fresh one, without the garbage of one per strike.
         _alarm.Start(ShowSeconds);
         if (_effectObject != null) _effectObject.SetActive(true);
-        monster.ReceiveDamage(damage, player);
+        monster.ReceiveDamage(damage, player, source);
     }
 
     protected override void Update()

@@ -14,10 +14,12 @@ public sealed class MageSpellProjectile : MonoBehaviour
 
     [NonSerialized] private Player? _player;
     [NonSerialized] private int _damage;
+    [NonSerialized] private IUnit? _source;
 
-    public void Init(Player player, int damage)
+    public void Init(Player player, int damage, IUnit? source = null)
     {
         _player = player;
+        _source = source;
         _damage = damage;
         Destroy(gameObject, Bullet.EffectSeconds(gameObject));
     }
@@ -26,6 +28,6 @@ public sealed class MageSpellProjectile : MonoBehaviour
     {
         if (_player == null || !other.gameObject.CompareTag(EnemyTag)) return;
         Monster? monster = other.gameObject.GetComponentInParent<Monster>();
-        if (monster != null) monster.ReceiveDamage(_damage, _player);
+        if (monster != null) monster.ReceiveDamage(_damage, _player, _source);
     }
 }

@@ -29,31 +29,29 @@ public sealed class PlayerSkillManager : MonoBehaviour
     [NonSerialized] public Alarm alarm = new();
 
     [NonSerialized] private Player? _player;
-    [NonSerialized] private GameManager? _gameManager;
-
-    // The match may begin on the very frame its scene is built, before this side's first frame: listen from
-    // creation on, and a side that still comes too late starts its cool-down from a match already running.
-    protected override void Awake() => Subscribe();
+    [NonSerialized] private MatchContext? _match;
 
     protected override void Start()
     {
         _player = GetComponent<Player>();
-        Subscribe();
         ShowStatue(statuePassiveSprite);
     }
 
-    private void Subscribe()
+    /// <summary>
+    /// Takes the match its side plays in. The match may begin on the very frame its scene is built, before this
+    /// side's first frame: a side bound to a match already running starts its cool-down at once.
+    /// </summary>
+    public void Bind(MatchContext match)
     {
-        if (_gameManager != null) return;
-        _gameManager = GameManager.Instance;
-        if (_gameManager == null) return;
-        _gameManager.OnBegin += OnBeginGame;
-        if (!_gameManager.gameOver && !alarm.IsStart) OnBeginGame();
+        if (_match != null) return;
+        _match = match;
+        match.Began += OnBeginGame;
+        if (!match.IsOver && !alarm.IsStart) OnBeginGame();
     }
 
     protected override void OnDestroy()
     {
-        if (_gameManager != null) _gameManager.OnBegin -= OnBeginGame;
+        if (_match != null) _match.Began -= OnBeginGame;
     }
 
     public void OnBeginGame() => alarm.Start(skillCooldown);

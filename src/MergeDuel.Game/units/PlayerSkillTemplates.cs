@@ -2,26 +2,19 @@ using MergeDuel.Engine;
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Match;
-using MergeDuel.Game.Shell;
 
 namespace MergeDuel.Game.Units;
 
 /// <summary>
-/// The lightning strike of the player skill, and the user's skill button: a statue over a background that fills
-/// with the cool-down and shines when the skill is ready. The match scene puts the button in its HUD and points
-/// its <see cref="PlayerSkillPanel.playerSkillManager"/> at the user's side.
+/// The lightning strike of the player skill and the pictures of the side's statue. The skill's button is the
+/// presentation's (<c>PlayerSkillPanelTemplate</c>).
 /// </summary>
 public static class PlayerSkillTemplates
 {
-    public const string PanelPath = "UI/PlayerSkillPanel";
     public const string StrikeSprite = "PlayerSkills/lightning_strike";
-    public const string ActiveBackground = "UI/skill_active";
-    public const string PassiveBackground = "UI/skill_passive";
-    public const string ProgressSprite = "UI/skill_progress";
     public const string ActiveStatue = "PlayerSkills/statue_active";
     public const string PassiveStatue = "PlayerSkills/statue_passive";
     public const float StrikeSeconds = 0.6f;
-    public const float PanelSize = 92f;
 
     // Used only when the tuning file cannot be read; the log already says why.
     private const float FallbackDistance = 1.5f;
@@ -30,7 +23,6 @@ public static class PlayerSkillTemplates
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterTemplate(PlayerSkillManager.StrikePath, BuildStrike);
-        resources.RegisterTemplate(PanelPath, BuildPanel);
     }
 
     private static GameObject BuildStrike()
@@ -47,29 +39,4 @@ public static class PlayerSkillTemplates
         bolt.gameObject.AddComponent<Animator>().runtimeAnimatorController = BoardAnimations.Flash(StrikeSeconds);
         return root;
     }
-
-    private static GameObject BuildPanel()
-    {
-        var root = new GameObject("PlayerSkillPanel", null, ui: true);
-        ((RectTransform)root.transform).sizeDelta = new Vector2(PanelSize, PanelSize);
-        var panel = root.AddComponent<PlayerSkillPanel>();
-        panel.activeBackground = Resources.Load<Sprite>(ActiveBackground);
-        panel.passiveBackground = Resources.Load<Sprite>(PassiveBackground);
-        panel.activeStatueSprite = Resources.Load<Sprite>(ActiveStatue);
-        panel.passiveStatueSprite = Resources.Load<Sprite>(PassiveStatue);
-        panel.buttonBackgroundImage = root.AddComponent<Image>();
-        panel.buttonBackgroundImage.sprite = panel.passiveBackground;
-        root.AddComponent<Button>().onClick.AddListener(panel.ButtonUseSkill);
-
-        panel.progressFillImage = Fill(root.transform, "Progress", ProgressSprite, new Vector2(PanelSize, PanelSize));
-        panel.progressFillImage.type = Image.Type.Filled;
-        panel.progressFillImage.fillMethod = Image.FillMethod.Radial360;
-        panel.progressFillImage.fillAmount = 0f;
-        panel.statueImage = Fill(root.transform, "Statue", PassiveStatue, new Vector2(PanelSize * 0.7f, PanelSize * 0.7f));
-        panel.statueImage.gameObject.AddComponent<UIShiny>().loop = true;
-        return root;
-    }
-
-    private static Image Fill(Transform parent, string name, string sprite, Vector2 size) =>
-        ShellUi.Image(ShellUi.Rect(name, parent, Vector2.zero, size), sprite, raycastTarget: false);
 }

@@ -15,6 +15,7 @@ public sealed class PoisonEffect : MonoBehaviour
 
     [NonSerialized] private Player _player = null!;
     [NonSerialized] private int _damage;
+    [NonSerialized] private IUnit? _source;
     [NonSerialized] private float _period;
     [NonSerialized] private Monster? _monster;
     [NonSerialized] private Repeater? _repeater;
@@ -23,9 +24,10 @@ public sealed class PoisonEffect : MonoBehaviour
     /// <summary>Damage per tick.</summary>
     public int DamagePerTick => _damage;
 
-    public void Init(Player player, int damage, float period)
+    public void Init(Player player, int damage, float period, IUnit? source = null)
     {
         _player = player;
+        _source = source;
         _damage = damage;
         _period = period;
         _monster = GetComponent<Monster>();
@@ -43,6 +45,6 @@ public sealed class PoisonEffect : MonoBehaviour
             Destroy(particle, Bullet.EffectSeconds(particle));
         }
 
-        _monster.ReceiveDamage(_damage, _player);
+        _monster.ReceiveDamage(_damage, _player, _source);
     }
 }

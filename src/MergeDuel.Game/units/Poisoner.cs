@@ -19,6 +19,6 @@ public sealed class Poisoner : ShootingUnit<PoisonerConfig, PoisonerLevelConfig>
     private void OnHit(Monster monster)
     {
         if (!monster.Alive || monster.GetComponent<PoisonEffect>() != null) return;
-        monster.gameObject.AddComponent<PoisonEffect>().Init(Player, VenomDamage, TickSeconds);
+        monster.gameObject.AddComponent<PoisonEffect>().Init(Player, VenomDamage, TickSeconds, this);
     }
 }

@@ -14,7 +14,7 @@ public sealed class Priest : ShootingUnit<PriestConfig, PriestLevelConfig>
     public override void Destroy()
     {
         int mana = Payout;
-        Player.AddMana(mana);
+        Player.AddMana(mana, ManaSource.ManaUnit);
         GenerateManaEffect.Show(tower.SpawnPosition, mana);
         base.Destroy();
     }

@@ -23,6 +23,6 @@ public sealed class Reaper : ShootingUnit<ReaperConfig, ReaperLevelConfig>
 
         GameObject? effect = Resources.Load<GameObject>(DeathEffectPath);
         if (effect != null) Destroy(Instantiate(effect, monster.transform.position, monster.transform.rotation), Bullet.EffectSeconds(effect));
-        monster.ReceiveDamage(monster.CurrentHealth, Player);
+        monster.ReceiveDamage(monster.CurrentHealth, Player, this);
     }
 }

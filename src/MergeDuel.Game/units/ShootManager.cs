@@ -15,8 +15,7 @@ public class ShootManager : ShootManagerBase
     protected override void Update()
     {
         if (!Initialised) return;
-        GameManager? match = GameManager.Instance;
-        if (match == null || match.gameOver || _tower.Freeze) return;
+        if (_player.Match.IsOver || _tower.Freeze) return;
         if (_intervalRepeater.Set(_unit.ShootInterval)) Shoot();
     }
 

@@ -110,11 +110,10 @@ public abstract class ShootManagerBase : MonoBehaviour, IShootManager
         float s = transform.lossyScale.x > 0f ? 1f : -1f;
         meshTransform.right = d * s;
 
-        GameManager? match = GameManager.Instance;
-        Bullet bullet = Instantiate(projectilePrefab, match != null ? match.projectileParent : null);
+        Bullet bullet = Instantiate(projectilePrefab, _player.Match.ProjectileParent);
         bullet.transform.position = firePoint.position;
         bullet.transform.rotation = firePoint.rotation;
-        bullet.Init(_player, target, damage, onHit);
+        bullet.Init(_player, target, damage, onHit, _unit);
     }
 
     protected void PlayShotAnimation()

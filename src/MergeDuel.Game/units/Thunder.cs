@@ -46,7 +46,7 @@ public sealed class Thunder : ShootingUnit<ThunderConfig, ThunderLevelConfig>
             // Read before the strike: a kill removes the monster.
             Vector3 point = link.transform.position + new Vector3(0f, LineHeight, 0f);
             LightingEffect effect = link.GetComponent<LightingEffect>() ?? link.gameObject.AddComponent<LightingEffect>();
-            effect.Init(Player, link, LightingDamage(i));
+            effect.Init(Player, link, LightingDamage(i), this);
             if (lineRenderer != null) lineRenderer.SetPosition(i, point);
             _chain[i] = null!;
         }

@@ -2,7 +2,7 @@ using MergeDuel.Engine;
 
 namespace MergeDuel.Game.Units;
 
-/// <summary>Registers the units' templates: a tower, a bullet and an information panel per kind of the catalogue, their effects and the player's skill.</summary>
+/// <summary>Registers the units' templates: a tower and a bullet per kind of the catalogue, their effects and the player's skill.</summary>
 public static class UnitContent
 {
     public static void Register(ResourceRegistry resources, UnitCatalog catalog)
@@ -11,6 +11,5 @@ public static class UnitContent
         BulletTemplates.Register(resources, catalog);
         UnitEffectTemplates.Register(resources);
         PlayerSkillTemplates.Register(resources);
-        UnitInfoPanels.Register(resources, catalog);
     }
 }

@@ -30,6 +30,6 @@ public sealed class Vampire : ShootingUnit<VampireConfig, VampireLevelConfig>
         Transform aim = monster.projectileTarget != null ? monster.projectileTarget : monster.transform;
         int mana = GenerateMana;
         GenerateManaEffect.Show(aim.position, mana);
-        Player.AddMana(mana);
+        Player.AddMana(mana, ManaSource.ManaUnit);
     }
 }

@@ -67,9 +67,9 @@ public sealed class ArtLibraryTests
         yield return new object[] { "weapons", UnitCatalog.Default.Keys.Select(k => TowerTemplates.WeaponSpritePrefix + k).ToArray() };
         yield return new object[] { "bullets", UnitCatalog.Default.Keys.Select(BulletTemplates.BulletPath).ToArray() };
         yield return new object[] { "monsters", new[] { MonsterTemplates.NormalPath, MonsterTemplates.FastPath, MonsterTemplates.BigPath, MonsterTemplates.ChildPath } };
-        yield return new object[] { "bosses", Enum.GetValues<BossType>().Select(MonsterTemplates.BossPath).ToArray() };
-        yield return new object[] { "boss icons", Enum.GetValues<BossType>().Select(b => MonsterManager.BossIconPath + b).ToArray() };
-        yield return new object[] { "boss cast poses", Enum.GetValues<BossType>().Select(BossTemplates.CastSprite).ToArray() };
+        yield return new object[] { "bosses", BossCatalog.Default.Rows.Select(b => b.TemplatePath).ToArray() };
+        yield return new object[] { "boss icons", BossCatalog.Default.Rows.Select(b => b.IconPath).ToArray() };
+        yield return new object[] { "boss cast poses", BossCatalog.Default.Rows.Select(BossTemplates.CastSprite).ToArray() };
         yield return new object[] { "rank badges", Enumerable.Range(0, 10).Select(r => string.Format(Tower.RankSpriteFormat, r)).ToArray() };
     }
 
@@ -113,7 +113,7 @@ public sealed class ArtLibraryTests
     [Theory]
     [InlineData("UI/button_build_active", "UI/button_build_active_pressed")]
     [InlineData("UI/Common/ButtonGreen", "UI/Common/ButtonGreen_pressed")]
-    [InlineData("UI/Lobby/ButtonPlay", "UI/Lobby/ButtonPlay_pressed")]
+    [InlineData("UI/Common/ButtonBlue", "UI/Common/ButtonBlue_pressed")]
     public void A_pressed_button_looks_pressed(string normal, string pressed)
     {
         ArtCanvas up = ArtLibrary.PaintCanvas(normal).Canvas;
@@ -125,22 +125,28 @@ public sealed class ArtLibraryTests
         Assert.True(MeanDifference(Thumbnail(up), Thumbnail(down)) > 0.01);
     }
 
+    // Plain names the game does not use get no picture by their words: only the paths it names, and the families
+    // that grow with its catalogues, are painted.
     [Theory]
     [InlineData("UI/Result/VictoryBanner")]
-    [InlineData("UI/Result/DefeatBanner")]
     [InlineData("UI/Dialog/Panel")]
     [InlineData("UI/Lobby/CloseButton")]
     [InlineData("UI/Shop/GoldIcon")]
-    [InlineData("UI/Shop/DiamondIcon")]
-    [InlineData("UI/Collection/Cards/archer")]
-    [InlineData("UI/Loading/ProgressFill")]
     [InlineData("Effects/Explosion")]
-    [InlineData("Boss/Effect/InfernoFireball")]
-    [InlineData("Boss/Effect/MedusaEffect")]
-    [InlineData("Boss/Effect/PowerBreakerEffect")]
     [InlineData("PlayerSkills/LightingSkill")]
-    public void Plainly_named_new_pictures_find_a_painter(string path)
+    [InlineData("UI/Lobby/Cupp")]
+    public void Paths_the_game_does_not_name_find_no_painter(string path)
     {
+        Assert.False(ArtLibrary.HasPainter(path), $"{path} is painted though the game never names it");
+    }
+
+    [Theory]
+    [InlineData("Ranks/12")]
+    [InlineData("Boss/Effect/InfernoFireball")]
+    [InlineData("Units/Upgrade/Active/archer")]
+    public void Families_paint_members_the_list_does_not_spell_out(string path)
+    {
+        Assert.False(ArtRouter.IsListed(path));
         Assert.True(ArtLibrary.HasPainter(path), $"no painter for {path}");
     }
 

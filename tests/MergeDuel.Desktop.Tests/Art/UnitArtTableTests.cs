@@ -15,7 +15,7 @@ public sealed class UnitArtTableTests
     [Fact]
     public void A_kind_the_art_does_not_know_is_reported_missing_and_is_not_taken_for_a_unit()
     {
-        var catalog = new UnitCatalog(new[] { UnitCatalog.Default.Find("archer")!, UnitKind.Shooting<Archer, ArcherConfig, ArcherLevelConfig>("slinger", UnitCatalog.Default.Find("archer")!.BuildPanel) });
+        var catalog = new UnitCatalog(new[] { UnitCatalog.Default.Find("archer")!, UnitKind.Shooting<Archer, ArcherConfig, ArcherLevelConfig>("slinger") });
 
         Assert.Equal(new[] { "slinger" }, UnitArtTable.Missing(catalog));
         Assert.False(TowerPainter.IsUnit("slinger"));

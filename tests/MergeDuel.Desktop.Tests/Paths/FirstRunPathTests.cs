@@ -24,6 +24,13 @@ public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
         app.WaitForScreen("the terms dialog", GameScreens.IsTermsDialog);
         Assert.False(File.Exists(prefs), "a profile was saved before the terms were accepted");
 
+        // The terms are read in the game itself, with no browser; Escape goes back to the dialog.
+        app.Click(GameScreens.TermsRead.X, GameScreens.TermsRead.Y);
+        Assert.Equal("Shown: Policy terms", app.WaitForShown("Policy"));
+        app.Screenshot();
+        app.PressKey("Escape");
+        app.WaitForScreen("the terms dialog again", GameScreens.IsTermsDialog);
+
         app.Click(GameScreens.TermsAccept.X, GameScreens.TermsAccept.Y);
         app.WaitForShown("NameChange");
 

@@ -10,9 +10,10 @@ namespace MergeDuel.Desktop.Tests.Paths;
 /// </summary>
 public static class GameScreens
 {
-    public static readonly Point TermsAccept = new(910, 500);
-    public static readonly Point NameField = new(740, 340);
-    public static readonly Point NameAccept = new(740, 480);
+    public static readonly Point TermsAccept = new(990, 498);
+    public static readonly Point TermsRead = new(490, 498);
+    public static readonly Point NameField = new(740, 386);
+    public static readonly Point NameAccept = new(740, 498);
     public static readonly Point LobbyBattle = new(740, 624);
     public static readonly Point ResultClaim = new(740, 624);
     public static readonly Point BuildButton = new(886, 668);
@@ -23,8 +24,8 @@ public static class GameScreens
 
     /// <summary>The name dialog: a white text field over one green button, and no blue one beside it.</summary>
     public static bool IsNameDialog(RgbImage shot) =>
-        ShareWhere(shot, 500, 315, 110, 50, IsWhite) > 0.6
-        && ShareWhere(shot, 640, 455, 200, 50, IsGreen) > 0.3
+        ShareWhere(shot, 500, 362, 110, 50, IsWhite) > 0.6
+        && ShareWhere(shot, 640, 473, 200, 50, IsGreen) > 0.3
         && ShareWhere(shot, 460, 470, 220, 50, IsBlue) < 0.05;
 
     /// <summary>The loading screen: its gold bar across the bottom.</summary>

@@ -9,8 +9,8 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
     // The first-run policies dialog stands in the middle of the 1480 x 720 design; its accept button sits right
     // of centre near the bottom of the panel, the name dialog's below its text field.
     private const int PoliciesAcceptX = 910, PoliciesAcceptY = 500;
-    private const int NameFieldX = 740, NameFieldY = 340;
-    private const int NameAcceptX = 740, NameAcceptY = 480;
+    private const int NameFieldX = 740, NameFieldY = 386;
+    private const int NameAcceptX = 740, NameAcceptY = 498;
 
     private readonly DisplayFixture _fixture;
 

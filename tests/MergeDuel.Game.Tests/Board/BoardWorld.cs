@@ -6,6 +6,7 @@ using MergeDuel.Game.Monsters;
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Shell;
 using MergeDuel.Game.Units;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Tests;
 
@@ -48,6 +49,7 @@ internal sealed class BoardWorld : IDisposable
         Bot = AddSide("Bot", bot: true, botUnits ?? userUnits, unitLevel);
         Game.player1 = User;
         Game.player2 = Bot;
+        MatchFeedback.Listen(Game.Context);
 
         // Every Start runs (the ground floors open); then the bot stops acting on its own.
         Runtime.Step(Delta);

@@ -1,5 +1,6 @@
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Shell;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Tests;
 
@@ -79,7 +80,7 @@ public class UnitInfoPageTests
         Assert.False(info.unit.Active);
         Assert.Equal("vampire", info.InfoPanel!.Config.Key);
         world.World.StepSeconds(1f);
-        Assert.Equal("36", info.InfoPanel.gameObject.GetComponentsInChildren<MergeDuel.Game.Units.UnitStat>()[0].currentValueText.text);
+        Assert.Equal("36", info.InfoPanel.gameObject.GetComponentsInChildren<UnitStat>()[0].currentValueText.text);
     }
 
     [Fact]

@@ -41,6 +41,8 @@ public class UnitPageTests
 
         Assert.Equal((level.ToString(), text), (card.levelText.text, card.cardCountText.text));
         Assert.Equal((arrow, max), (card.upgradeObject.activeSelf, card.maxLevelObject.activeSelf));
+        // A maxed card says MAX with no card bar under it.
+        Assert.Equal(!max, card.cardSlider.gameObject.activeSelf);
         Assert.True(card.activeSliderPanel.activeSelf);
         Assert.False(card.notFoundInfoText.gameObject.activeSelf);
         Assert.Equal(Color.white, card.iconImage.color);

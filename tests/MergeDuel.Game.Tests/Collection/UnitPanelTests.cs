@@ -3,6 +3,7 @@ using MergeDuel.Engine;
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Shell;
 using MergeDuel.Game.Units;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Tests;
 

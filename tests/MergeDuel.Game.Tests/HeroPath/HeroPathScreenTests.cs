@@ -72,7 +72,7 @@ public class HeroPathScreenTests
         Assert.True(Widget.IsOnClaim);
         OpenPage(world);
         PathRewardItem row = Row("hp01");
-        Button card = row.content.GetComponent<Button>()!;
+        Button card = row.card!.GetComponent<Button>()!;
         int saves = world.Prefs.SaveCount;
 
         world.Tap(card);
@@ -91,7 +91,7 @@ public class HeroPathScreenTests
         Assert.False(Widget.IsOnClaim);
 
         // A locked row answers with how far away it is and pays nothing.
-        world.Tap(Row("hp02").content.GetComponent<Button>()!);
+        world.Tap(Row("hp02").card!.GetComponent<Button>()!);
         Assert.Equal(new[] { "Reach 20 cups to claim this reward" }, BootWorld.Toasts());
         Assert.Equal(150, world.Users.UserModel.gold);
         Assert.Equal("", world.Problems());
@@ -102,7 +102,7 @@ public class HeroPathScreenTests
     {
         using BootWorld world = Start(10);
         OpenPage(world);
-        Button card = Row("hp01").content.GetComponent<Button>()!;
+        Button card = Row("hp01").card!.GetComponent<Button>()!;
 
         world.Tap(BootWorld.FindButton(Page, "BackButton"));
         Assert.False(Page.Visible);

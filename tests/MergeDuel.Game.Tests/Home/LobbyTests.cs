@@ -87,13 +87,18 @@ public class LobbyTests
     }
 
     [Fact]
-    public void TheCommunityButtonOpensTheInviteFromTheSettings()
+    public void TheCommunityButtonOpensTheInviteAndWithNoBrowserCopiesItAndSaysSo()
     {
         using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile());
+        string invite = ShellSettings.Load().communityUrl;
 
         world.Tap(BootWorld.FindButton(HomeTestProfile.Lobby, "CommunityButton"));
+        world.Step(2);
 
-        Assert.Equal(new[] { new Uri(ShellSettings.Load().communityUrl) }, world.Urls.Opened);
+        // The headless opener is a machine with no browser.
+        Assert.Equal(new[] { new Uri(invite) }, world.Urls.Opened);
+        Assert.Equal(new[] { "Copied to the clipboard: " + invite }, BootWorld.Toasts());
+        Assert.Equal(invite, EventSystem.current.clipboard.GetText());
     }
 
     [Fact]

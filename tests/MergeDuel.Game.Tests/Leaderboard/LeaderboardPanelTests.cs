@@ -67,7 +67,27 @@ public class LeaderboardPanelTests
         Assert.Equal(("30", "5"), (fiveCups.rankText.text, fiveCups.cupText.text));
         Assert.True(((RectTransform)self.transform).canvasPosition.y > ((RectTransform)fiveCups.transform).canvasPosition.y);
         Assert.True(panel.canvasGroup.blocksRaycasts);
+
+        // Opened by itself, it closes by itself once the row has settled, and the side buttons take presses again.
+        world.StepSeconds(LeaderboardPanel.StaySeconds);
+        Assert.False(panel.IsShown);
+        world.Tap(BootWorld.FindButton(HomeTestProfile.Lobby, "MarketButton"));
+        Assert.Equal(new[] { LobbyPage.ComingSoon }, BootWorld.Toasts());
         Assert.Equal("", world.Problems());
+    }
+
+    [Fact]
+    public void APanelOpenedByHandDuringAJumpStaysOpen()
+    {
+        using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile(cups: 10));
+        Assert.True(Panel.IsShown);
+
+        // Closed and opened again by the player while the row waits to fly.
+        world.Tap(BootWorld.FindButton(HomeTestProfile.Lobby, "LeaderboardButton"));
+        world.Tap(BootWorld.FindButton(HomeTestProfile.Lobby, "LeaderboardButton"));
+        Assert.True(world.StepUntil(() => !Panel.IsJumping, 6f));
+        world.StepSeconds(LeaderboardPanel.CentreSeconds + LeaderboardPanel.StaySeconds + 1f);
+        Assert.True(Panel.IsShown);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using MergeDuel.Game.Match;
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Screens;
 using MergeDuel.Game.Shell;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,6 +1,7 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Match;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Tests;
 

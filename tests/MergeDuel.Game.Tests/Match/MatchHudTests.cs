@@ -4,6 +4,7 @@ using MergeDuel.Game.Core;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Scenes;
 using MergeDuel.Game.Units;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Tests;
 
@@ -22,7 +23,7 @@ public class MatchHudTests
     {
         using var world = new MatchWorld(earlierMatches: 3);
         world.Play();
-        Assert.True(world.StepUntil(() => world.Monsters.decideBossPage.IsRun, 1f));
+        Assert.True(world.StepUntil(() => world.Roulette.IsRun, 1f));
 
         Tap(world, world.User.buildButton!);
 

@@ -3,6 +3,7 @@ using MergeDuel.Game.Match;
 using MergeDuel.Game.Monsters;
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Scenes;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Tests;
 
@@ -14,11 +15,13 @@ internal sealed class MatchWorld : IDisposable
 {
     public const float Delta = 1f / 60f;
 
-    public MatchWorld(int seed = 7, int earlierMatches = 0, bool settle = true)
+    /// <param name="bosses">The bosses the world's templates and roulette are made from; the game's by default.</param>
+    public MatchWorld(int seed = 7, int earlierMatches = 0, bool settle = true, BossCatalog? bosses = null)
     {
         Prefs = new MemoryPreferenceStore();
         if (earlierMatches > 0) Prefs.SetInt(GameManager.MatchCountKey, earlierMatches);
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = Prefs });
+        if (bosses != null) Runtime.GetSystem<BossRoster>().Catalog = bosses;
         MatchTestContent.Register(Runtime);
         MatchTestContent.Boot(Runtime);
         SceneManager.LoadScene(GameScene.SceneName, additive: true);
@@ -46,6 +49,9 @@ internal sealed class MatchWorld : IDisposable
     public Player Bot => Game.player2;
 
     public MonsterManager Monsters => Game.monsterManager;
+
+    /// <summary>The roulette on screen.</summary>
+    public DecideBossPage Roulette => (DecideBossPage)Monsters.decideBossPage;
 
     public float Now => Runtime.Clock.time;
 

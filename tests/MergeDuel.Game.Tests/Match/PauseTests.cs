@@ -5,6 +5,8 @@ using MergeDuel.Game.Monsters;
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Screens;
 using MergeDuel.Game.Shell;
+using MergeDuel.Game.Presentation;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Tests;
 

@@ -1,6 +1,7 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Tests;
 
@@ -18,7 +19,7 @@ public class BossCycleTests
     public void TheRouletteSlowsOntoTheItemOfTheTwentyFifthSlotAndResets()
     {
         using MatchWorld world = StartedWorld(60f);
-        DecideBossPage page = world.Monsters.decideBossPage;
+        DecideBossPage page = world.Roulette;
         Assert.True(world.StepUntil(() => page.IsRun, 1f), "the roulette never started");
         float start = page.itemParent.canvasPosition.x;
         float target = page.TargetPositionX;
@@ -108,7 +109,7 @@ public class BossCycleTests
         Assert.Equal(Player.StartLives - 1, world.Bot.Lives);
         Assert.False(world.Monsters.Play);
 
-        Assert.True(world.StepUntil(() => world.Monsters.decideBossPage.IsRun, 1f), "no second roulette");
+        Assert.True(world.StepUntil(() => world.Roulette.IsRun, 1f), "no second roulette");
         world.RunUntilWaves();
         Assert.True(world.StepUntil(() => world.Monsters.BossState, 30f), "no second boss phase");
         Assert.Equal(2, world.Monsters.BossCount);
@@ -120,10 +121,10 @@ public class BossCycleTests
     public void AMatchThatEndsDuringTheRouletteStaysStopped()
     {
         using MatchWorld world = StartedWorld(60f);
-        Assert.True(world.StepUntil(() => world.Monsters.decideBossPage.IsRun, 1f));
+        Assert.True(world.StepUntil(() => world.Roulette.IsRun, 1f));
         for (int i = 0; i < Player.StartLives; i++) world.User.RemoveHeart();
 
-        Assert.True(world.StepUntil(() => !world.Monsters.decideBossPage.IsRun, 20f));
+        Assert.True(world.StepUntil(() => !world.Roulette.IsRun, 20f));
         world.StepSeconds(5f);
 
         Assert.False(world.Monsters.Play);

@@ -20,10 +20,7 @@ public class BossSkillMatchTests
         world.Game.player1.isBot = true;
         world.Step();
         Monster template = world.Monsters.BossTemplate(kind);
-        world.Monsters.medusaBossPrefab = template;
-        world.Monsters.infernoBossPrefab = template;
-        world.Monsters.motherBossPrefab = template;
-        world.Monsters.powerBreakerBossPrefab = template;
+        foreach (BossType boss in Enum.GetValues<BossType>()) world.Monsters.bossTemplates[boss] = template;
         world.Monsters.bossSpawnInterval = 20f;
         world.Play();
 

@@ -68,7 +68,7 @@ public class BossSkillTests
         world.Spawn<PowerBreakerBoss>(BossType.Zodd, world.Bot);
         world.Build(world.Bot, 2, rank: 2);
         world.Match.StepSeconds(3f);
-        Assert.Equal(0, world.Match.Heard(BossSounds.PowerBreak));
+        Assert.Equal(0, world.Match.Heard("boss_power_break"));
 
         world.Spawn<PowerBreakerBoss>(BossType.Zodd, world.User);
         world.Match.StepSeconds(3f);
@@ -77,7 +77,7 @@ public class BossSkillTests
         Assert.False(broken.Selected);
         Assert.False(broken.Freeze);
         Assert.Equal(broken.SpawnPosition, broken.transform.position);
-        Assert.Equal(1, world.Match.Heard(BossSounds.PowerBreak));
+        Assert.Equal(1, world.Match.Heard("boss_power_break"));
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public class BossSkillTests
             Assert.Same(world.User.monsterSpawnPoint, child.transform.parent);
         }
 
-        Assert.Equal(2, world.Match.Heard(BossSounds.Child));
+        Assert.Equal(2, world.Match.Heard("boss_child"));
         Assert.True(boss.IsMovementFreeze);
         world.StepTo(start, 11.2f);
         Assert.False(boss.IsMovementFreeze);
@@ -211,8 +211,8 @@ public class BossSkillTests
         GameObject explosion = Assert.Single(Engine.Object.FindObjectsOfType<EffectLifetime>()).gameObject;
         Assert.True(Vector3.Distance(tower.SpawnPosition, explosion.transform.position) < 0.001f, "the explosion is not on the tower: " + explosion.transform.position + " vs " + tower.SpawnPosition);
         Assert.DoesNotContain(world.Bot.towerManager.towers, t => t.Lock);
-        Assert.Equal(1, world.Match.Heard(BossSounds.Fireball));
-        Assert.Equal(1, world.Match.Heard(BossSounds.Explosion));
+        Assert.Equal(1, world.Match.Heard("boss_fireball"));
+        Assert.Equal(1, world.Match.Heard("boss_explosion"));
 
         world.Match.StepSeconds(1f);
         Assert.True(explosion == null, "the explosion did not end by itself");

@@ -75,7 +75,7 @@ public class HealthLabelTests
         float k = ((RectTransform)world.Monsters.bossTimeText!.transform).rootCanvas!.scaleFactor;
         float timerBottom = camera.ScreenToWorldPoint(new Vector3(0f, timer.y * k, 0f)).y;
 
-        foreach (Monster template in new[] { world.Monsters.bigMonsterPrefab, world.Monsters.motherBossPrefab, world.Monsters.infernoBossPrefab })
+        foreach (Monster template in new[] { world.Monsters.bigMonsterPrefab, world.Monsters.BossTemplate(BossType.Tiny), world.Monsters.BossTemplate(BossType.GrimStroke) })
         {
             Monster monster = Spawn(world, template, 90000);
             monster.transform.position = world.User.monsterSpawnPoint.position;

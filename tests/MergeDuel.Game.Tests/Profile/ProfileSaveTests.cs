@@ -2,6 +2,7 @@ using MergeDuel.Engine;
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Profile;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Tests;
 
@@ -70,6 +71,7 @@ public sealed class ProfileSaveTests
                 break;
             case "match counter raised":
                 var match = new GameObject("Match").AddComponent<GameManager>();
+                match.session = new MatchSession();
                 shows = _ => world.Prefs.GetInt(GameManager.MatchCountKey) == match.MatchCount;
                 break;
             default:

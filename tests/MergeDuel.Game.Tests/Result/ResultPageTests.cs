@@ -2,6 +2,7 @@ using MergeDuel.Game.Audio;
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Screens;
 using MergeDuel.Game.Shell;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Tests;
 
@@ -64,7 +65,7 @@ public class ResultPageTests
 
         Assert.Equal(unit, page.Data!.UnitReward);
         Assert.Equal(unit != null, page.unitObject.activeSelf);
-        if (unit != null) Assert.Equal("Units/" + unit, page.unitIconImage.sprite!.path);
+        if (unit != null) Assert.Equal(("Units/" + unit, char.ToUpperInvariant(unit[0]) + unit[1..]), (page.unitIconImage.sprite!.path, page.unitNameText.text));
     }
 
     [Fact]

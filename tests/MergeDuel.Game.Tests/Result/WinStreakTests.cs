@@ -1,5 +1,6 @@
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Screens;
+using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Tests;
 

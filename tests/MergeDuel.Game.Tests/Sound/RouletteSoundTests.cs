@@ -1,6 +1,7 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Audio;
 using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Tests;
 
@@ -13,7 +14,7 @@ public class RouletteSoundTests
         world.Monsters.bossSpawnInterval = 60f;
         var audio = (SimulatedAudioBackend)world.Runtime.Audio;
         world.Play();
-        DecideBossPage page = world.Monsters.decideBossPage;
+        DecideBossPage page = world.Roulette;
         Assert.True(world.StepUntil(() => page.IsRun, 1f), "the roulette never started");
 
         // The frames on which a tick and the stinger were heard (each a frame after it was asked for), and the last

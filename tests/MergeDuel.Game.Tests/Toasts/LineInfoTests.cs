@@ -28,6 +28,28 @@ public sealed class LineInfoTests : IDisposable
     }
 
     [Fact]
+    public void A_newer_toast_covers_an_older_one_whole_on_an_opaque_backing()
+    {
+        LineInfo.Instance!.Show("Copied to the clipboard: https://merge-duel.example/community", 4f);
+        LineInfo.Instance.Show("Coming Soon!", 1.5f);
+        _world.Clock.Seconds(0.3f);
+
+        LineInfoController[] toasts = _world.Toasts;
+        RectTransform older = (RectTransform)toasts[0].transform, newer = (RectTransform)toasts[1].transform;
+        Assert.Equal(1f, newer.GetComponent<Image>()!.color.a);
+
+        // The long message stays inside its backing, and the newer toast is as wide, so no old word shows beside it.
+        Assert.True(older.sizeDelta.x >= toasts[0].messageText.preferredWidth, "the long message stands outside its backing");
+        Assert.Equal(older.sizeDelta, newer.sizeDelta);
+        Assert.Equal(older.anchoredPosition, newer.anchoredPosition);
+
+        // Alone, a short message keeps the usual width.
+        _world.Clock.Seconds(5f);
+        LineInfo.Instance.Show("Nice!", 1.5f);
+        Assert.True(((RectTransform)Assert.Single(_world.Toasts).transform).sizeDelta.x < older.sizeDelta.x);
+    }
+
+    [Fact]
     public void A_toast_starts_closing_after_its_lifetime_and_goes_when_the_close_animation_ends()
     {
         LineInfo.Instance!.Show("Nice!", 1f);

@@ -2,6 +2,7 @@ using MergeDuel.Engine;
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Monsters;
 using MergeDuel.Game.Units;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Tests;
 
@@ -58,8 +59,9 @@ public class UnitCatalogTests
     [Fact]
     public void AKindDeclaredOnlyByATestGetsATowerThatShootsAndATemplateOfItsOwnBullet()
     {
-        var catalog = new UnitCatalog(UnitKinds.All().Append(UnitKind.Shooting<Slinger, SlingerConfig, SlingerLevelConfig>("slinger", SlingerInfoPanel.Build)));
+        var catalog = new UnitCatalog(UnitKinds.All().Append(UnitKind.Shooting<Slinger, SlingerConfig, SlingerLevelConfig>("slinger")));
         using var world = new BoardWorld(new[] { "slinger" }, catalog: catalog);
+        world.Runtime.GetSystem<UnitPanelLayouts>().Add<SlingerConfig>(SlingerInfoPanel.Build);
         IUnitConfig? record = catalog.Find("slinger")!.ParseRecord("{\"attackInterval\":0.5,\"startLevel\":1,\"levels\":[{\"damage\":70},{\"damage\":80}]}", line => Assert.Fail(line));
         world.Runtime.GetSystem<UnitRecords>().ByKey["slinger"] = record!;
 
@@ -114,9 +116,9 @@ public class UnitCatalogTests
 
         protected override UnitType Kind => config.unitType;
 
-        public static GameObject Build(SlingerConfig? config)
+        public static GameObject Build(string key, SlingerConfig? config)
         {
-            UnitPanelBuilder b = UnitPanelBuilder.Start("slinger", 3);
+            UnitPanelBuilder b = UnitPanelBuilder.Start(key, 3);
             var panel = b.Root.gameObject.AddComponent<SlingerInfoPanel>();
             panel.config = config!;
             panel.typeText = b.Chip("Type");

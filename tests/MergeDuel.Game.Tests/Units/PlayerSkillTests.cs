@@ -1,6 +1,7 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Monsters;
 using MergeDuel.Game.Units;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Tests;
 
@@ -132,7 +133,7 @@ public class PlayerSkillTests
         {
             GameObject canvas = new("Hud");
             canvas.AddComponent<Canvas>();
-            var panel = MergeDuel.Engine.Object.Instantiate(Resources.Load<PlayerSkillPanel>(PlayerSkillTemplates.PanelPath)!, canvas.transform);
+            var panel = MergeDuel.Engine.Object.Instantiate(Resources.Load<PlayerSkillPanel>(PlayerSkillPanelTemplate.PanelPath)!, canvas.transform);
             panel.playerSkillManager = skill;
             Monster monster = world.AddMonster(world.User, Spot, health: 100000);
 

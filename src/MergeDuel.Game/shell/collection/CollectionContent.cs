@@ -53,9 +53,9 @@ public static class CollectionContent
 
         item.cardSlider = ShellUi.Bar("CardBar", owned, bottom, bottom, new Vector2(0f, 12f), new Vector2(128f, 34f), CardBarSprite, CardBarFillSprite);
         item.cardCountText = ShellUi.FillLabel("Cards", item.cardSlider.transform, "0 / 0", 22, TextAnchor.MiddleCenter, Color.white, 2f);
-        RectTransform max = ShellUi.Rect("MaxLevel", owned, bottom, bottom, new Vector2(0f, 44f), new Vector2(100f, 30f));
+        RectTransform max = ShellUi.Rect("MaxLevel", owned, bottom, bottom, new Vector2(0f, 12f), new Vector2(128f, 34f));
         ShellUi.Image(max, ShellUi.PanelDarkSprite, raycastTarget: false);
-        ShellUi.FillLabel("Label", max, "MAX", 22, TextAnchor.MiddleCenter, ShellUi.Gold, 2f);
+        ShellUi.FillLabel("Label", max, "MAX", 24, TextAnchor.MiddleCenter, ShellUi.Gold, 2f);
         item.maxLevelObject = max.gameObject;
 
         var topRight = new Vector2(1f, 1f);

@@ -5,6 +5,7 @@ using MergeDuel.Game.Core;
 using MergeDuel.Game.Profile;
 using MergeDuel.Game.Units;
 using Utility;
+using MergeDuel.Game.Presentation;
 
 namespace MergeDuel.Game.Shell;
 

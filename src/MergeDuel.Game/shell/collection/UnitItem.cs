@@ -140,7 +140,7 @@ public class UnitItem : MonoBehaviour
         UnitModel model = Model!;
         levelText.text = model.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         int rows = UserManager.Instance?.Config.levelRequirements.Count ?? 0;
-        bool max = model.level >= rows;
+        bool max = model.level >= rows || model.level >= MaxLevel;
         LevelRequirement? row = Requirement(model.level);
         int need = row?.card ?? 0;
         cardCountText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} / {1}", model.cardCount, need);
@@ -149,6 +149,8 @@ public class UnitItem : MonoBehaviour
         // A maxed unit has nothing left to upgrade, whatever cards it holds.
         upgradeObject.SetActive(ratio >= 1f && !max);
         maxLevelObject.SetActive(max);
+        // A maxed card needs no more cards: MAX stands where the bar was, with no count under it.
+        cardSlider.gameObject.SetActive(!max);
         deckMarkObject?.SetActive(InDeck);
     }
 

@@ -53,6 +53,11 @@ public class UnitPage : MonoBehaviour, IPage
             BuildGrid();
             BuildDeck();
         }
+        else
+        {
+            // The profile may have changed since the grid was made (the hero path pays cards and units).
+            RefillGrid();
+        }
 
         cardCountText.text = string.Format(CultureInfo.InvariantCulture, FoundFormat, FoundCount(), Keys.Count);
         currencyPanel?.Init(false);
@@ -162,6 +167,16 @@ public class UnitPage : MonoBehaviour, IPage
         }
 
         for (int i = 0; i < _units.Count; i++) _units[i].transform.SetSiblingIndex(i);
+    }
+
+    private void RefillGrid()
+    {
+        foreach (UnitItem item in _units)
+        {
+            UnitModel? model = Owned(item.Key);
+            if (model != null) item.Init(model, popUpPanel, UnitSelected);
+            else item.Init(item.Key);
+        }
     }
 
     // Ascending claim level; a card goes after every card of its own level, so ties keep the key order.

@@ -44,7 +44,8 @@ public static class ToastContent
         root.anchoredPosition = ToastPosition;
         root.sizeDelta = ToastSize;
 
-        ShellUi.Image(root, ToastSprite, new Color(0.09f, 0.07f, 0.16f, 0.88f), raycastTarget: false);
+        // Opaque, so a newer toast covers an older one under it instead of mixing their words.
+        ShellUi.Image(root, ToastSprite, new Color(0.09f, 0.07f, 0.16f, 1f), raycastTarget: false);
 
         // Toasts never catch a touch meant for what lies under them.
         var group = root.gameObject.AddComponent<CanvasGroup>();

@@ -3,6 +3,9 @@ namespace MergeDuel.Game.Units;
 /// <summary>The bombardier: its shells may stun the target. Loaded from "Configs/bombardier" and shared read-only.</summary>
 public sealed class BombardierConfig : UnitConfig<BombardierLevelConfig>
 {
+    /// <summary>The kind's key: its record, tower template and pictures are named by it.</summary>
+    public const string UnitKey = "bombardier";
+
     /// <summary>Seconds of stun added per in-match upgrade level.</summary>
     public float levelUpStunDurationIncrease = 0.35f;
 
@@ -10,7 +13,7 @@ public sealed class BombardierConfig : UnitConfig<BombardierLevelConfig>
     public float levelUpStunChangeIncrease = 2f;
 
     public BombardierConfig()
-        : base("bombardier", UnitType.Debuff, TargetType.First, 0.9f, 30, 1)
+        : base(UnitKey, UnitType.Debuff, TargetType.First, 0.9f, 30, 1)
     {
     }
 }

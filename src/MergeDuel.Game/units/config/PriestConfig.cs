@@ -3,6 +3,9 @@ namespace MergeDuel.Game.Units;
 /// <summary>The priest: its tower pays mana when it leaves the board. Loaded from "Configs/priest" and shared read-only.</summary>
 public sealed class PriestConfig : UnitConfig<PriestLevelConfig>
 {
+    /// <summary>The kind's key: its record, tower template and pictures are named by it.</summary>
+    public const string UnitKey = "priest";
+
     /// <summary>Mana added to the payout per tower rank above 1.</summary>
     public int rankUpGenerateManaIncrease = 80;
 
@@ -10,7 +13,7 @@ public sealed class PriestConfig : UnitConfig<PriestLevelConfig>
     public int generateMana = 80;
 
     public PriestConfig()
-        : base("priest", UnitType.Support, TargetType.First, 1f, 24, 0)
+        : base(UnitKey, UnitType.Support, TargetType.First, 1f, 24, 0)
     {
     }
 }

@@ -13,7 +13,7 @@ public static class UnitConfigLoader
 {
     public const string ConfigResourcePath = "Configs/unit";
 
-    public const string JsonConvertFail = "Json convert fail";
+    public const string JsonConvertFail = DataMessages.JsonConvertFail;
 
     public const string MissingUnitKey = "Missing unit config key ";
 

@@ -3,6 +3,9 @@ namespace MergeDuel.Game.Units;
 /// <summary>The vampire: a hit turns into mana at most once per activation interval. Loaded from "Configs/vampire" and shared read-only.</summary>
 public sealed class VampireConfig : UnitConfig<VampireLevelConfig>
 {
+    /// <summary>The kind's key: its record, tower template and pictures are named by it.</summary>
+    public const string UnitKey = "vampire";
+
     /// <summary>Mana of a payout at in-match level 1.</summary>
     public int generateMana = 0;
 
@@ -10,7 +13,7 @@ public sealed class VampireConfig : UnitConfig<VampireLevelConfig>
     public int levelUpGenerateMana = 2;
 
     public VampireConfig()
-        : base("vampire", UnitType.Support, TargetType.First, 1.4f, 27, 5)
+        : base(UnitKey, UnitType.Support, TargetType.First, 1.4f, 27, 5)
     {
     }
 }
