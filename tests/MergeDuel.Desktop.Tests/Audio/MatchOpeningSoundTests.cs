@@ -67,21 +67,30 @@ public sealed class MatchOpeningSoundTests
         float[] tick = SoundEffects.RouletteTick();
         int from = (int)(matchAt * Rate);
         List<int> ticks = FindAll(heard, tick.AsSpan(0, tick.Length / 2), from, from + (14 * Rate), minimumFit: 0.9);
+        // Started at the next request, every tick would sit at one place in the period and every wait between two
+        // would be a whole number of periods. Started at their frames, they sit where the frames fell (at 60 frames
+        // a second, about six places a period) and most waits are not whole periods.
         var residues = new HashSet<int>();
-        foreach (int onset in ticks)
+        int offGrid = 0;
+        for (int i = 0; i < ticks.Count; i++)
         {
             // Within a millisecond counts as the same place in a period.
-            residues.Add(onset % Period / 44);
+            residues.Add(ticks[i] % Period / 44);
+            if (i > 0)
+            {
+                int fromGrid = (ticks[i] - ticks[i - 1]) % Period;
+                offGrid += Math.Min(fromGrid, Period - fromGrid) > 2 * 44 ? 1 : 0;
+            }
         }
 
-        _output.WriteLine($"{ticks.Count} ticks heard, at {residues.Count} different places in the device's period.");
+        _output.WriteLine($"{ticks.Count} ticks heard, at {residues.Count} different places in the device's period; {offGrid} waits between them not whole periods.");
         if (ticks.Count < 20)
         {
             failures.Add($"only {ticks.Count} roulette ticks were heard");
         }
-        else if (residues.Count < ticks.Count / 3)
+        else if (residues.Count < 4 || offGrid < ticks.Count / 2)
         {
-            failures.Add($"the {ticks.Count} ticks fell on only {residues.Count} places in the 100 ms period");
+            failures.Add($"the {ticks.Count} ticks fell on {residues.Count} places in the 100 ms period, {offGrid} waits off its grid");
         }
 
         if (ticks.Count > 0)
