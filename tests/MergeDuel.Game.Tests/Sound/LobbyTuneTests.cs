@@ -92,6 +92,44 @@ public sealed class LobbyTuneTests
         }
     }
 
+    [Fact]
+    public void The_refusal_is_short_soft_and_without_edges()
+    {
+        float[] refusal = SoundEffects.ButtonError();
+        double seconds = refusal.Length / (double)SampleBuffer.SampleRate;
+        float peak = 0f;
+        float steepest = 0f;
+        for (int i = 0; i < refusal.Length; i++)
+        {
+            peak = MathF.Max(peak, MathF.Abs(refusal[i]));
+            if (i > 0) steepest = MathF.Max(steepest, MathF.Abs(refusal[i] - refusal[i - 1]));
+        }
+
+        // Above 3 kHz (where a square's edges buzz) there is next to nothing (a square at 240 Hz leaves 0.25 %): the energy left after three high-pass
+        // filters at 3 kHz, against its whole energy.
+        double total = 0, bright = 0;
+        double cut = 1.0 - Math.Exp(-2.0 * Math.PI * 3000.0 / SampleBuffer.SampleRate);
+        var smooth = new double[3];
+        foreach (float sample in refusal)
+        {
+            double high = sample;
+            for (int stage = 0; stage < smooth.Length; stage++)
+            {
+                smooth[stage] += cut * (high - smooth[stage]);
+                high -= smooth[stage];
+            }
+
+            total += sample * (double)sample;
+            bright += high * high;
+        }
+
+        _output.WriteLine($"The refusal: {seconds:F2} s, peak {peak:F2}, steepest step {steepest:F3}, {100 * bright / total:F2} % of its energy above 3 kHz.");
+        Assert.InRange(seconds, 0.1, 0.3);
+        Assert.True(peak <= 0.6f, $"the refusal peaks at {peak:F2}");
+        Assert.True(steepest < 0.1f, $"the refusal steps by {steepest:F3} in one sample");
+        Assert.True(bright / total < 0.001, $"{100 * bright / total:F2} % of the refusal's energy is above 3 kHz");
+    }
+
     // The first seconds of the loop played round, averaged down to the reduced rate.
     private static float[] Reduce(float[] tune, float seconds)
     {
