@@ -105,8 +105,8 @@ public sealed class LobbyTuneTests
             if (i > 0) steepest = MathF.Max(steepest, MathF.Abs(refusal[i] - refusal[i - 1]));
         }
 
-        // Above 3 kHz (where a square's edges buzz) there is next to nothing (a square at 240 Hz leaves 0.25 %): the energy left after three high-pass
-        // filters at 3 kHz, against its whole energy.
+        // Above 3 kHz (where a square's edges buzz) there is next to nothing (a square at 240 Hz leaves 0.25 %):
+        // the energy left after three high-pass filters at 3 kHz, against its whole energy.
         double total = 0, bright = 0;
         double cut = 1.0 - Math.Exp(-2.0 * Math.PI * 3000.0 / SampleBuffer.SampleRate);
         var smooth = new double[3];
