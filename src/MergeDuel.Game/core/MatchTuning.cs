@@ -95,6 +95,10 @@ public class MatchTuning
     [JsonRequired]
     public Dictionary<string, float> bulletSpeeds = new();
 
+    /// <summary>How the guided first match departs from later ones.</summary>
+    [JsonRequired]
+    public FirstMatchTuning firstMatch = new();
+
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
     /// <summary>Total tower slots once every floor is open.</summary>

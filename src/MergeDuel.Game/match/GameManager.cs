@@ -55,6 +55,9 @@ public class GameManager : MonoBehaviour
     /// <summary>The result of the match, once it has ended.</summary>
     public ResultData? Result { get; private set; }
 
+    /// <summary>The first match's own rules while this is the device's first match, otherwise null.</summary>
+    public FirstMatchTuning? FirstMatch => MatchCount == 1 ? tuning?.firstMatch : null;
+
     /// <summary>What this match hands to its sides and what they create; made when the match first needs it.</summary>
     public MatchContext Context => _context ?? BindContext();
 

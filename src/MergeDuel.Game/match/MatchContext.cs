@@ -58,6 +58,9 @@ public sealed class MatchContext
     /// <summary>The tuning the scene was laid out with; null in a world built by hand.</summary>
     public MatchTuning? Tuning => _conductor.tuning;
 
+    /// <summary>The first match's own rules in the device's first match; null in every later one.</summary>
+    public FirstMatchTuning? FirstMatch => _conductor.FirstMatch;
+
     /// <summary>The side other than <paramref name="side"/>.</summary>
     public Player Opponent(Player side) => side == User ? Bot : User;
 

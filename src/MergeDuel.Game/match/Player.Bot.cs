@@ -1,5 +1,6 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Board;
+using MergeDuel.Game.Core;
 using Random = MergeDuel.Engine.Random;
 
 namespace MergeDuel.Game.Match;
@@ -37,7 +38,8 @@ public partial class Player
         if (Time.time <= _botActionTime) return;
 
         // An opponent level that admits no unit leaves the bot with no buttons to press; it then only waits.
-        if (_upgradeOrder.Count > 0) _upgradeOrder[Random.Range(0, _upgradeOrder.Count)].OnUpgrade();
+        FirstMatchTuning? trainer = Match.FirstMatch;
+        if (_upgradeOrder.Count > 0 && (trainer == null || trainer.trainerUpgrades)) _upgradeOrder[Random.Range(0, _upgradeOrder.Count)].OnUpgrade();
         BotMerge();
 
         if (gameManager.useCastle && !gameManager.autoUnlockCastle && towerManager.AvailableSpawnPoints.Count == 0)
@@ -45,7 +47,8 @@ public partial class Player
             towerManager.castleController.UnlockFloorButton();
         }
 
-        if (_skillManager != null && _skillManager.alarm.Percent >= 1f && !_skillState)
+        // The trainer builds and merges where the user can watch it; only later bots reach for the skill.
+        if ((trainer == null || trainer.trainerUsesSkill) && _skillManager != null && _skillManager.alarm.Percent >= 1f && !_skillState)
         {
             _skillState = true;
             Invoke(nameof(BotUseSkill), Random.Range(10, 60));

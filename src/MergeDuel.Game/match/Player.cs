@@ -44,6 +44,7 @@ public partial class Player : MonoBehaviour
     [NonSerialized] private int _towerBuildCost = TowerCostStep;
     [NonSerialized] private bool _lock;
     [NonSerialized] private bool _setUp;
+    [NonSerialized] private bool _shownFree;
     [NonSerialized] private PlayerSkillManager? _skillManager;
     [NonSerialized] private MatchContext? _match;
 
@@ -54,8 +55,13 @@ public partial class Player : MonoBehaviour
 
     public int Mana { get; private set; }
 
-    /// <summary>Mana the next tower costs.</summary>
-    public int TowerBuildCost => _towerBuildCost;
+    /// <summary>Mana the next tower costs: nothing for a side stranded in the first match.</summary>
+    public int TowerBuildCost => BuildsFree ? 0 : _towerBuildCost;
+
+    // The first match never strands a side: with no tower it can earn no mana, so when it cannot pay for the
+    // next one, that one is free.
+    private bool BuildsFree =>
+        towerManager.towers.Count == 0 && Mana < _towerBuildCost && _match?.FirstMatch is { freeTowerWhenEmpty: true };
 
     public bool IsLocked => _lock;
 
@@ -128,7 +134,9 @@ public partial class Player : MonoBehaviour
 
     private void RefreshHUD()
     {
-        if (buildButton != null) buildButton.SetState(_towerBuildCost, Mana >= _towerBuildCost);
+        _shownFree = BuildsFree;
+        int cost = TowerBuildCost;
+        if (buildButton != null) buildButton.SetState(cost, Mana >= cost);
         if (manaText != null) manaText.text = Mana.ToString();
     }
 
@@ -168,7 +176,8 @@ public partial class Player : MonoBehaviour
             return;
         }
 
-        if (Mana < _towerBuildCost)
+        int cost = TowerBuildCost;
+        if (Mana < cost)
         {
             Refuse(NotEnoughManaMessage);
             return;
@@ -185,10 +194,11 @@ public partial class Player : MonoBehaviour
             towerManager.castleController.UnlockFloor();
         }
 
-        int price = _towerBuildCost;
-        Mana -= price;
-        _towerBuildCost += TowerCostStep;
-        match.Events.RaiseManaSpent(this, price, ManaSpend.Tower);
+        Mana -= cost;
+
+        // A free tower is a rescue, not a purchase: the price does not rise for it.
+        if (cost > 0) _towerBuildCost += TowerCostStep;
+        match.Events.RaiseManaSpent(this, cost, ManaSpend.Tower);
 
         (int, string) customUnit = (-1, "");
         TutorialManager? tutorial = TutorialManager.Instance;
@@ -281,6 +291,8 @@ public partial class Player : MonoBehaviour
 
     protected override void Update()
     {
+        // A boss can take the last tower between two refreshes; the button then shows the free price at once.
+        if (_shownFree != BuildsFree) RefreshHUD();
         if (isBot && _match != null && !_match.IsOver) BotStep();
     }
 }

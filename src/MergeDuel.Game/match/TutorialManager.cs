@@ -17,6 +17,11 @@ public class TutorialManager : MonoBehaviour
     public const string NiceMessage = "Nice!";
     public const string MergeMessage = "Merge Towers";
     public const string MergedMessage = "Nice Merged!";
+    public const string BuildMoreMessage = "Build another tower!";
+    public const string FillMessage = "Fill your castle with towers!";
+    public const string OpenFloorMessage = "Open a new floor!";
+    public const string KeepGoingMessage = "Build when you can, merge equal towers, open floors!";
+    public const float KeepGoingSeconds = 5f;
     public const float LongToastSeconds = 2f;
     public const float ShortToastSeconds = 1.5f;
     public const float SideInfoSeconds = 3f;
@@ -26,6 +31,12 @@ public class TutorialManager : MonoBehaviour
     public const string ClickBool = "click";
     public const string TouchTrigger = "touch";
     public const string StepLogPrefix = "Tutorial step ";
+
+    /// <summary>Starts the log line of each new prompt: the prompt's name follows.</summary>
+    public const string PromptLogPrefix = "Tutorial prompt ";
+
+    /// <summary>The log line when the routine is over.</summary>
+    public const string DoneLog = "Tutorial done";
 
     /// <summary>Follows the step in the log when the hand shows: the screen pixel it points at, y up.</summary>
     public const string FingerLogText = ": finger at ";
@@ -61,6 +72,7 @@ public class TutorialManager : MonoBehaviour
     [NonSerialized] private Vector3 _fingerTargetPosition;
     [NonSerialized] private Coroutine? _fingerSlide;
     [NonSerialized] private bool _paused;
+    [NonSerialized] private bool _holdingBosses;
 
     // One world per thread, so the live instance is per thread too.
     [ThreadStatic] private static TutorialManager? t_instance;
@@ -75,6 +87,12 @@ public class TutorialManager : MonoBehaviour
 
     /// <summary>The step the routine is at (1 to 10), or 0 before it starts and after it ends.</summary>
     public int Step { get; private set; }
+
+    /// <summary>What the hand asks the user to do now.</summary>
+    public TutorialPrompt Prompt { get; private set; }
+
+    /// <summary>Real time at which the present prompt appeared.</summary>
+    public float PromptSince { get; private set; }
 
     /// <summary>The pair the user is shown how to merge, once found.</summary>
     public (Tower first, Tower second)? MergeTowers => _mergeTowers;
@@ -98,6 +116,7 @@ public class TutorialManager : MonoBehaviour
 
         // A match left while the tutorial holds the game still must not leave the menus frozen.
         if (_paused) Time.timeScale = 1f;
+        HoldBosses(false);
     }
 
     /// <summary>The next fixed tower as (slot, unit key).</summary>
@@ -132,6 +151,9 @@ public class TutorialManager : MonoBehaviour
         Running = true;
         GameManager match = GameManager.Instance!;
 
+        // The first boss must not take away a lesson before it is over.
+        if (match.FirstMatch is { holdBossesDuringTutorial: true }) HoldBosses(true);
+
         EnterStep(1);
         yield return new WaitUntil(() => match.monsterManager.Play);
 
@@ -143,7 +165,7 @@ public class TutorialManager : MonoBehaviour
         Pause(true);
         SetSideInfo(false);
         Toast(CreateTowerMessage, LongToastSeconds);
-        ShowFinger(click: true, ScreenPointOf(towerButton));
+        ShowFinger(click: true, ScreenPointOf(towerButton), TutorialPrompt.Build);
         yield return new WaitUntil(() => towerManager.towers.Count >= 1);
 
         EnterStep(4);
@@ -153,7 +175,8 @@ public class TutorialManager : MonoBehaviour
         (Tower first, Tower second) pair;
         while (true)
         {
-            yield return new WaitUntil(FindMergeTowers);
+            // The pair comes with the next towers; once the praise has been read, the hand asks for them.
+            yield return WaitForOrAskToBuild(FindMergeTowers, ShortToastSeconds, BuildMoreMessage);
 
             EnterStep(5);
             player.Lock();
@@ -161,13 +184,13 @@ public class TutorialManager : MonoBehaviour
             pair = _mergeTowers!.Value;
             _fingerStartPosition = WorldToScreen(pair.first.transform.position);
             _fingerTargetPosition = WorldToScreen(pair.second.transform.position);
-            ShowFinger(click: false, _fingerStartPosition);
+            ShowFinger(click: false, _fingerStartPosition, TutorialPrompt.Merge);
             Debug.Log(StepLogPrefix + Step + SlideLogText + Pixel(_fingerTargetPosition.x) + "," + Pixel(_fingerTargetPosition.y));
             _fingerSlide = StartCoroutine(FingerSlide());
             yield return new WaitForSeconds(MergeLeadSeconds);
             if (pair.first != null && pair.second != null) break;
 
-            // A boss took a tower of the pair while the game ran: free the side and wait for another pair, rather
+            // A tower of the pair was lost while the game ran: free the side and wait for another pair, rather
             // than hold the game still for a merge that can no longer happen.
             StopFingerSlide();
             player.Unlock();
@@ -188,9 +211,10 @@ public class TutorialManager : MonoBehaviour
         HideFinger();
         Pause(false);
         Toast(MergedMessage, LongToastSeconds);
-        yield return new WaitUntil(() => towerManager.AvailableSpawnPoints.Count == 0);
+        yield return WaitForOrAskToBuild(() => towerManager.AvailableSpawnPoints.Count == 0, LongToastSeconds, FillMessage);
 
         EnterStep(8);
+        HideFinger();
         yield return new WaitForSecondsRealtime(FloorLeadSeconds);
 
         // The floor to open is the next locked one: floor 1, unless the user has already opened it.
@@ -198,15 +222,46 @@ public class TutorialManager : MonoBehaviour
         Floor? floor = towerManager.castleController.LockedFloor;
         if (floor != null)
         {
-            ShowFinger(click: true, WorldToScreen(floor.transform.position));
+            Toast(OpenFloorMessage, LongToastSeconds);
+            ShowFinger(click: true, WorldToScreen(floor.transform.position), TutorialPrompt.OpenFloor);
             yield return new WaitUntil(() => towerManager.AvailableSpawnPoints.Count > 0);
         }
 
         EnterStep(10);
         HideFinger();
+        HoldBosses(false);
+        Toast(KeepGoingMessage, KeepGoingSeconds);
         Running = false;
         Step = 0;
+        Debug.Log(DoneLog);
         StopAllCoroutines();
+    }
+
+    /// <summary>Waits until <paramref name="done"/> holds; if it has not after <paramref name="leadSeconds"/>
+    /// of real time, the hand points at the build button with a toast until it does.</summary>
+    private IEnumerator WaitForOrAskToBuild(Func<bool> done, float leadSeconds, string message)
+    {
+        float askAt = Time.unscaledTime + leadSeconds;
+        while (!done())
+        {
+            if (Prompt == TutorialPrompt.None && Time.unscaledTime >= askAt)
+            {
+                Toast(message, LongToastSeconds);
+                ShowFinger(click: true, ScreenPointOf(towerButton), TutorialPrompt.Build);
+            }
+
+            yield return null;
+        }
+
+        HideFinger();
+    }
+
+    private void HoldBosses(bool held)
+    {
+        if (held == _holdingBosses) return;
+        _holdingBosses = held;
+        GameManager? match = GameManager.Instance;
+        if (match != null && match.monsterManager != null) match.monsterManager.holdBoss = held;
     }
 
     /// <summary>The hand slides from the first tower of the pair to the second in a second of real time, again
@@ -260,8 +315,11 @@ public class TutorialManager : MonoBehaviour
         sideInfo.blocksRaycasts = shown;
     }
 
-    private void ShowFinger(bool click, Vector3 screenPoint)
+    private void ShowFinger(bool click, Vector3 screenPoint, TutorialPrompt prompt)
     {
+        Prompt = prompt;
+        PromptSince = Time.unscaledTime;
+        Debug.Log(PromptLogPrefix + prompt);
         if (finger == null) return;
         finger.gameObject.SetActive(true);
         PlaceFinger(screenPoint);
@@ -273,6 +331,8 @@ public class TutorialManager : MonoBehaviour
 
     private void HideFinger()
     {
+        if (Prompt != TutorialPrompt.None) Debug.Log(PromptLogPrefix + TutorialPrompt.None);
+        Prompt = TutorialPrompt.None;
         if (fingerAnimator != null) fingerAnimator.SetBool(ClickBool, false);
         if (finger != null) finger.gameObject.SetActive(false);
     }

@@ -13,6 +13,9 @@ namespace MergeDuel.Game.Monsters;
 public partial class MonsterManager
 {
     public float bossSpawnInterval = 45f;
+
+    /// <summary>While set, the boss countdown does not run (the first match's tutorial holds it).</summary>
+    [NonSerialized] public bool holdBoss;
     public Image? nextBossIcon;
 
     /// <summary>Each boss's template, one per row of the boss catalogue.</summary>
@@ -25,6 +28,7 @@ public partial class MonsterManager
     [NonSerialized] private int _bossCount;
     [NonSerialized] private int _nBossesKilled;
     [NonSerialized] private BossType _selectedBoss;
+    [NonSerialized] private float _wavePhase;
 
     /// <summary>A boss phase is on.</summary>
     public bool BossState => _bossState;
@@ -52,6 +56,7 @@ public partial class MonsterManager
         }
 
         _selectedBoss = boss;
+        _wavePhase = wavePhase;
         if (nextBossIcon != null) nextBossIcon.sprite = Resources.Load<Sprite>(BossCatalog.Current.Row(boss).IconPath);
         _monsterRepeater.Set(2f);
         _fastMonsterRepeater.Set(fastMonsterSpawnInterval);

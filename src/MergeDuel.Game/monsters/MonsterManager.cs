@@ -91,6 +91,9 @@ public partial class MonsterManager : MonoBehaviour
             bossTimeText.text = string.Format("{0}s", (int)_bossAlarm.RemainingTime);
         }
 
+        // A held countdown stands at its full length: the bosses come one whole wave phase after the hold ends.
+        if (holdBoss && _bossAlarm.IsStart) _bossAlarm.Start(_wavePhase);
+
         if (_bossAlarm.Check())
         {
             StartBossPhase();

@@ -31,13 +31,29 @@ public sealed class HoverCard : MonoBehaviour
     /// <summary>What the card says now; empty while hidden.</summary>
     public string Shown => card.gameObject.activeSelf ? label.text : "";
 
-    protected override void Start() => card.gameObject.SetActive(false);
+    [NonSerialized] private string _skillText = "";
+
+    protected override void Start()
+    {
+        card.gameObject.SetActive(false);
+
+        // What a use does, from the strike the skill casts.
+        GameObject? strike = Resources.Load<GameObject>(PlayerSkillManager.StrikePath);
+        PlayerLightingSkill? lightning = strike != null ? strike.GetComponent<PlayerLightingSkill>() : null;
+        _skillText = lightning != null
+            ? string.Format(CultureInfo.InvariantCulture, SkillFormat, PlayerSkillManager.StrikeCount, lightning.damage)
+            : "Strikes the monsters nearest your castle\nKey Q";
+    }
+
+    /// <summary>The skill card: how many strikes and the damage of each, then its key.</summary>
+    public const string SkillFormat = "Lightning strikes the front monsters {0} times, {1} damage each\nKey Q";
 
     protected override void Update()
     {
         float now = Time.unscaledTime;
         GameObject? over = EventSystem.current.hoveredGameObject;
-        if (over != _over)
+        // Compared as references: a tower destroyed under the pointer reads as null, and its card goes with it.
+        if (!ReferenceEquals(over, _over))
         {
             _over = over;
             _overSince = now;
@@ -45,10 +61,13 @@ public sealed class HoverCard : MonoBehaviour
             return;
         }
 
-        if (over == null || gameManager.gameOver || now - _overSince < Delay)
+        if (over == null || gameManager.gameOver)
         {
+            card.gameObject.SetActive(false);
             return;
         }
+
+        if (now - _overSince < Delay) return;
 
         if (card.gameObject.activeSelf && now < _refreshAt)
         {
@@ -113,7 +132,7 @@ public sealed class HoverCard : MonoBehaviour
 
         if (skillPanel != null && over.GetComponentInParent<PlayerSkillPanel>() == skillPanel)
         {
-            return ShowFixed("Use the skill when charged\nKey Q", 2);
+            return ShowFixed(_skillText, 2);
         }
 
         return false;

@@ -9,8 +9,8 @@ namespace MergeDuel.Game.Presentation;
 /// <summary>
 /// The match's keyboard: Space builds, 1 to 5 upgrade the deck's units in order, Q uses the skill, Escape
 /// pauses and resumes. Each key does what pressing its button does, so a refusal looks and sounds the same.
-/// Keys reach the match only while no text field is being edited; the tutorial match is played by its pointer
-/// guidance alone, so only Escape works there.
+/// Keys reach the match only while no text field is being edited. In the tutorial too a key does what its button
+/// does: nothing while the tutorial holds the side locked, as the button then does nothing.
 /// </summary>
 public sealed class MatchKeys : MonoBehaviour
 {
@@ -42,8 +42,6 @@ public sealed class MatchKeys : MonoBehaviour
         // Escape closes what is on top first: the log console, when it is open, takes it.
         LogConsole? console = LogConsole.Instance;
         bool consoleOnTop = console != null && console.Visible;
-        TutorialManager? tutorial = TutorialManager.Instance;
-        bool guided = tutorial != null && tutorial.Active;
 
         // In the order pressed, so a key pressed after Escape inside one frame waits like any other while paused.
         for (int p = 0; p < Input.keyPressCount; p++)
@@ -55,7 +53,7 @@ public sealed class MatchKeys : MonoBehaviour
                 continue;
             }
 
-            if (pause.IsPaused || gameManager.gameOver || guided) continue;
+            if (pause.IsPaused || gameManager.gameOver) continue;
             for (int i = 0; i < _bindings.Count; i++)
             {
                 if (_bindings[i].key != key) continue;

@@ -2,11 +2,14 @@ using MergeDuel.Desktop.Tests.Harness;
 
 namespace MergeDuel.Desktop.Tests.Paths;
 
-/// <summary>A new install, from the terms dialog to the first match, by real clicks and keys.</summary>
+/// <summary>A new install, from the terms dialog through the guided first match to its win, by real clicks and keys.</summary>
 public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
 {
     private static readonly TimeSpan MatchStartTimeout = TimeSpan.FromSeconds(90);
-    private static readonly TimeSpan TutorialStepTimeout = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan TutorialTimeout = TimeSpan.FromMinutes(5);
+    private static readonly TimeSpan MatchEndTimeout = TimeSpan.FromMinutes(12);
+    private const string PromptPrefix = "Tutorial prompt ";
+    private const string TutorialDone = "Tutorial done";
 
     private readonly DisplayFixture _fixture;
 
@@ -16,7 +19,7 @@ public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
     }
 
     [SkippableFact]
-    public void Terms_then_a_typed_name_lead_into_the_first_match_against_Trainer_and_the_name_is_kept()
+    public void Terms_then_a_typed_name_lead_into_the_first_match_against_Trainer_which_a_newcomer_following_the_tutorial_wins()
     {
         using var app = AppSession.Start(_fixture, "path-first-run", withSound: false);
         string prefs = StoredProfile.PrefsPath(app);
@@ -51,60 +54,129 @@ public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
 
         PlayTheTutorial(app);
         SeeTheWholeFieldInAWideShortWindow(app);
+        WinTheMatch(app, match);
 
         Assert.Equal(0, app.CloseAndWait());
         Assert.DoesNotContain(app.ErrorLines, GameLog.IsError);
         StoredProfile profile = StoredProfile.Read(app);
         Assert.Equal("Trainer", profile.Name);
         Assert.Equal(1, profile.MatchCount);
+        Assert.Equal(2, profile.Level); // a win's 120 experience takes level 1 to 2
     }
 
     /// <summary>
-    /// The first match's lessons, followed by what the game logs: the hand at the build button, the build, the
-    /// hand sliding between the pair, the merge by a real drag, and the hand at the first locked floor, opened by
-    /// its price panel. Screenshots of the hand are kept for a person to look at; the board stays in colour.
+    /// The first match's lessons, followed as a newcomer would: it waits for each prompt the game reports and does
+    /// what it asks where the hand points (the build button, a drag between the pair, the first locked floor's
+    /// price panel) until the tutorial says it is done. Screenshots of each prompt are kept for a person to look at;
+    /// the board stays in colour.
     /// </summary>
     private static void PlayTheTutorial(AppSession app)
     {
         GameScreens.Point build = FingerAt(app, 3);
         Assert.InRange(build.X, GameScreens.BuildButton.X - 70, GameScreens.BuildButton.X + 70);
         Assert.InRange(build.Y, GameScreens.BuildButton.Y - 46, GameScreens.BuildButton.Y + 46);
-        Keep(app, "tutorial-build-button");
 
-        app.Click(build.X, build.Y);
-        app.WaitForOutput("the first tower", line => line == "Tutorial step 4");
-
-        // Two more towers make the pair; the third waits for the mana the archer earns.
-        Until(app, "the pair of ice towers", () =>
+        var kept = new HashSet<string>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!HasLine(app, TutorialDone))
         {
-            app.Click(build.X, build.Y);
-            Thread.Sleep(1200);
-            return HasLine(app, "Tutorial step 5");
-        });
-        GameScreens.Point first = FingerAt(app, 5);
-        GameScreens.Point second = Parse(app.WaitForOutput("the slide", line => line.StartsWith("Tutorial step 5: finger slides to ", StringComparison.Ordinal)));
-        app.WaitForOutput("the pause for the merge", line => line == "Tutorial step 6");
-        Thread.Sleep(400);
-        Keep(app, "tutorial-merge-slide");
+            if (clock.Elapsed > TutorialTimeout)
+            {
+                throw new TimeoutException("The tutorial did not end.\n" + app.Transcript());
+            }
 
-        // The towers' bodies stand about half a unit above their slots.
-        app.Drag(first.X, first.Y - 45, second.X, second.Y - 45);
-        app.WaitForOutput("the merge", line => line == "Tutorial step 7");
+            // Each pass looks at a fresh frame first, so the newcomer acts at the pace the screen changes.
+            app.Screenshot();
+            (string prompt, int step, GameScreens.Point at) = CurrentPrompt(app);
+            if (prompt != "None" && kept.Add(prompt + step))
+            {
+                Keep(app, "tutorial-" + prompt.ToLowerInvariant() + "-step-" + step);
+            }
+
+            switch (prompt)
+            {
+                case "Build":
+                    app.Click(at.X, at.Y);
+                    break;
+                case "Merge" when HasLine(app, "Tutorial step 6"):
+                    // The towers' bodies stand about half a unit above their slots.
+                    GameScreens.Point second = Parse(app.WaitForOutput("the slide", line => line.StartsWith("Tutorial step 5: finger slides to ", StringComparison.Ordinal)));
+                    app.Drag(at.X, at.Y - 45, second.X, second.Y - 45);
+                    break;
+                case "OpenFloor":
+                    // The price panel stands just above the floor's deck, where the hand's tip rests.
+                    app.Click(at.X, at.Y - 45);
+                    break;
+            }
+        }
+
         Assert.Contains(app.OutputLines, line => line.StartsWith("toast: Nice Merged!", StringComparison.Ordinal));
-
-        Until(app, "a full ground floor", () =>
-        {
-            app.Click(build.X, build.Y);
-            Thread.Sleep(1200);
-            return HasLine(app, "Tutorial step 8");
-        });
-        GameScreens.Point floor = FingerAt(app, 9);
-        Keep(app, "tutorial-floor");
-
-        // The price panel stands just above the floor's deck, where the hand's tip rests.
-        app.Click(floor.X, floor.Y - 45);
-        app.WaitForOutput("the end of the tutorial", line => line == "Tutorial step 10");
+        Assert.Contains(app.OutputLines, line => line.StartsWith("toast: Build when you can, merge equal towers, open floors!", StringComparison.Ordinal));
+        // No boss came to take away what the lessons built.
+        Assert.DoesNotContain(app.OutputLines, line => line.StartsWith("Boss skill: ", StringComparison.Ordinal));
         Keep(app, "tutorial-done");
+    }
+
+    /// <summary>
+    /// After the tutorial the newcomer keeps doing what its last line said: build, merge equal towers, open floors,
+    /// with the pointer alone, until the result page, which must be a win.
+    /// </summary>
+    private static void WinTheMatch(AppSession app, RgbImage emptyBoard)
+    {
+        var player = new PointerMatchPlayer(app);
+        player.LearnEmptyBoard(emptyBoard);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!app.OutputLines.Any(line => line.StartsWith("Shown: Result", StringComparison.Ordinal)))
+        {
+            if (clock.Elapsed > MatchEndTimeout)
+            {
+                throw new TimeoutException("No result page after the tutorial.\n" + app.Transcript());
+            }
+
+            RgbImage shot = app.Screenshot();
+            if (GameScreens.ShowsMatchHud(shot))
+            {
+                player.PlayStep(shot);
+            }
+        }
+
+        Assert.Contains("Shown: Result win", app.OutputLines);
+        app.WaitForScreen("the result page", GameScreens.IsResultPage);
+        Keep(app, "first-match-won", hud: false);
+    }
+
+    /// <summary>The newest prompt the game reported, the step it came in and where its hand points.</summary>
+    private static (string Prompt, int Step, GameScreens.Point At) CurrentPrompt(AppSession app)
+    {
+        IReadOnlyList<string> lines = app.OutputLines;
+        for (int i = lines.Count - 1; i >= 0; i--)
+        {
+            if (!lines[i].StartsWith(PromptPrefix, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            string prompt = lines[i][PromptPrefix.Length..];
+            if (prompt == "None")
+            {
+                return (prompt, 0, default);
+            }
+
+            // The hand's place follows its prompt in the log.
+            for (int j = i + 1; j < lines.Count; j++)
+            {
+                int at = lines[j].IndexOf(": finger at ", StringComparison.Ordinal);
+                if (lines[j].StartsWith("Tutorial step ", StringComparison.Ordinal) && at > 0)
+                {
+                    int step = int.Parse(lines[j]["Tutorial step ".Length..at], System.Globalization.CultureInfo.InvariantCulture);
+                    return (prompt, step, Parse(lines[j]));
+                }
+            }
+
+            return ("None", 0, default);
+        }
+
+        return ("None", 0, default);
     }
 
     /// <summary>
@@ -160,21 +232,9 @@ public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
 
     private static bool HasLine(AppSession app, string line) => app.OutputLines.Contains(line);
 
-    private static void Keep(AppSession app, string name)
+    private static void Keep(AppSession app, string name, bool hud = true)
     {
         RgbImage shot = app.Screen.Capture(app.Window, Path.Combine(AppLocator.ScreenshotDirectory(), name + ".png"));
-        Assert.True(GameScreens.ShowsMatchHud(shot), $"{name}: the match HUD is not in its colours");
-    }
-
-    private static void Until(AppSession app, string what, Func<bool> done)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed > TutorialStepTimeout)
-            {
-                throw new TimeoutException($"Gave up waiting for {what}.\n" + app.Transcript());
-            }
-        }
+        Assert.True(!hud || GameScreens.ShowsMatchHud(shot), $"{name}: the match HUD is not in its colours");
     }
 }

@@ -12,20 +12,21 @@ namespace MergeDuel.Game.Tests;
 public class UnitPanelTests
 {
     // Facts: type, target, interval and the kind's extra fact; then each stat line's value and gain at the
-    // start level. A null gain is a midpoint the formats may round either way, so it is not pinned.
+    // start level, exactly as the rows hold them (the bombardier's stun chance steps by half a percent, the
+    // vampire's interval and the reaper's kill chance by a quarter).
     public static TheoryData<string, string[], string?[]> StartLevels => new()
     {
         { "archer", new[] { "Damage", "First", "0.8s" }, new[] { "30", "+3" } },
-        { "bombardier", new[] { "Debuff", "First", "1.2s" }, new[] { "40", "+4", "15%", null, "0.8s", null } },
+        { "bombardier", new[] { "Debuff", "First", "1.2s" }, new[] { "40", "+4", "15%", "+0.5", "0.8s", "+0.05" } },
         { "fire", new[] { "Damage", "First", "1s" }, new[] { "28", "+3", "14", "+1" } },
         { "hunter", new[] { "Damage", "Random", "1.0s" }, new[] { "34", "+3", "150%", "+5" } },
         { "hurricane", new[] { "Damage", "First", "0.9s", "5.0s" }, new[] { "40", "+4", "2s", "+0.1" } },
-        { "ice", new[] { "Debuff", "First", "1.2s" }, new[] { "22", "+2", "8%", null } },
+        { "ice", new[] { "Debuff", "First", "1.2s" }, new[] { "22", "+2", "8%", "+0.5" } },
         { "poisoner", new[] { "Debuff", "Random", "1.3s" }, new[] { "18", "+2", "8", "+1" } },
         { "priest", new[] { "Support", "First", "1.0s", "40" }, new[] { "24", "+2" } },
-        { "reaper", new[] { "Damage", "Random", "1.4s" }, new[] { "48", "+5", "2%", null } },
+        { "reaper", new[] { "Damage", "Random", "1.4s" }, new[] { "48", "+5", "2%", "+0.25" } },
         { "thunder", new[] { "Damage", "First", "1.1s" }, new[] { "26", "+3", "20", "+2" } },
-        { "vampire", new[] { "Support", "First", "1.2s", "10" }, new[] { "36", "+4", "6s", null } },
+        { "vampire", new[] { "Support", "First", "1.2s", "10" }, new[] { "36", "+4", "6s", "-0.25" } },
     };
 
     [Theory]
@@ -51,6 +52,26 @@ public class UnitPanelTests
         finally
         {
             CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    public static TheoryData<string> Kinds => new() { "archer", "bombardier", "fire", "hunter", "hurricane", "ice", "poisoner", "priest", "reaper", "thunder", "vampire" };
+
+    /// <summary>Every line at every level reads back as the number of its row and the gain to the next.</summary>
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EveryValueAndGainReadsExactlyAsTheRowsHoldIt(string key)
+    {
+        using CollectionWorld world = CollectionWorld.AtUnits();
+        for (int level = 1; level < UnitInfoPanel<ArcherConfig>.TopLevel; level++)
+        {
+            IUnitPanel panel = ShowAndCount(world, new UnitModel { key = key, level = level });
+            foreach (UnitStat stat in panel.gameObject.GetComponentsInChildren<UnitStat>())
+            {
+                string where = key + " level " + level + ": ";
+                Assert.True(UnitStat.Reads(stat.currentValueText.text, stat.Value), where + stat.currentValueText.text + " for " + stat.Value);
+                if (stat.Gain != 0f) Assert.True(UnitStat.Reads(stat.nextLevelIncrementText.text, stat.Gain), where + stat.nextLevelIncrementText.text + " for a gain of " + stat.Gain);
+            }
         }
     }
 
@@ -101,6 +122,8 @@ public class UnitPanelTests
     [InlineData(1.5f, 1.8f, "{0:0.#}s", "+{0:0.#}", "1.5s", "+0.3")]
     [InlineData(6f, 5.5f, "{0:0.#}s", "{0:0.#}", "6s", "-0.5")]
     [InlineData(2f, 2f, "{0:F1}s", "+{0:F1}", "2.0s", null)]
+    [InlineData(15f, 15.5f, "{0:0.#}%", "+{0:0}", "15%", "+0.5")] // a pattern that would round the gain gets the decimal
+    [InlineData(1.75f, 1.5f, "{0:F1}s", "{0:0.#}", "1.75s", "-0.25")]
     public void AStatLineFormatsItsEndsWithAPointUnderAnyCulture(float value, float next, string format, string gainFormat, string shown, string? gain)
     {
         using CollectionWorld world = CollectionWorld.AtUnits();

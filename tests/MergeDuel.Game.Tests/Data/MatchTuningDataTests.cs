@@ -76,6 +76,7 @@ public class MatchTuningDataTests
     [InlineData("bossSpawnInterval")]
     [InlineData("castleFloorSlots")]
     [InlineData("bulletSpeeds")]
+    [InlineData("firstMatch")]
     public void ATuningThatLacksAValueIsRejected(string member)
     {
         JsonObject json = JsonNode.Parse(GameData.Read("match.json"))!.AsObject();

@@ -83,17 +83,18 @@ public class BotTests
     [Fact]
     public void TheBotNeedsTheFullPriceForAnUpgradeButPaysItsShare()
     {
-        using var world = new MatchWorld();
+        // The second match: the trainer of the first buys no upgrades.
+        using var world = new MatchWorld(earlierMatches: 1);
         world.Game.Play(("Bot", 1));
-        world.Bot.AddMana(50 * 5);
+        world.Bot.AddMana(125);
 
-        // 50 + 250 * 0.2 = 100: the first action can afford the first level and pays a fifth of it.
+        // 50 + 125 * 0.4 = 100: the first action can afford the first level and pays two fifths of it.
         world.Step();
 
         int levels = 0;
         foreach (TowerUpgrade button in world.Bot.UpgradeButtons) levels += button.Level - 1;
         Assert.Equal(1, levels);
-        Assert.Equal(100 - 20 - 10, world.Bot.Mana);
+        Assert.Equal(100 - 40 - 10, world.Bot.Mana);
     }
 
     [Fact]

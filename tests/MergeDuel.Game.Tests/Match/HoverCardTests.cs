@@ -2,6 +2,7 @@ using MergeDuel.Engine;
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Presentation;
+using MergeDuel.Game.Units;
 
 namespace MergeDuel.Game.Tests;
 
@@ -71,4 +72,42 @@ public class HoverCardTests
         Hover(world, world.User.towerManager.towers[0].transform.position);
         Assert.True(EventSystem.current.hoverAcceptsPress);
     }
+
+    [Fact]
+    public void A_towers_card_leaves_with_its_tower_though_the_pointer_stays()
+    {
+        using var world = new MatchWorld(seed: 5, earlierMatches: 3);
+        world.Play();
+        world.User.NewTower();
+        world.Step();
+        Tower tower = world.User.towerManager.towers[0];
+        Hover(world, tower.transform.position);
+        world.StepSeconds(HoverCard.Delay + 0.1f);
+        Assert.Contains("rank 1", Card.Shown);
+
+        // As a boss's fireball would take it, with the pointer resting where it stood.
+        world.User.towerManager.RemoveTower(tower);
+        world.Step(2);
+        Assert.Equal("", Card.Shown);
+        world.StepSeconds(2f);
+        Assert.Equal("", Card.Shown);
+    }
+
+    [Fact]
+    public void The_skills_card_says_in_one_line_what_the_skill_does_and_then_its_key()
+    {
+        using var world = new MatchWorld(seed: 5, earlierMatches: 3);
+        world.Play();
+        PlayerSkillPanel panel = Card.skillPanel!;
+        PointerInput.Move(new Vector2(ScreenOf(panel).x, ScreenOf(panel).y));
+        world.Step();
+        world.StepSeconds(HoverCard.Delay + 0.1f);
+
+        string[] lines = Card.Shown.Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.Equal("Lightning strikes the front monsters " + PlayerSkillManager.StrikeCount + " times, 400 damage each", lines[0]);
+        Assert.Equal("Key Q", lines[1]);
+    }
+
+    private static Vector3 ScreenOf(Behaviour behaviour) => TutorialManager.ScreenPointOf((RectTransform)behaviour.transform);
 }

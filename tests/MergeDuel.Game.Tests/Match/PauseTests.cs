@@ -180,23 +180,4 @@ public class PauseTests
         Assert.Equal(new[] { 2, 1, 1, 1, 3 }, levels);
         Assert.All(world.Bot.UpgradeButtons, u => Assert.True(u.Level >= 1));
     }
-
-    [Fact]
-    public void In_the_tutorial_match_only_Escape_works_so_the_guidance_keeps_its_order()
-    {
-        using var world = new MatchWorld(seed: 5);
-        world.Play("Trainer", 1);
-        Assert.True(TutorialManager.Instance!.Active);
-
-        Press(world, KeyCode.Space);
-        Press(world, KeyCode.Alpha1);
-        Assert.Empty(world.User.towerManager.towers);
-        Assert.All(world.User.UpgradeButtons, u => Assert.Equal(1, u.Level));
-
-        float before = Time.timeScale;
-        Press(world, KeyCode.Escape);
-        Assert.True(Pause.IsPaused);
-        Press(world, KeyCode.Escape);
-        Assert.Equal(before, Time.timeScale);
-    }
 }

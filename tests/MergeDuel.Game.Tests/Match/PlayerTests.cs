@@ -73,7 +73,8 @@ public class PlayerTests
     [Fact]
     public void TooLittleManaIsRefusedWithAToastAndNothingIsPaid()
     {
-        using var world = new MatchWorld();
+        // After the first match, whose rules build a side with no tower one for free.
+        using var world = new MatchWorld(earlierMatches: 1);
         world.Play();
         Player user = world.User;
         user.AddMana(-41);

@@ -6,7 +6,7 @@ namespace MergeDuel.Game.Tests;
 
 public class WholeMatchTests
 {
-    private sealed record Ending(float Seconds, int UserLives, int BotLives, bool Win, int Bosses);
+    private sealed record Ending(float Seconds, int UserLives, int BotLives, bool Win, int Bosses, int BossesInTutorial);
 
     /// <summary>
     /// Plays a device's first match from Play to its verdict: the user builds whenever it can afford a tower and
@@ -20,10 +20,12 @@ public class WholeMatchTests
 
         // The user acts on real time, so it also answers the tutorial while that holds the game still.
         float nextMove = 0f;
+        int bossesInTutorial = 0;
         Assert.True(
             world.StepUntil(
                 () =>
                 {
+                    if (TutorialManager.Instance!.Running) bossesInTutorial = world.Monsters.BossCount;
                     if (world.RealNow >= nextMove)
                     {
                         nextMove = world.RealNow + 0.5f;
@@ -45,7 +47,7 @@ public class WholeMatchTests
 
         Assert.NotNull(world.Game.Result);
         Assert.DoesNotContain(world.Log.Entries, e => e.type == LogType.Exception);
-        return new Ending(world.Now - 5f - start, userLives, botLives, world.Game.Result!.Win, world.Monsters.BossCount);
+        return new Ending(world.Now - 5f - start, userLives, botLives, world.Game.Result!.Win, world.Monsters.BossCount, bossesInTutorial);
     }
 
     private static void MergeAPair(TowerManager board)
@@ -77,7 +79,7 @@ public class WholeMatchTests
 
         Assert.True(ending.UserLives == 0 || ending.BotLives == 0, "a match ends when a side has no lives left");
         Assert.Equal(ending.BotLives < ending.UserLives, ending.Win);
-        Assert.True(ending.Bosses >= 1, "a whole match sees at least one boss phase");
+        Assert.Equal(0, ending.BossesInTutorial);
         Assert.True(ending.Seconds > 60f, $"a match of {ending.Seconds} s is implausibly short");
     }
 

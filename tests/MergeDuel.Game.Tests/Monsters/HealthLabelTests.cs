@@ -10,8 +10,9 @@ public class HealthLabelTests
         world.Monsters.SpawnMonster(template, world.User, health, false);
 
     [Theory]
-    [InlineData(1500, 1501, "-1")]
-    [InlineData(2999, 3001, "-2")]
+    [InlineData(1500, 1501, "0")] // a killing hit that takes more than is left shows nothing left, not a debt
+    [InlineData(2999, 3001, "0")]
+    [InlineData(2000, 90000, "0")]
     [InlineData(1500, 600, "900")]
     [InlineData(1500, 1500, "0")]
     [InlineData(5000, 1000, "4K")]
@@ -21,7 +22,7 @@ public class HealthLabelTests
         Monster monster = Spawn(world, world.Monsters.normalMonsterPrefab, health);
         monster.ReceiveDamage(damage, world.User);
         Assert.Equal(shown, monster.healthText!.text);
-        Assert.Equal(Monster.FormatHealth(health - damage), monster.healthText.text);
+        Assert.Equal(Monster.FormatHealth(Math.Max(0, health - damage)), monster.healthText.text);
     }
 
     /// <summary>The draw position of a graphic in this frame's sorted world list.</summary>
@@ -85,5 +86,55 @@ public class HealthLabelTests
             Assert.True(top <= timerBottom, $"{template.name}'s label reaches {top}, under the countdown from {timerBottom}");
             Assert.True(backing.position.y > monster.transform.position.y, "the label fell below its monster's feet");
         }
+    }
+
+    [Fact]
+    public void TheMothersTwoChildrenBornTogetherHaveTheirLabelsApart()
+    {
+        using var world = new MatchWorld(earlierMatches: 1);
+        Monster first = Spawn(world, world.Monsters.normalMonsterPrefab, 397);
+        Monster second = Spawn(world, world.Monsters.normalMonsterPrefab, 97);
+        world.Step(2);
+
+        // Born under the HUD, the second stands beside the first; they meet in neither direction.
+        var a = (RectTransform)first.healthText!.transform.parent!;
+        var b = (RectTransform)second.healthText!.transform.parent!;
+        bool apart = Mathf.Abs(a.position.x - b.position.x) >= (a.sizeDelta.x + b.sizeDelta.x) * 0.5f
+            || Mathf.Abs(a.position.y - b.position.y) >= (a.sizeDelta.y + b.sizeDelta.y) * 0.5f;
+        Assert.True(apart, $"the labels at {a.position} and {b.position} meet");
+        Assert.Equal(("397", "97"), (first.healthText.text, second.healthText.text));
+
+        // Once one is gone, the other comes back down over its monster.
+        second.ReceiveDamage(1000, world.User);
+        world.Step(2);
+        Assert.Equal(0, a.GetComponent<HealthLabel>()!.StackLevel);
+        float lift = a.GetComponent<HealthLabel>()!.lift;
+        Assert.Equal(Mathf.Min(first.transform.position.y + lift, HealthLabel.Ceiling), a.position.y, 3);
+
+        // A third born on the first stands level with it again.
+        Monster third = Spawn(world, world.Monsters.normalMonsterPrefab, 50);
+        world.Step(2);
+        Assert.Equal(1, ((RectTransform)third.healthText!.transform.parent!).GetComponent<HealthLabel>()!.StackLevel);
+    }
+
+    [Fact]
+    public void ANormalMonsterOnABigOneKeepsItsLabelClearOfTheTallerOnesLabel()
+    {
+        using var world = new MatchWorld(earlierMatches: 1);
+        Monster big = Spawn(world, world.Monsters.bigMonsterPrefab, 5500);
+        Monster normal = Spawn(world, world.Monsters.normalMonsterPrefab, 547);
+
+        // Mid-field, where there is room above; the normal one's label would stand half a label under the big one's.
+        var a = (RectTransform)big.healthText!.transform.parent!;
+        var b = (RectTransform)normal.healthText!.transform.parent!;
+        float lifts = a.GetComponent<HealthLabel>()!.lift - b.GetComponent<HealthLabel>()!.lift;
+        var spot = new Vector3(world.User.monsterSpawnPoint.position.x, 0f, 0f);
+        big.transform.position = spot;
+        normal.transform.position = spot + new Vector3(0.05f, lifts - (a.sizeDelta.y * 0.5f), 0f);
+        world.Step();
+
+        bool apart = Mathf.Abs(a.position.x - b.position.x) >= (a.sizeDelta.x + b.sizeDelta.x) * 0.5f
+            || Mathf.Abs(a.position.y - b.position.y) >= (a.sizeDelta.y + b.sizeDelta.y) * 0.5f;
+        Assert.True(apart, $"the labels at {a.position} and {b.position} meet");
     }
 }

@@ -14,7 +14,7 @@ public class HurricaneInfoPanel : UnitInfoPanel<HurricaneConfig>
 
     protected override UnitType Kind => config.unitType;
 
-    protected override void ShowExtra() => activationIntervalText.text = UnitStat.Format("{0:F1}s", config.activationInterval);
+    protected override void ShowExtra() => activationIntervalText.text = UnitStat.Exact("{0:F1}s", config.activationInterval);
 
     protected override void ShowStats(int level, int next)
     {

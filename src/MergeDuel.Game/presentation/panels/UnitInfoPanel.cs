@@ -31,7 +31,7 @@ public abstract class UnitInfoPanel<TConfig> : MonoBehaviour, IUnitPanel
     {
         typeText.text = TypeName(Kind);
         targetText.text = config.TargetType == TargetType.Random ? "Random" : "First";
-        attackIntervalText.text = UnitStat.Format(IntervalFormat, config.AttackInterval);
+        attackIntervalText.text = UnitStat.Exact(IntervalFormat, config.AttackInterval);
         ShowExtra();
         ShowStats(level, level <= TopLevel - 1 ? level + 1 : level);
     }
