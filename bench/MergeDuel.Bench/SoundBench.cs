@@ -58,26 +58,11 @@ public static class SoundBench
         }
 
         string text = string.Format(CultureInfo.InvariantCulture,
-            "Sound synthesis, {0} runs each, one thread ({1} processors, .NET {2}); every sound together: {3:0} ms at best.\n\n{4}",
+            "# Sound synthesis benchmark\n\n`dotnet run -c Release --project bench/MergeDuel.Bench -- sound`\n\n"
+            + "{0} runs each, one thread ({1} processors, .NET {2}); every sound together: {3:0} ms at best.\n\n{4}",
             runs, Environment.ProcessorCount, Environment.Version, totalBest, table.Render());
         Console.Write(text);
-        string path = ResultsFile("sound.md");
-        File.WriteAllText(path, text);
-        Console.WriteLine($"Written to {path}");
+        ResultsFile.Write("sound", text);
         return 0;
-    }
-
-    // bench/results beside this project, found from where the build runs.
-    private static string ResultsFile(string name)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "MergeDuel.sln")))
-            {
-                return Path.Combine(dir.FullName, "bench", "results", name);
-            }
-        }
-
-        return Path.Combine(Environment.CurrentDirectory, name);
     }
 }
