@@ -13,8 +13,9 @@ public static class Program
             case "match": return MatchBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
             case "newcomer": return NewcomerBench.Run(rest);
+            case "sound": return SoundBench.Run(rest);
             default:
-                Console.WriteLine("usage: MergeDuel.Bench runtime [--quick] | match [options] | soak [--matches N] | newcomer [--out FILE]");
+                Console.WriteLine("usage: MergeDuel.Bench runtime [--quick] | match [options] | soak [--matches N] | newcomer [--out FILE] | sound [--runs N]");
                 return 2;
         }
     }

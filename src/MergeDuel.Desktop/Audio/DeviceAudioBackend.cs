@@ -8,6 +8,11 @@ namespace MergeDuel.Desktop.Audio;
 /// mixer as it asks for samples; without one the mixer is advanced by the real frame time, so clips still end
 /// on time and the game cannot tell the difference.
 /// </summary>
+/// <remarks>
+/// Every frame has a moment, read when the frame begins; whatever the game asks of a voice during the frame happens at
+/// that moment's place in the stream, so sounds keep the rhythm of the frames that asked for them. Looping clips
+/// (the music) play in the music category, everything else among the effects, each with its own gain.
+/// </remarks>
 public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
 {
     // The mixer refuses a zero or negative rate; reversed play is not supported, so it plays forward, barely moving.
@@ -19,6 +24,7 @@ public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
     private readonly AudioMixer _mixer;
     private readonly RaylibAudioStreamPlayer? _player;
     private double _pendingFrames;
+    private double _frameMoment = AudioClock.Now;
 
     private DeviceAudioBackend(AudioMixer mixer, RaylibAudioStreamPlayer? player)
     {
@@ -39,11 +45,24 @@ public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
     public static DeviceAudioBackend Silent(int voiceCount = 32) => new(new AudioMixer(voiceCount), null);
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop, float startTime) =>
-        _mixer.Play(clip.samples, clip.frequency, SafeVolume(volume), SafePitch(pitch), loop, startTime);
+        PlayScheduled(clip, volume, pitch, loop, startTime, 0.0);
 
-    public void Stop(int voice) => _mixer.Stop(voice);
+    public int PlayScheduled(AudioClip clip, float volume, float pitch, bool loop, float startTime, double delay)
+    {
+        double at = _frameMoment + (double.IsFinite(delay) ? delay : 0.0);
+        AudioCategory category = loop ? AudioCategory.Music : AudioCategory.Effects;
+        return _mixer.Play(clip.samples, clip.frequency, SafeVolume(volume), SafePitch(pitch), loop, startTime, category, at);
+    }
 
-    public void SetVolume(int voice, float volume) => _mixer.SetVolume(voice, SafeVolume(volume));
+    public void Stop(int voice) => _mixer.Stop(voice, _frameMoment);
+
+    public void SetVolume(int voice, float volume) => _mixer.SetVolume(voice, SafeVolume(volume), _frameMoment);
+
+    /// <summary>The player's loudness for the music or for the effects, 0 to 1.</summary>
+    public void SetCategoryGain(AudioCategory category, float gain) =>
+        _mixer.SetCategoryGain(category, float.IsFinite(gain) ? Math.Clamp(gain, 0f, 1f) : 1f);
+
+    public float CategoryGain(AudioCategory category) => _mixer.CategoryGain(category);
 
     public void SetPitch(int voice, float pitch) => _mixer.SetPitch(voice, SafePitch(pitch));
 
@@ -55,6 +74,7 @@ public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
 
     public void Update(float unscaledDelta)
     {
+        _frameMoment = AudioClock.Now;
         if (_player is not null)
         {
             return;
@@ -69,7 +89,7 @@ public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
         _pendingFrames += unscaledDelta * AudioMixer.SampleRate;
         int frames = (int)Math.Min(_pendingFrames, int.MaxValue);
         _pendingFrames -= frames;
-        _mixer.Advance(frames);
+        _mixer.Advance(frames, _frameMoment);
     }
 
     public void Dispose()

@@ -8,7 +8,8 @@ namespace MergeDuel.Desktop.Platform;
 /// Plays mono float clips at 44100 Hz through one raylib audio stream. The device's audio thread asks the
 /// stream for exactly the frames it is about to play, and the stream's callback mixes them from the mixer
 /// there and then, so a device with a long period (a Bluetooth headset, a sound server) gets every frame
-/// it asks for and never a stretch of padding. Needs an open <see cref="AudioDevice"/>; one player at a time.
+/// it asks for and never a stretch of padding. Each request is stamped with the moment it came, which is how the
+/// mixer places a sound at its own frame rather than at the next request. Needs an open <see cref="AudioDevice"/>; one player at a time.
 /// </summary>
 public sealed class RaylibAudioStreamPlayer : IDisposable
 {
@@ -70,7 +71,7 @@ public sealed class RaylibAudioStreamPlayer : IDisposable
             }
             else
             {
-                mixer.Mix(output);
+                mixer.Mix(output, AudioClock.Now);
             }
         }
         catch (Exception)

@@ -159,6 +159,23 @@ public sealed class AudioSource : Behaviour
         StartMain();
     }
 
+    /// <summary>
+    /// Starts the clip as if at <paramref name="time"/> on the unscaled clock (<see cref="Time.unscaledTimeAsDouble"/>):
+    /// a moment to come waits for it, a moment just past (the frame a sound was asked for) keeps the sound in step
+    /// with it.
+    /// </summary>
+    public void PlayScheduled(double time)
+    {
+        if (!isActiveAndEnabled)
+        {
+            if (!destroyed) Debug.LogWarning($"AudioSource on {gameObject.name}: cannot play while switched off");
+            return;
+        }
+        _paused = false;
+        double delay = double.IsFinite(time) ? time - Runtime.Current.Clock.unscaledTimeAsDouble : 0.0;
+        StartMain(delay);
+    }
+
     /// <summary>Plays <paramref name="oneShot"/> once alongside whatever this source plays, at volume times <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
@@ -215,13 +232,15 @@ public sealed class AudioSource : Behaviour
         Runtime.Current.GetSystem<AudioSystem>().AddTemporary(source);
     }
 
-    private void StartMain()
+    private void StartMain(double delay = 0.0)
     {
         StopMain();
         if (_clip == null) return;
         float start = _startTime;
         _startTime = 0f;
-        _voice = Backend.Play(_clip, Effective(1f), _pitch, _loop, start);
+        _voice = delay == 0.0
+            ? Backend.Play(_clip, Effective(1f), _pitch, _loop, start)
+            : Backend.PlayScheduled(_clip, Effective(1f), _pitch, _loop, start, delay);
     }
 
     private void StopMain()

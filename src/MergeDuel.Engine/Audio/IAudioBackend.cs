@@ -5,6 +5,14 @@ public interface IAudioBackend
 {
     /// <summary>Starts a voice and returns its handle (never 0).</summary>
     int Play(AudioClip clip, float volume, float pitch, bool loop, float startTime);
+
+    /// <summary>
+    /// Starts a voice <paramref name="delay"/> real seconds after this frame's moment; a negative delay starts it as
+    /// if asked for that long ago (as far as what has already been played allows). A backend without a clock of its
+    /// own starts it now.
+    /// </summary>
+    int PlayScheduled(AudioClip clip, float volume, float pitch, bool loop, float startTime, double delay) =>
+        Play(clip, volume, pitch, loop, startTime);
     void Stop(int voice);
     void SetVolume(int voice, float volume);
     void SetPitch(int voice, float pitch);

@@ -10,13 +10,29 @@ public sealed class SimulatedAudioBackend : IAudioBackend
     /// <summary>Every clip started, in order (tests read which sounds were asked for).</summary>
     public List<string> Started { get; } = new();
 
+    /// <summary>For each start in <see cref="Started"/>, the delay it was asked for with (0 for a plain start).</summary>
+    public List<double> StartDelays { get; } = new();
+
     public int Play(AudioClip clip, float volume, float pitch, bool loop, float startTime)
     {
         int id = ++_next;
         _voices[id] = new Voice { clip = clip, volume = volume, pitch = pitch, loop = loop, time = MathF.Max(0f, startTime) };
         Started.Add(clip.name);
+        StartDelays.Add(0.0);
         return id;
     }
+
+    /// <summary>A voice due later waits that long before its clip runs; one asked for in the past starts now.</summary>
+    public int PlayScheduled(AudioClip clip, float volume, float pitch, bool loop, float startTime, double delay)
+    {
+        int id = Play(clip, volume, pitch, loop, startTime);
+        StartDelays[^1] = delay;
+        if (double.IsFinite(delay) && delay > 0.0) _voices[id].wait = (float)delay;
+        return id;
+    }
+
+    /// <summary>Real seconds until the voice's clip starts running (0 once it has).</summary>
+    public float GetWait(int voice) => _voices.TryGetValue(voice, out var v) ? v.wait : 0f;
 
     public void Stop(int voice) => _voices.Remove(voice);
 
@@ -76,7 +92,14 @@ public sealed class SimulatedAudioBackend : IAudioBackend
         foreach (var (id, v) in _voices)
         {
             float length = v.clip.length;
-            v.time += unscaledDelta * MathF.Abs(v.pitch);
+            float running = unscaledDelta;
+            if (v.wait > 0f)
+            {
+                float waited = MathF.Min(v.wait, running);
+                v.wait -= waited;
+                running -= waited;
+            }
+            v.time += running * MathF.Abs(v.pitch);
             if (v.time < length) continue;
             if (v.loop && length > 0f) v.time %= length;
             else _ended.Add(id);
@@ -93,5 +116,6 @@ public sealed class SimulatedAudioBackend : IAudioBackend
         public float pitch;
         public bool loop;
         public float time;
+        public float wait;
     }
 }

@@ -9,6 +9,9 @@ public sealed class FrameClock
     public float deltaTime { get; private set; }
     public float unscaledDeltaTime { get; private set; }
     public float unscaledTime { get; private set; }
+
+    /// <summary><see cref="unscaledTime"/> kept in double precision, for timing that must hold over a long run.</summary>
+    public double unscaledTimeAsDouble { get; private set; }
     public int frameCount { get; private set; }
 
     /// <summary>Seconds since the world started, on the stepped real clock (not the game clock).</summary>
@@ -28,6 +31,7 @@ public sealed class FrameClock
         if (unscaledDelta < 0f) unscaledDelta = 0f;
         unscaledDeltaTime = unscaledDelta;
         unscaledTime += unscaledDelta;
+        unscaledTimeAsDouble += unscaledDelta;
         float d = MathF.Min(unscaledDelta, maximumDeltaTime) * _timeScale;
         deltaTime = d;
         time += d;

@@ -9,6 +9,7 @@ public static class Time
     public static float deltaTime => Clock.deltaTime;
     public static float unscaledDeltaTime => Clock.unscaledDeltaTime;
     public static float unscaledTime => Clock.unscaledTime;
+    public static double unscaledTimeAsDouble => Clock.unscaledTimeAsDouble;
     public static float realtimeSinceStartup => Clock.realtimeSinceStartup;
     public static int frameCount => Clock.frameCount;
 

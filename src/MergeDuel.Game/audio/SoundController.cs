@@ -23,14 +23,22 @@ public sealed class SoundController : MonoBehaviour
     /// <summary>The volume the sound is heading for.</summary>
     public float VolumeTarget => _volumeTarget;
 
-    public void Play(string key, Action<SoundController>? onFinished, float randomPitchRange)
+    public void Play(string key, Action<SoundController>? onFinished, float randomPitchRange) =>
+        Play(key, onFinished, randomPitchRange, double.NaN);
+
+    /// <summary>
+    /// Starts as if at <paramref name="askedAt"/> on the unscaled clock (the moment the sound was asked for, or a
+    /// moment to come); NaN starts it now.
+    /// </summary>
+    public void Play(string key, Action<SoundController>? onFinished, float randomPitchRange, double askedAt)
     {
         this.key = key;
         _defaultPitch = source.pitch;
         // No draw for a fixed pitch, so effects leave the shared random stream alone.
         float offset = randomPitchRange != 0f ? Engine.Random.Range(-randomPitchRange, randomPitchRange) : 0f;
         source.pitch = _defaultPitch + offset;
-        source.Play();
+        if (double.IsNaN(askedAt)) source.Play();
+        else source.PlayScheduled(askedAt);
         _volumeValue = source.volume;
         _volumeTarget = _volumeValue;
         _onFinished = onFinished;

@@ -9,6 +9,11 @@ namespace MergeDuel.Game.Audio;
 /// a play picks a variant, copies it under the "SoundParent" object and starts it. Music is the same, except that a
 /// key already sounding is not started again.
 /// </summary>
+/// <remarks>
+/// A sound starts in a later frame than it was asked for, but it is heard in step with the moment it was asked for:
+/// the request's moment travels with it to the sound device. A refusal asked for again within
+/// <see cref="RefusalRepeatSeconds"/> of the last time is heard once, not once per press.
+/// </remarks>
 public static class SoundManager
 {
     public const string ResourceFolder = "SoundControllers/";
@@ -21,6 +26,12 @@ public static class SoundManager
     public const string MusicVolumeKey = "music_volume";
     public const string EffectsVolumeKey = "effects_volume";
     public const string VolumesLogPrefix = "Sound volumes: ";
+
+    /// <summary>The sound of a refused action.</summary>
+    public const string RefusalKey = "button_error";
+
+    /// <summary>Real seconds within which a repeated refusal stays silent; each repeat starts the wait again.</summary>
+    public const float RefusalRepeatSeconds = 0.5f;
 
     private const int MaxVariantDraws = 5;
 
@@ -37,12 +48,36 @@ public static class SoundManager
     public static void PlaySoundEffect(string key, float pitchRange) => PlaySoundEffect(key, pitchRange, null, null);
 
     public static void PlaySoundEffect(string key, float randomPitchRange, Action<SoundController>? onFinished,
-        Action<SoundController>? onCreated)
+        Action<SoundController>? onCreated) => Request(key, randomPitchRange, onFinished, onCreated, music: false);
+
+    // Both effects and music are placed at the moment they were asked for, moved by a delay the same frame set.
+    private static void Request(string key, float randomPitchRange, Action<SoundController>? onFinished,
+        Action<SoundController>? onCreated, bool music)
     {
+        SoundState state = SetUp();
+        double askedAt = Time.unscaledTimeAsDouble;
+        if (key == RefusalKey)
+        {
+            double last = state._lastRefusal;
+            state._lastRefusal = askedAt;
+            if (askedAt - last < RefusalRepeatSeconds) return;
+        }
+
+        if (state._delays.Remove(key, out Delay delay) && delay.Frame == Time.frameCount) askedAt += delay.Seconds;
         LoadResource(key, template =>
         {
-            if (template != null) Spawn(template, randomPitchRange, onFinished, onCreated);
+            if (template != null) Spawn(template, randomPitchRange, onFinished, onCreated, music, askedAt);
         });
+    }
+
+    /// <summary>
+    /// Lets the key, if it is asked for later in this frame, start <paramref name="seconds"/> after the moment it was
+    /// asked for, so that sounds that one event sets off together are heard one after another.
+    /// </summary>
+    public static void DelayNext(string key, float seconds)
+    {
+        if (!(seconds > 0f) || !float.IsFinite(seconds)) return;
+        SetUp()._delays[key] = new Delay(Time.frameCount, seconds);
     }
 
     /// <summary>Plays a template at once, under its own key.</summary>
@@ -55,10 +90,7 @@ public static class SoundManager
     public static void PlayMusic(string key, Action<SoundController>? created)
     {
         if (GetSound(key) != null) return;
-        LoadResource(key, template =>
-        {
-            if (template != null) Spawn(template, 0f, null, created, music: true);
-        });
+        Request(key, 0f, null, created, music: true);
     }
 
     public static void PlayMusic(SoundController template) => PlayMusic(template, null);
@@ -187,7 +219,7 @@ public static class SoundManager
     }
 
     private static void Spawn(SoundController template, float randomPitchRange, Action<SoundController>? onFinished,
-        Action<SoundController>? onCreated, bool music = false)
+        Action<SoundController>? onCreated, bool music = false, double askedAt = double.NaN)
     {
         SoundState state = SetUp();
         SoundController copy = Engine.Object.Instantiate(template, state._soundParent!.transform);
@@ -199,7 +231,7 @@ public static class SoundManager
         {
             active.Remove(finished);
             onFinished?.Invoke(finished);
-        }, randomPitchRange);
+        }, randomPitchRange, askedAt);
         active.Add(copy);
         onCreated?.Invoke(copy);
     }
@@ -225,11 +257,15 @@ public static class SoundManager
     // A stored volume out of range (a hand-edited file) is brought back inside it.
     private static int StoredPercent(string key) => Math.Clamp(PlayerPrefs.GetInt(key, 100), 0, 100);
 
+    private readonly record struct Delay(int Frame, float Seconds);
+
     // The facade's own fields, one set per world.
     private sealed class SoundState
     {
         public readonly List<SoundController> _activeSounds = new();
         public readonly Dictionary<string, int> _lastPlayedIndex = new();
+        public readonly Dictionary<string, Delay> _delays = new();
+        public double _lastRefusal = double.NegativeInfinity;
         public SoundParent? _soundParent;
         public bool _muted;
     }

@@ -91,7 +91,7 @@ public class DecideBossPage : MonoBehaviour, IBossRoulette
         float fraction = Mathf.Clamp01(Time.deltaTime);
         strip.x += (_targetPositionX - strip.x) * fraction;
         itemParent.canvasPosition = strip;
-        _ticks.Follow(strip.x - _startAnchorPosition, ItemSpacing());
+        _ticks.Follow(_targetPositionX - strip.x, ItemSpacing(), StopDistance);
         if (Mathf.Abs(_targetPositionX - strip.x) >= StopDistance) return;
 
         _ticks.Stop();

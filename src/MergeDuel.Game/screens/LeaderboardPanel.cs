@@ -9,7 +9,7 @@ namespace MergeDuel.Game.Screens;
 /// The lobby's leaderboard: one row per board entry, rebuilt at every lobby showing. When the user's cups move
 /// them to another place, the panel opens and the user's row lifts out of the list, flies to its new place while
 /// the list opens a gap for it, and the view keeps it in the middle; a little later the panel closes again by
-/// itself, so it never stays over the lobby's side buttons unasked.
+/// itself, so it never stays over the lobby's side buttons unasked; once the player touches it, it is theirs to close.
 /// </summary>
 public class LeaderboardPanel : MonoBehaviour, IPage
 {
@@ -61,7 +61,7 @@ public class LeaderboardPanel : MonoBehaviour, IPage
     {
         // A lobby shown again mid-jump starts over from a settled list.
         StopAllCoroutines();
-        SettleJump();
+        LandJump();
         StartCoroutine(InitRoutine());
     }
 
@@ -77,6 +77,9 @@ public class LeaderboardPanel : MonoBehaviour, IPage
     public void Hide()
     {
         _openedByItself = false;
+        // A flight or centring left running would let touches through again on a panel nobody can see.
+        StopAllCoroutines();
+        LandJump();
         canvasGroup.alpha = 0f;
         canvasGroup.blocksRaycasts = false;
     }
@@ -84,11 +87,13 @@ public class LeaderboardPanel : MonoBehaviour, IPage
     /// <summary>The lobby's Ranking button: opens a closed panel, closes an open one.</summary>
     public void Toggle()
     {
-        // Touched by hand, the panel is the player's to close.
-        _openedByItself = false;
+        Touched();
         if (IsShown) Hide();
         else Show();
     }
+
+    /// <summary>The player pressed, wheeled or dragged the panel: it stays until they close it.</summary>
+    public void Touched() => _openedByItself = false;
 
     private IEnumerator InitRoutine()
     {
@@ -142,16 +147,7 @@ public class LeaderboardPanel : MonoBehaviour, IPage
 
         _jumping = true;
         self.UpdateView();
-        LeaderboardItem? target = null;
-        foreach (LeaderboardItem item in _items)
-        {
-            if (item.Data.cup < self.Data.cup)
-            {
-                target = item;
-                break;
-            }
-        }
-
+        LeaderboardItem? target = TargetOf(self);
         Debug.Log(JumpLogPrefix + oldRank + " -> " + self.Data.rank);
         if (target == null)
         {
@@ -250,13 +246,36 @@ public class LeaderboardPanel : MonoBehaviour, IPage
         _selfItem = null;
     }
 
-    // An interrupted jump leaves the spacer in the list and the row afloat; put both back.
-    private void SettleJump()
+    /// <summary>The first row, in the old order, with fewer cups than the user: the place the user's row flies to.</summary>
+    private LeaderboardItem? TargetOf(LeaderboardItem self)
+    {
+        foreach (LeaderboardItem item in _items)
+        {
+            if (item.Data.cup < self.Data.cup) return item;
+        }
+
+        return null;
+    }
+
+    // An interrupted jump, waiting or in flight, leaves the spacer in the list and the row afloat: put the row
+    // where the flight would have ended and the spacer back in its corner.
+    private void LandJump()
     {
         if (!_jumping) return;
         _jumping = false;
-        if (_selfItem != null) DOTween.Kill(_selfItem.transform);
         MoveInto(emptyObject, jumpObjectParent, int.MaxValue);
+        LeaderboardItem? self = _selfItem;
+        if (self == null) return;
+
+        DOTween.Kill(self.transform);
+        var row = (RectTransform)self.transform;
+        // Out of the list first, so the target's index is the slot the row takes above it.
+        MoveInto(row, jumpObjectParent, int.MaxValue);
+        LeaderboardItem? target = TargetOf(self);
+        MoveInto(row, contextPanel, target != null ? target.transform.GetSiblingIndex() : int.MaxValue);
+        row.localScale = Vector3.one;
+        foreach (LeaderboardItem item in _items) item.UpdateView();
+        LayoutRebuilder.ForceRebuildLayoutImmediate(contextPanel);
     }
 
     private static void MoveInto(RectTransform rect, Transform parent, int siblingIndex)

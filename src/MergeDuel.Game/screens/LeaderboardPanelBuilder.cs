@@ -31,6 +31,7 @@ public static class LeaderboardPanelBuilder
         var panel = rect.gameObject.AddComponent<LeaderboardPanel>();
         panel.canvasGroup = group;
         rect.gameObject.AddComponent<KeepBesideCentre>();
+        rect.gameObject.AddComponent<LeaderboardTouch>().panel = panel;
 
         var top = new Vector2(0.5f, 1f);
         RectTransform header = ShellUi.Rect("Header", rect, top, top, new Vector2(0f, -6f), new Vector2(PanelSize.x - 12f, HeaderHeight - 6f));
@@ -69,6 +70,8 @@ public static class LeaderboardPanelBuilder
         scroll.content = content;
         scroll.horizontal = false;
         scroll.scrollSensitivity = WheelRows * LeaderboardPanel.RowHeight;
+        // Beside the scroll view, so a wheel notch or a drag on the list counts as a touch as well as scrolling it.
+        board.gameObject.AddComponent<LeaderboardTouch>().panel = panel;
 
         panel.selfItemPrefab = Resources.Load<GameObject>(LeaderboardContent.SelfItemPath)!;
         panel.otherItemPrefab = Resources.Load<GameObject>(LeaderboardContent.OtherItemPath)!;

@@ -46,12 +46,8 @@ public sealed class EscapeRouter : MonoBehaviour
 
         if (history != null) Add(HistoryPage.PageName, () => history.Visible, history.Close);
         if (heroPath != null) Add(HeroPathPage.PageName, () => heroPath.Visible, heroPath.Back);
-        // Mid-jump the press is spent and the flight finishes: a panel hidden under its own centring would come
-        // back taking touches while invisible.
-        if (leaderboard != null) Add(LeaderboardPanel.PageName, () => leaderboard.IsShown, () =>
-        {
-            if (!leaderboard.IsJumping) leaderboard.Hide();
-        });
+        // Mid-jump too: closing lands the user's row at its new place.
+        if (leaderboard != null) Add(LeaderboardPanel.PageName, () => leaderboard.IsShown, leaderboard.Hide);
     }
 
     protected override void Update()

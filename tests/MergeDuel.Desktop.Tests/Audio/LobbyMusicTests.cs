@@ -20,6 +20,11 @@ public sealed class LobbyMusicTests
     // The music must start within this long of the app starting.
     private const double StartWithin = 15.0;
 
+    // How long the music is listened to.
+    private const int Listened = 30;
+
+    private const int Rate = AlsaFileSink.SampleRate;
+
     // A gap a listener can hear as a click: 1.5 ms of exact silence.
     private const int GapFrames = 64;
 
@@ -33,7 +38,7 @@ public sealed class LobbyMusicTests
     }
 
     [SkippableFact]
-    public void The_lobby_music_plays_from_its_first_sample_without_gaps_and_loops_on_time_whatever_the_device_period()
+    public void The_lobby_music_plays_from_its_first_sample_without_gaps_at_its_true_speed_whatever_the_device_period()
     {
         float[] tune = LobbyTune.Compose();
         using var longPeriod = AppSession.Start(_fixture, "music-long", devicePeriod: LongPeriod);
@@ -67,27 +72,29 @@ public sealed class LobbyMusicTests
             yield break;
         }
 
-        // Its second pass should begin one loop length later; a little slower still counts as on time.
-        int slack = tune.Length / 50;
-        app.WaitForSound((start + tune.Length + slack + Opening) / (double)rate);
+        // Half a minute in, the music is where the tune is half a minute in: it plays at its true speed. (A whole
+        // pass takes over two minutes; the seam is the mixer's and the tune's own tests' business.)
+        int slack = Rate / 20;
+        int later = Listened * rate;
+        app.WaitForSound((start + later + slack + Opening) / (double)rate);
         heard = app.Sink.ReadLeftChannel();
-        (int again, double againFit) = RecordingSearch.Find(heard, opening, start + tune.Length - slack, start + tune.Length + slack);
-        double loopSeconds = (again - start) / (double)rate;
-        _output.WriteLine($"{device}: the second pass came {loopSeconds:F3} s later (fit {againFit:F3}); the loop is {tune.Length / (double)rate:F3} s.");
-        if (againFit < 0.9 || again - start > tune.Length * 1.01)
+        (int again, double againFit) = RecordingSearch.Find(heard, tune.AsSpan(later, Opening), start + later - slack, start + later + slack);
+        double seconds = (again - start) / (double)rate;
+        _output.WriteLine($"{device}: the tune's stretch at {Listened} s came {seconds:F4} s after its first sample (fit {againFit:F3}).");
+        if (againFit < 0.9 || again != start + later)
         {
-            yield return $"{device}: one pass of the {tune.Length / (double)rate:F2} s loop took {loopSeconds:F3} s (fit {againFit:F3}).";
+            yield return $"{device}: the tune's stretch at {Listened} s came {seconds:F4} s after its first sample (fit {againFit:F3}).";
         }
 
         // Nothing else plays in the lobby, so every stretch of the first pass is as loud as the tune is there.
-        (double quietest, double quietestAt) = QuietestStretch(heard.AsSpan(start, tune.Length), tune);
-        _output.WriteLine($"{device}: the quietest tenth of a second of the first pass, against the tune, is at {quietestAt:F1} s ({quietest:F2} of the usual level).");
+        (double quietest, double quietestAt) = QuietestStretch(heard.AsSpan(start, later), tune);
+        _output.WriteLine($"{device}: the quietest tenth of a second heard, against the tune, is at {quietestAt:F1} s ({quietest:F2} of the usual level).");
         if (quietest < 0.5)
         {
             yield return $"{device}: {quietestAt:F1} s into the first pass the music fell to {quietest:F2} of its level.";
         }
 
-        (int gap, int gapLength) = RecordingSearch.LongestSilence(heard, start, start + tune.Length + slack);
+        (int gap, int gapLength) = RecordingSearch.LongestSilence(heard, start, start + later);
         _output.WriteLine($"{device}: the longest exact silence after the music started is {gapLength} frames, at {gap}.");
         if (gapLength >= GapFrames)
         {

@@ -21,6 +21,26 @@ public class AudioSourcePlaybackTests : AudioTestBase
         Assert.Equal(0, backend.PlayingCount);
     }
 
+    [Theory]
+    // scheduled seconds from now, frames still playing, frames stopped
+    [InlineData(0.5, 11, 12)]
+    [InlineData(-0.125, 7, 8)]
+    public void A_scheduled_clip_waits_for_its_moment_and_one_asked_for_in_the_past_starts_now(double from, int stillPlaying, int stopped)
+    {
+        var source = NewSource(Clip("beep", 1f));
+        source.PlayScheduled(runtime.Clock.unscaledTimeAsDouble + from);
+
+        Assert.Equal(from, backend.StartDelays[^1], 6);
+        Assert.True(source.isPlaying);
+        Frames(3);
+        // Three frames in, a clip still waiting has not moved; one started at once is three frames along.
+        Assert.Equal(from > 0 ? 0f : 3 * Frame, source.time, 4);
+        Frames(stillPlaying - 3);
+        Assert.True(source.isPlaying);
+        Frames(stopped - stillPlaying);
+        Assert.False(source.isPlaying);
+    }
+
     [Fact]
     public void A_looping_clip_keeps_playing_until_the_loop_is_switched_off()
     {

@@ -201,5 +201,11 @@ internal sealed class BoardWorld : IDisposable
         return new Vector2(screen.x, screen.y);
     }
 
-    public void Dispose() => Runtime.Dispose();
+    // Shut down first, as a closing app does: the match's singleton lives per thread and is let go in OnDestroy,
+    // and left behind it would pass for the match of the next test run on this thread.
+    public void Dispose()
+    {
+        Runtime.Shutdown();
+        Runtime.Dispose();
+    }
 }

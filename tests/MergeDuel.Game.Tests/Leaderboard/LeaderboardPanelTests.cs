@@ -90,6 +90,151 @@ public class LeaderboardPanelTests
         Assert.True(Panel.IsShown);
     }
 
+    private static Vector2 ScreenCentre(Component control)
+    {
+        var rect = (RectTransform)control.transform;
+        return rect.rootCanvas!.CanvasToScreenPoint(rect.GetCanvasRect().center);
+    }
+
+    // Past everything a panel that opened by itself would do: the wait, the flight, the centring and the stay.
+    private const float PastTheSelfClose = LeaderboardPanel.JumpDelay + 1f + LeaderboardPanel.CentreSeconds + LeaderboardPanel.StaySeconds + 1f;
+
+    private static void Touch(BootWorld world, string gesture)
+    {
+        ScrollRect list = Panel.GetComponentInChildren<ScrollRect>()!;
+        Vector2 onList = ScreenCentre(list);
+        switch (gesture)
+        {
+            case "wheel":
+                PointerInput.Scroll(onList, new Vector2(0f, 1f));
+                world.Step();
+                break;
+            case "drag":
+                PointerInput.Down(onList);
+                world.Step();
+                PointerInput.Move(onList + new Vector2(0f, 30f));
+                world.Step();
+                PointerInput.Up(onList + new Vector2(0f, 60f));
+                world.Step();
+                break;
+            case "row":
+                world.Tap(Panel.SelfItem!);
+                break;
+            case "header":
+                world.Tap(Panel.transform.Find("Header")!);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("wheel", false)]
+    [InlineData("drag", false)]
+    [InlineData("row", false)]
+    [InlineData("header", false)]
+    [InlineData("wheel", true)]
+    public void APanelThatOpenedByItselfStaysOnceThePlayerTouchesIt(string gesture, bool beforeTheFlight)
+    {
+        using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile(cups: 10));
+        if (beforeTheFlight)
+        {
+            world.StepSeconds(1f);
+            Assert.Same(Panel.contextPanel, Panel.SelfItem!.transform.parent);
+        }
+        else
+        {
+            Assert.True(world.StepUntil(() => !Panel.IsJumping, 6f));
+            world.StepSeconds(LeaderboardPanel.CentreSeconds + 0.2f);
+        }
+
+        Touch(world, gesture);
+        world.StepSeconds(PastTheSelfClose);
+
+        Assert.True(Panel.IsShown, "the panel closed under the player's hand");
+        Assert.True(Panel.canvasGroup.blocksRaycasts);
+        Assert.Equal(28, ListChildren().IndexOf(Panel.SelfItem!.transform));
+        Assert.Equal("", world.Problems());
+    }
+
+    [Theory]
+    [InlineData("X", "waiting")]
+    [InlineData("X", "flying")]
+    [InlineData("X", "centring")]
+    [InlineData("Escape", "flying")]
+    [InlineData("Escape", "centring")]
+    [InlineData("Ranking", "flying")]
+    public void ClosedMidJumpThePanelLandsTheRowCatchesNoPressAndOpensAgainCleanly(string closer, string moment)
+    {
+        using BootWorld world = HomeTestProfile.StartAtLobby(HomeTestProfile.Profile(cups: 10));
+        LobbyPage lobby = HomeTestProfile.Lobby;
+        LeaderboardItem self = Panel.SelfItem!;
+        switch (moment)
+        {
+            case "waiting":
+                world.StepSeconds(1f);
+                Assert.Same(Panel.contextPanel, self.transform.parent);
+                break;
+            case "flying":
+                world.StepSeconds(LeaderboardPanel.JumpDelay + 0.5f);
+                Assert.Same(Panel.jumpObjectParent, self.transform.parent);
+                break;
+            case "centring":
+                Assert.True(world.StepUntil(() => !Panel.IsJumping, 6f));
+                world.Step(2);
+                float before = Panel.contextPanel.anchoredPosition.y;
+                world.Step();
+                Assert.NotEqual(before, Panel.contextPanel.anchoredPosition.y);
+                break;
+        }
+
+        switch (closer)
+        {
+            case "X":
+                world.Tap(BootWorld.FindButton(Panel, "CloseButton"));
+                break;
+            case "Escape":
+                KeyInput.Press(KeyCode.Escape);
+                world.Step();
+                break;
+            case "Ranking":
+                world.Tap(BootWorld.FindButton(lobby, "LeaderboardButton"));
+                break;
+        }
+
+        Assert.False(Panel.IsShown);
+        Assert.False(Panel.IsJumping);
+        world.StepSeconds(PastTheSelfClose);
+        Assert.False(Panel.IsShown);
+        Assert.False(Panel.canvasGroup.blocksRaycasts, "a hidden panel takes presses");
+
+        // The row stands at its new place, whole, and the spacer is back out of the list.
+        List<Transform> rows = ListChildren();
+        Assert.Equal(30, rows.Count);
+        Assert.Equal(28, rows.IndexOf(self.transform));
+        Assert.Same(Panel.jumpObjectParent, Panel.emptyObject.parent);
+        Assert.Equal(1f, self.transform.localScale.x, 3);
+        Assert.Equal(("29", "10"), (self.rankText.text, self.cupText.text));
+
+        // The button under the closed panel takes the press.
+        Button market = BootWorld.FindButton(lobby, "MarketButton");
+        world.Tap(market);
+        Assert.Equal(new[] { LobbyPage.ComingSoon }, BootWorld.Toasts());
+        world.StepSeconds(LobbyPage.ToastSeconds + 1f);
+
+        // Opened again it shows the user's row, covers the button, and stays.
+        world.Tap(BootWorld.FindButton(lobby, "LeaderboardButton"));
+        world.Step(2);
+        Assert.True(Panel.IsShown);
+        Assert.True(Panel.canvasGroup.blocksRaycasts);
+        Rect view = ((RectTransform)Panel.contextPanel.parent!).GetCanvasRect();
+        Rect row = ((RectTransform)self.transform).GetCanvasRect();
+        Assert.True(row.yMin >= view.yMin && row.yMax <= view.yMax, "the user's row is out of sight: " + row + " in " + view);
+        world.Tap(market);
+        Assert.Empty(BootWorld.Toasts());
+        world.StepSeconds(PastTheSelfClose);
+        Assert.True(Panel.IsShown);
+        Assert.Equal("", world.Problems());
+    }
+
     [Fact]
     public void UnchangedCupsNeitherJumpNorChangeTheVisibilityButTheBoardIsStillStored()
     {

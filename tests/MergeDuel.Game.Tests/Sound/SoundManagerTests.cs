@@ -234,4 +234,56 @@ public sealed class SoundManagerTests : IDisposable
         _world.Runtime.MakeCurrent();
         Assert.Single(Active);
     }
+
+    [Fact]
+    public void A_refusal_repeated_within_half_a_second_of_the_last_is_heard_once_and_other_sounds_are_not_held_back()
+    {
+        TestSounds.Register(_world.Runtime, SoundManager.RefusalKey, seconds: 0.2f);
+        TestSounds.Register(_world.Runtime, "click", seconds: 0.05f);
+
+        // Pressed at 0, 0.2, 0.45 and 0.8 s (each within half a second of the one before), then at 1.35 s.
+        float[] presses = { 0f, 0.2f, 0.45f, 0.8f, 1.35f };
+        float at = 0f;
+        foreach (float press in presses)
+        {
+            _world.Seconds(press - at);
+            at = press;
+            SoundManager.PlaySoundEffect(SoundManager.RefusalKey);
+            SoundManager.PlaySoundEffect("click");
+        }
+
+        _world.Frames(2);
+        Assert.Equal(2, _world.Audio.Started.Count(name => name == SoundManager.RefusalKey));
+        Assert.Equal(presses.Length, _world.Audio.Started.Count(name => name == "click"));
+    }
+
+    [Fact]
+    public void A_sound_is_scheduled_for_the_frame_it_was_asked_for_and_a_delayed_one_waits_its_time()
+    {
+        TestSounds.Register(_world.Runtime, "beep", seconds: 0.5f);
+        TestSounds.Register(_world.Runtime, "call", seconds: 0.5f);
+        _world.Frames(3);
+
+        SoundManager.PlaySoundEffect("beep");
+        SoundManager.DelayNext("call", 0.3f);
+        SoundManager.PlaySoundEffect("call");
+        _world.Frames(1);
+
+        // Both started a frame after they were asked for: the beep as if a frame ago, the call 0.3 s after asking.
+        Assert.Equal(new[] { "beep", "call" }, _world.Audio.Started);
+        Assert.Equal(-ClockWorld.Frame, _world.Audio.StartDelays[0], 4);
+        Assert.Equal(0.3 - ClockWorld.Frame, _world.Audio.StartDelays[1], 4);
+
+        // The delay was for that frame's request only.
+        SoundManager.PlaySoundEffect("call");
+        _world.Frames(1);
+        Assert.Equal(-ClockWorld.Frame, _world.Audio.StartDelays[2], 4);
+
+        // A delayed sound runs its whole length after its wait.
+        SoundController call = Active.First(sound => sound.key == "call");
+        _world.Seconds(0.75f);
+        Assert.True(call != null && call.IsRunning, "the delayed sound ended before its wait and its length were over");
+        _world.Seconds(0.1f);
+        Assert.True(call == null, "the delayed sound did not end after its wait and its length");
+    }
 }

@@ -30,13 +30,14 @@ public sealed class SampleBuffer
         int count = (int)(length * SampleRate);
         double phase = 0;
         double ratio = fromHz > 0f && toHz > 0f ? Math.Log(toHz / fromHz) : 0;
+        double step = fromHz / (double)SampleRate;
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)SampleRate;
-            double hz = ratio == 0 ? fromHz : fromHz * Math.Exp(ratio * (t / length));
-            phase += hz / SampleRate;
-            phase -= Math.Floor(phase);
-            Add(first + i, amplitude * envelope.Gain(t, length) * Shape(wave, phase));
+            if (ratio != 0) step = fromHz * Math.Exp(ratio * (t / length)) / SampleRate;
+            phase += step;
+            if (phase >= 1.0) phase -= Math.Floor(phase);
+            Add(first + i, amplitude * envelope.Gain(t, length) * Shape(wave, phase, step));
         }
     }
 
@@ -48,14 +49,17 @@ public sealed class SampleBuffer
     /// Noise through a one-pole filter: <paramref name="brightness"/> near 1 keeps the hiss, near 0 leaves a rumble;
     /// <paramref name="highPass"/> takes the rumble out instead, for hats and crackle.
     /// </summary>
-    public void Noise(float start, float length, float amplitude, float brightness, bool highPass, Envelope envelope)
+    /// <remarks>With a <paramref name="seed"/> the hit is the same noise every time, as a drum machine's is.</remarks>
+    public void Noise(float start, float length, float amplitude, float brightness, bool highPass, Envelope envelope, uint seed = 0)
     {
         int first = (int)(start * SampleRate);
         int count = (int)(length * SampleRate);
         float low = 0f;
+        uint own = seed;
+        ref uint state = ref seed != 0 ? ref own : ref _noiseState;
         for (int i = 0; i < count; i++)
         {
-            float white = NextNoise();
+            float white = NextNoise(ref state);
             low += brightness * (white - low);
             float value = highPass ? white - low : low;
             Add(first + i, amplitude * envelope.Gain(i / (float)SampleRate, length) * value);
@@ -109,26 +113,47 @@ public sealed class SampleBuffer
         _samples[index] += value;
     }
 
-    private static float Shape(Waveform wave, double phase)
+    // Squares and saws jump once or twice a cycle; drawn naively, the jumps fold back as inharmonic whistles above the
+    // note. Each jump is rounded off over the sample either side (a polynomial band-limited step), which keeps them clean.
+    private static float Shape(Waveform wave, double phase, double step)
     {
         float p = (float)phase;
         return wave switch
         {
             Waveform.Sine => MathF.Sin(2f * MathF.PI * p),
             Waveform.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
-            Waveform.Square => p < 0.5f ? 0.7f : -0.7f,
-            _ => 2f * p - 1f,
+            Waveform.Square => 0.7f * ((p < 0.5f ? 1f : -1f) + Blep(phase, step) - Blep((phase + 0.5) % 1.0, step)),
+            _ => 2f * p - 1f - Blep(phase, step),
         };
     }
 
-    // A small xorshift, so every build of a sound is the same.
-    private float NextNoise()
+    // The correction that turns a unit jump at phase 0 into a band-limited one, for a phase advancing by step a sample.
+    private static float Blep(double phase, double step)
     {
-        uint x = _noiseState;
+        if (step <= 0.0) return 0f;
+        if (phase < step)
+        {
+            double t = phase / step;
+            return (float)(t + t - (t * t) - 1.0);
+        }
+
+        if (phase > 1.0 - step)
+        {
+            double t = (phase - 1.0) / step;
+            return (float)((t * t) + t + t + 1.0);
+        }
+
+        return 0f;
+    }
+
+    // A small xorshift, so every build of a sound is the same.
+    private static float NextNoise(ref uint state)
+    {
+        uint x = state;
         x ^= x << 13;
         x ^= x >> 17;
         x ^= x << 5;
-        _noiseState = x;
+        state = x;
         return (x / (float)uint.MaxValue) * 2f - 1f;
     }
 }

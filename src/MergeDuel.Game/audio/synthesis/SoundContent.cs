@@ -18,7 +18,7 @@ public static class SoundContent
     public static readonly IReadOnlyDictionary<string, SoundVariant[]> Sounds = new Dictionary<string, SoundVariant[]>
     {
         ["click"] = new[] { new SoundVariant(SoundEffects.Click, 0.7f) },
-        ["button_error"] = new[] { new SoundVariant(SoundEffects.ButtonError, 0.7f) },
+        ["button_error"] = new[] { new SoundVariant(SoundEffects.ButtonError, 0.6f) },
         ["button_play"] = new[] { new SoundVariant(SoundEffects.ButtonPlay) },
         ["ui_popup"] = new[] { new SoundVariant(SoundEffects.UiPopup, 0.6f) },
         ["ui_close_click"] = new[] { new SoundVariant(SoundEffects.UiCloseClick, 0.6f) },

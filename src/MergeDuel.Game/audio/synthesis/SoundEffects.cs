@@ -14,12 +14,19 @@ public static class SoundEffects
         return b.Normalised(0.7f);
     }
 
+    /// <summary>
+    /// A soft, rounded "uh-uh": two falling notes of pure tone with a touch of body, no edges to grate, above the
+    /// music's bass and below the bright effects, so it is heard over the music without being a buzz.
+    /// </summary>
     public static float[] ButtonError()
     {
-        var b = new SampleBuffer(0.3f);
-        b.Tone(0f, 0.12f, 240f, 220f, Waveform.Square, 0.5f, new Envelope(0.003f, 0f, 1f, 0.02f));
-        b.Tone(0.14f, 0.15f, 180f, 150f, Waveform.Square, 0.5f, new Envelope(0.003f, 0f, 1f, 0.04f));
-        return b.Normalised(0.6f);
+        var b = new SampleBuffer(0.24f);
+        var soft = new Envelope(0.008f, 0.05f, 0.55f, 0.04f);
+        b.Tone(0f, 0.09f, Pitch.Hz(74), Pitch.Hz(73), Waveform.Sine, 0.5f, soft);
+        b.Tone(0f, 0.09f, Pitch.Hz(86), Pitch.Hz(85), Waveform.Sine, 0.08f, soft);
+        b.Tone(0.1f, 0.13f, Pitch.Hz(69), Pitch.Hz(67), Waveform.Sine, 0.5f, soft with { Release = 0.07f });
+        b.Tone(0.1f, 0.13f, Pitch.Hz(81), Pitch.Hz(79), Waveform.Sine, 0.08f, soft with { Release = 0.07f });
+        return b.Normalised(0.5f);
     }
 
     /// <summary>A quick rising major arpeggio with a sparkle on top.</summary>
