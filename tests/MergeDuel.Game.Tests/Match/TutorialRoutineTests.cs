@@ -2,6 +2,8 @@ using MergeDuel.Engine;
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Screens;
+using MergeDuel.Game.Shell;
 using Utility;
 
 namespace MergeDuel.Game.Tests;
@@ -279,5 +281,28 @@ public class TutorialRoutineTests
         MergeDuel.Engine.Object.Destroy(Tutorial.gameObject);
         world.Step();
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void AMatchThatEndsMidLessonTakesTheHandAndTheHeldTimeWithIt()
+    {
+        using var world = new MatchWorld(seed: 5);
+        world.Play("Trainer", 1);
+        world.RunUntilWaves();
+        Assert.True(world.StepUntil(() => Tutorial.Step == 3, 4f));
+        Assert.True(Tutorial.FingerShown);
+        Assert.Equal(0f, Time.timeScale);
+
+        // As the last heart lost or a surrender would.
+        world.Game.GameOver();
+        world.Step(2);
+
+        Assert.True(PageManager.Instance!.GetPage<ResultPage>(ResultPage.PageName)!.Visible);
+        Assert.False(Tutorial.FingerShown);
+        Assert.False(Tutorial.Running);
+        Assert.Equal(0, Tutorial.Step);
+        Assert.Equal(1f, Time.timeScale);
+        world.StepSeconds(3f);
+        Assert.False(Tutorial.FingerShown);
     }
 }
