@@ -242,7 +242,9 @@ public class TutorialManager : MonoBehaviour
         if (floor != null)
         {
             Toast(OpenFloorMessage, LongToastSeconds);
-            ShowFinger(click: true, WorldToScreen(floor.transform.position), TutorialPrompt.OpenFloor);
+            // At the price panel, the press that opens the floor, not the middle of the floor under it.
+            Vector3 target = floor.lockCanvas != null ? floor.lockCanvas.transform.position : floor.transform.position;
+            ShowFinger(click: true, WorldToScreen(target), TutorialPrompt.OpenFloor);
             yield return new WaitUntil(() => towerManager.AvailableSpawnPoints.Count > 0);
         }
 

@@ -169,10 +169,11 @@ public class TutorialRoutineTests
         Floor floor = world.User.towerManager.castleController.floors[1];
         Assert.True(Tutorial.FingerShown);
         Assert.True(Tutorial.fingerAnimator.GetBool(TutorialManager.ClickBool));
-        AssertFingerAt(Camera.main!.WorldToScreenPoint(floor.transform.position), "floor 1");
+        AssertFingerAt(Camera.main!.WorldToScreenPoint(floor.lockCanvas!.transform.position), "floor 1's price");
 
-        // Step 10: the floor opened by its price panel ends the tutorial.
-        PointerInput.Tap(ScreenOf(floor.lockCanvas!.transform.position));
+        // Step 10: a press where the hand points opens the floor by its price panel and ends the tutorial.
+        Vector3 tip = Tutorial.FingerScreenPoint;
+        PointerInput.Tap(new Vector2(tip.x, tip.y));
         world.Step(2);
         Assert.Equal(3, world.User.towerManager.AvailableSpawnPoints.Count);
         Assert.False(Tutorial.Running);
