@@ -64,6 +64,9 @@ public sealed class MatchEvents
     /// <summary>The side lost a life: side, game time.</summary>
     public event Action<Player, float>? HeartLost;
 
+    /// <summary>The side gave the match up; its remaining lives go at once: side, game time.</summary>
+    public event Action<Player, float>? Surrendered;
+
     /// <summary>A boss came into play on the side's path: side, boss.</summary>
     public event Action<Player, BossType>? BossAppeared;
 
@@ -105,6 +108,8 @@ public sealed class MatchEvents
     public void RaiseFloorRefused(Player side, int price, string message) => FloorRefused?.Invoke(side, price, message);
 
     public void RaiseHeartLost(Player side, float gameTime) => HeartLost?.Invoke(side, gameTime);
+
+    public void RaiseSurrendered(Player side, float gameTime) => Surrendered?.Invoke(side, gameTime);
 
     public void RaiseBossAppeared(Player side, BossType boss) => BossAppeared?.Invoke(side, boss);
 

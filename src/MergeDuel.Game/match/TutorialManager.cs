@@ -73,6 +73,7 @@ public class TutorialManager : MonoBehaviour
     [NonSerialized] private Coroutine? _fingerSlide;
     [NonSerialized] private bool _paused;
     [NonSerialized] private bool _holdingBosses;
+    [NonSerialized] private bool _playing;
 
     // One world per thread, so the live instance is per thread too.
     [ThreadStatic] private static TutorialManager? t_instance;
@@ -119,6 +120,23 @@ public class TutorialManager : MonoBehaviour
         HoldBosses(false);
     }
 
+    protected override void Update()
+    {
+        // A match lost or surrendered mid-lesson ends the lesson: no hand or panel over the result page.
+        if (!_playing) return;
+        GameManager? match = GameManager.Instance;
+        if (match == null || !match.gameOver) return;
+        StopAllCoroutines();
+        _fingerSlide = null;
+        _playing = false;
+        HideFinger();
+        SetSideInfo(false);
+        if (_paused) Pause(false);
+        HoldBosses(false);
+        Running = false;
+        Step = 0;
+    }
+
     /// <summary>The next fixed tower as (slot, unit key).</summary>
     public (int slot, string key) GetCustomUnitKey()
     {
@@ -156,6 +174,7 @@ public class TutorialManager : MonoBehaviour
 
         EnterStep(1);
         yield return new WaitUntil(() => match.monsterManager.Play);
+        _playing = true;
 
         EnterStep(2);
         SetSideInfo(true);
@@ -223,7 +242,9 @@ public class TutorialManager : MonoBehaviour
         if (floor != null)
         {
             Toast(OpenFloorMessage, LongToastSeconds);
-            ShowFinger(click: true, WorldToScreen(floor.transform.position), TutorialPrompt.OpenFloor);
+            // At the price panel, the press that opens the floor, not the middle of the floor under it.
+            Vector3 target = floor.lockCanvas != null ? floor.lockCanvas.transform.position : floor.transform.position;
+            ShowFinger(click: true, WorldToScreen(target), TutorialPrompt.OpenFloor);
             yield return new WaitUntil(() => towerManager.AvailableSpawnPoints.Count > 0);
         }
 
@@ -232,6 +253,7 @@ public class TutorialManager : MonoBehaviour
         HoldBosses(false);
         Toast(KeepGoingMessage, KeepGoingSeconds);
         Running = false;
+        _playing = false;
         Step = 0;
         Debug.Log(DoneLog);
         StopAllCoroutines();

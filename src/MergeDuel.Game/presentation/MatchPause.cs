@@ -80,6 +80,7 @@ public sealed class MatchPause : MonoBehaviour
         Resume();
         Debug.Log(SurrenderedLog);
         Player user = gameManager.player1;
+        gameManager.Context.Events.RaiseSurrendered(user, Time.time);
         // The last life ends the match; RemoveHeart does nothing once none is left.
         for (int lives = user.Lives; lives > 0; lives--) user.RemoveHeart();
     }

@@ -9,7 +9,8 @@ namespace MergeDuel.Game.Presentation;
 public static class MatchPauseBuilder
 {
     public const int PauseOrder = 40;
-    public const int HoverCardOrder = 30;
+    // Under the tutorial's layer: the hand pointing at a button must stay in sight while its card shows.
+    public const int HoverCardOrder = GameSceneTutorial.SortingOrder - 1;
 
     public static MatchPause Build(GameManager gameManager, GameSceneHud hud)
     {

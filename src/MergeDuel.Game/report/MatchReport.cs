@@ -107,7 +107,15 @@ public sealed class MatchReport
 
     public void OnLifeLost(int side, float time)
     {
-        _sides[side].LoseLife(time);
+        // The lives a surrender gives up were never lost to a monster.
+        if (_sides[side].SurrenderedAt == null) _sides[side].LoseLife(time);
+        Advance(time);
+    }
+
+    /// <summary>The side gave the match up; the lives it then gives up are not counted as lost.</summary>
+    public void OnSurrendered(int side, float time)
+    {
+        _sides[side].SurrenderedAt ??= time;
         Advance(time);
     }
 

@@ -69,6 +69,7 @@ public sealed class MatchReporter : MonoBehaviour
             _events.TowerBuilt -= OnTowerBuilt;
             _events.TowersMerged -= OnTowersMerged;
             _events.HeartLost -= OnHeartLost;
+            _events.Surrendered -= OnSurrendered;
             _events.BossAppeared -= OnBossAppeared;
             _events.BossKilled -= OnBossKilled;
             _events.BossDecided -= OnBossDecided;
@@ -84,6 +85,7 @@ public sealed class MatchReporter : MonoBehaviour
         events.TowerBuilt += OnTowerBuilt;
         events.TowersMerged += OnTowersMerged;
         events.HeartLost += OnHeartLost;
+        events.Surrendered += OnSurrendered;
         events.BossAppeared += OnBossAppeared;
         events.BossKilled += OnBossKilled;
         events.BossDecided += OnBossDecided;
@@ -166,6 +168,11 @@ public sealed class MatchReporter : MonoBehaviour
     private void OnHeartLost(Player side, float gameTime)
     {
         if (_running) _report!.OnLifeLost(SideOf(side), gameTime - _beginTime);
+    }
+
+    private void OnSurrendered(Player side, float gameTime)
+    {
+        if (_running) _report!.OnSurrendered(SideOf(side), gameTime - _beginTime);
     }
 
     // The report ends when the match ends, though the result it keeps in the history comes a moment later.

@@ -48,6 +48,9 @@ public sealed class SideReport
 
     public int BossesKilled { get; internal set; }
 
+    /// <summary>Game seconds since the start at which the side gave the match up, or null.</summary>
+    public float? SurrenderedAt { get; internal set; }
+
     /// <summary>Game seconds since the start at which the side lost a life, in order.</summary>
     public IReadOnlyList<float> LivesLostAt => _livesLostAt;
 

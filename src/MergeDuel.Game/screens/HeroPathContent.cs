@@ -120,7 +120,8 @@ public static class HeroPathContent
         var top = new Vector2(0.5f, 1f);
         RectTransform picture = ShellUi.Rect("Picture", body, top, top, new Vector2(0f, -6f), new Vector2(230f, 270f));
         item.picture = ShellUi.Image(picture, null, raycastTarget: false);
-        RectTransform count = ShellUi.Rect("Count", body, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -150f), new Vector2(140f, 90f));
+        // Inset from the frame so the amount never touches its edge.
+        RectTransform count = ShellUi.Rect("Count", body, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30f, -150f), new Vector2(140f, 90f));
         item.countText = ShellUi.Label(count, "", 64, TextAnchor.MiddleRight, ShellUi.Cream);
         item.countText.fontStyle = FontStyle.Bold;
 

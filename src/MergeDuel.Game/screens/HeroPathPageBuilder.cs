@@ -21,6 +21,7 @@ public static class HeroPathPageBuilder
     public const int SortingOrder = 8;
 
     private const float HeaderHeight = 92f;
+    private const float CurrencyScale = 0.78f;
 
     /// <summary>Rows one wheel notch moves the road: its rows are a third of the view tall, so one, not three.</summary>
     public const int WheelRows = 1;
@@ -71,6 +72,11 @@ public static class HeroPathPageBuilder
 
         BuildHeader(root, page);
         page.currencyPanel = CurrencyPanelBuilder.Build(root);
+        // Both pills inside the header band rather than hanging below it over the road; this page has no
+        // settings button to keep clear of, so they move into the corner.
+        var currency = (RectTransform)page.currencyPanel.transform;
+        currency.localScale = new Vector3(CurrencyScale, CurrencyScale, 1f);
+        currency.anchoredPosition = new Vector2(-24f, -(HeaderHeight - (currency.sizeDelta.y * CurrencyScale)) / 2f);
         page.rewardReveal = RewardRevealBuilder.Build(parent);
         return page;
     }

@@ -19,6 +19,7 @@ public static class ReportCharts
     public const string DotSprite = "UI/Report/Dot";
     public const string BandSprite = "UI/Report/Band";
     public const string LifeSprite = "UI/Report/Life";
+    private const float HeartSize = 30f;
     public const string SkillIcon = PlayerSkillTemplates.ActiveStatue;
 
     public static readonly Color ManaColour = Color.Hex(0x3FA9F5);
@@ -148,12 +149,17 @@ public static class ReportCharts
 
         // Over the sample strips, so a heart tells its own moment.
         IReadOnlyList<float> lives = report[side].LivesLostAt;
+        float previousX = float.MinValue;
+        int stacked = 0;
         for (int i = 0; i < lives.Count; i++)
         {
             float x = size.x * Mathf.Min(1f, lives[i] / duration);
+            // Lives lost close together stack their hearts down the line, so each stays readable and pointable.
+            stacked = x - previousX < HeartSize ? stacked + 1 : 0;
+            previousX = x;
             RectTransform mark = ShellUi.Rect("LifeLost", plot, BottomLeft, new Vector2(0.5f, 0f), new Vector2(x, 0f), new Vector2(3f, size.y));
             ShellUi.Image(mark, null, LifeColour, raycastTarget: false);
-            RectTransform heart = ShellUi.Rect("Heart", plot, BottomLeft, new Vector2(0.5f, 0.5f), new Vector2(x, size.y), new Vector2(30f, 30f));
+            RectTransform heart = ShellUi.Rect("Heart", plot, BottomLeft, new Vector2(0.5f, 0.5f), new Vector2(x, size.y - (stacked * HeartSize)), new Vector2(HeartSize, HeartSize));
             ShellUi.Image(heart, LifeSprite);
             heart.gameObject.AddComponent<ChartValue>().text = string.Format(CultureInfo.InvariantCulture, "Life lost at {0}", Clock(lives[i]));
         }

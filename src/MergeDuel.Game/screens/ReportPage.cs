@@ -104,10 +104,12 @@ public sealed class ReportPage : MonoBehaviour, IPage
 
     private static string LivesText(SideReport counts)
     {
-        if (counts.LivesLostAt.Count == 0) return "No life lost";
+        string surrender = counts.SurrenderedAt is float at ? "Surrendered at " + ReportCharts.Clock(at) : "";
+        if (counts.LivesLostAt.Count == 0) return surrender.Length > 0 ? surrender : "No life lost";
         var times = new List<string>();
-        foreach (float at in counts.LivesLostAt) times.Add(ReportCharts.Clock(at));
-        return "Lives lost at " + string.Join(", ", times);
+        foreach (float lost in counts.LivesLostAt) times.Add(ReportCharts.Clock(lost));
+        string lives = "Lives lost at " + string.Join(", ", times);
+        return surrender.Length > 0 ? lives + "\n" + surrender : lives;
     }
 
     private static void Figure(RectTransform row, float width, string caption, string value, string detail)

@@ -55,7 +55,8 @@ public static class RewardRevealBuilder
         var top = new Vector2(0.5f, 1f);
         tile.picture = ShellUi.Image(ShellUi.Rect("Picture", rect, top, top, new Vector2(0f, -8f), new Vector2(100f, 100f)), null, raycastTarget: false);
         var bottom = new Vector2(0.5f, 0f);
-        tile.nameText = ShellUi.Label(ShellUi.Rect("Name", rect, bottom, bottom, new Vector2(0f, 36f), new Vector2(128f, 30f)), "", 22, TextAnchor.MiddleCenter, ShellUi.Cream);
+        // Narrower than the tile, so a long name shrinks to fit inside its frame.
+        tile.nameText = ShellUi.Label(ShellUi.Rect("Name", rect, bottom, bottom, new Vector2(0f, 36f), new Vector2(114f, 30f)), "", 22, TextAnchor.MiddleCenter, ShellUi.Cream);
         tile.amountText = ShellUi.Label(ShellUi.Rect("Amount", rect, bottom, bottom, new Vector2(0f, 4f), new Vector2(128f, 34f)), "", 28, TextAnchor.MiddleCenter, ShellUi.Gold);
         RectTransform badge = ShellUi.Rect("New", rect, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(6f, 8f), new Vector2(64f, 30f));
         ShellUi.Image(badge, HeroPathContent.ClaimSprite, raycastTarget: false);

@@ -104,8 +104,8 @@ public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
                     app.Drag(at.X, at.Y - 45, second.X, second.Y - 45);
                     break;
                 case "OpenFloor":
-                    // The price panel stands just above the floor's deck, where the hand's tip rests.
-                    app.Click(at.X, at.Y - 45);
+                    // The hand's tip rests on the floor's price panel, the press that opens it.
+                    app.Click(at.X, at.Y);
                     break;
             }
         }

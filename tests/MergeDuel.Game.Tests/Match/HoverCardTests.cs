@@ -110,4 +110,25 @@ public class HoverCardTests
     }
 
     private static Vector3 ScreenOf(Behaviour behaviour) => TutorialManager.ScreenPointOf((RectTransform)behaviour.transform);
+
+    [Fact]
+    public void The_build_buttons_card_stays_under_the_tutorials_hand_that_points_at_the_button()
+    {
+        using var world = new MatchWorld(seed: 5);
+        world.Play("Trainer", 1);
+        world.RunUntilWaves();
+        TutorialManager tutorial = TutorialManager.Instance!;
+        Assert.True(world.StepUntil(() => tutorial.Step == 3, 4f));
+
+        Vector3 button = TutorialManager.ScreenPointOf(tutorial.towerButton);
+        PointerInput.Move(new Vector2(button.x, button.y));
+        world.Step();
+        world.StepSeconds(HoverCard.Delay + 0.1f);
+
+        Assert.StartsWith("Build a tower", Card.Shown);
+        Assert.True(tutorial.FingerShown);
+        Assert.True(
+            Card.canvas.sortingOrder < tutorial.finger!.rootCanvas!.sortingOrder,
+            $"the card's canvas ({Card.canvas.sortingOrder}) draws over the hand's ({tutorial.finger.rootCanvas.sortingOrder})");
+    }
 }

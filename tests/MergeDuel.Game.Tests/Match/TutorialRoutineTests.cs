@@ -2,6 +2,8 @@ using MergeDuel.Engine;
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Screens;
+using MergeDuel.Game.Shell;
 using Utility;
 
 namespace MergeDuel.Game.Tests;
@@ -167,10 +169,11 @@ public class TutorialRoutineTests
         Floor floor = world.User.towerManager.castleController.floors[1];
         Assert.True(Tutorial.FingerShown);
         Assert.True(Tutorial.fingerAnimator.GetBool(TutorialManager.ClickBool));
-        AssertFingerAt(Camera.main!.WorldToScreenPoint(floor.transform.position), "floor 1");
+        AssertFingerAt(Camera.main!.WorldToScreenPoint(floor.lockCanvas!.transform.position), "floor 1's price");
 
-        // Step 10: the floor opened by its price panel ends the tutorial.
-        PointerInput.Tap(ScreenOf(floor.lockCanvas!.transform.position));
+        // Step 10: a press where the hand points opens the floor by its price panel and ends the tutorial.
+        Vector3 tip = Tutorial.FingerScreenPoint;
+        PointerInput.Tap(new Vector2(tip.x, tip.y));
         world.Step(2);
         Assert.Equal(3, world.User.towerManager.AvailableSpawnPoints.Count);
         Assert.False(Tutorial.Running);
@@ -279,5 +282,28 @@ public class TutorialRoutineTests
         MergeDuel.Engine.Object.Destroy(Tutorial.gameObject);
         world.Step();
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void AMatchThatEndsMidLessonTakesTheHandAndTheHeldTimeWithIt()
+    {
+        using var world = new MatchWorld(seed: 5);
+        world.Play("Trainer", 1);
+        world.RunUntilWaves();
+        Assert.True(world.StepUntil(() => Tutorial.Step == 3, 4f));
+        Assert.True(Tutorial.FingerShown);
+        Assert.Equal(0f, Time.timeScale);
+
+        // As the last heart lost or a surrender would.
+        world.Game.GameOver();
+        world.Step(2);
+
+        Assert.True(PageManager.Instance!.GetPage<ResultPage>(ResultPage.PageName)!.Visible);
+        Assert.False(Tutorial.FingerShown);
+        Assert.False(Tutorial.Running);
+        Assert.Equal(0, Tutorial.Step);
+        Assert.Equal(1f, Time.timeScale);
+        world.StepSeconds(3f);
+        Assert.False(Tutorial.FingerShown);
     }
 }

@@ -2,7 +2,10 @@ using MergeDuel.Engine;
 using MergeDuel.Game.Board;
 using MergeDuel.Game.Match;
 using MergeDuel.Game.Monsters;
+using MergeDuel.Game.Presentation;
 using MergeDuel.Game.Report;
+using MergeDuel.Game.Screens;
+using MergeDuel.Game.Shell;
 
 namespace MergeDuel.Game.Tests;
 
@@ -167,5 +170,35 @@ public class MatchReporterTests
         Assert.Equal(half + whole, user.DamageOf(report.KindIndex(MatchReport.OtherKind)));
         Assert.Equal(killsBefore + 1, user.Kills);
         Assert.Equal(killManaBefore + reward, user.ManaFromKills);
+    }
+
+    [Fact]
+    public void ASurrenderIsToldAsSuchAndTheLivesItGivesUpAreNotCountedAsLost()
+    {
+        using var world = new MatchWorld(seed: 2, earlierMatches: 5);
+        world.Play("Rival", 3);
+        world.StepSeconds(20f);
+        MatchReport report = world.Game.GetComponent<MatchReporter>()!.Report!;
+        world.User.RemoveHeart(); // one to a monster
+        world.StepSeconds(5f);
+
+        MatchPause pause = MergeDuel.Engine.Object.FindObjectOfType<MatchPause>()!;
+        KeyInput.Press(KeyCode.Escape);
+        world.Step();
+        pause.ButtonSurrender();
+        world.Step(2);
+
+        Assert.True(world.Game.gameOver);
+        SideReport user = report[MatchReport.User];
+        float lostAt = Assert.Single(user.LivesLostAt);
+        Assert.NotNull(user.SurrenderedAt);
+        Assert.True(user.SurrenderedAt > lostAt + 4f, $"surrendered at {user.SurrenderedAt}, life lost at {lostAt}");
+        Assert.Null(report[MatchReport.Bot].SurrenderedAt);
+
+        ReportPage page = PageManager.Instance!.GetPage<ReportPage>(ReportPage.PageName)!;
+        page.Show(report, "Ann", "Rival");
+        world.Step();
+        string lives = new List<ChartValue>(page.userColumn.gameObject.GetComponentsInChildren<ChartValue>(true)).Find(v => v.text.StartsWith("Lives", StringComparison.Ordinal))!.text;
+        Assert.Equal("Lives lost at " + ReportCharts.Clock(lostAt) + "\nSurrendered at " + ReportCharts.Clock(user.SurrenderedAt!.Value), lives);
     }
 }
