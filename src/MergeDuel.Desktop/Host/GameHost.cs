@@ -69,7 +69,7 @@ public sealed class GameHost
 
             // Pictures are painted (or read back) on worker threads from here on, the next screen's while the
             // current one shows, and the fonts load while the window opens.
-            _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message));
+            _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message), message => log.Write(LogType.Warning, message));
             fontsLoading = Task.Run(() =>
             {
                 var loaded = new FontCache(new FontLocator().FindBoldSans(), fontWarnings.Enqueue);
