@@ -42,6 +42,11 @@ public sealed class GameHost
     private bool _minimised;
     private string? _lastFailure;
     private volatile bool _stopRequested;
+    private SingleInstanceLock? _instance;
+    private string? _fontNotice;
+
+    /// <summary>Told once, over the loading screen, when no system font could be read.</summary>
+    public const string NoFontNotice = "No font found on this system:\ntexts use a simple built-in font";
 
     public int Run()
     {
@@ -57,8 +62,27 @@ public sealed class GameHost
             return 1;
         }
 
+        // One copy per data folder: a second would write its own store over the first one's progress.
+        string? lockProblem = null;
+        try
+        {
+            _instance = SingleInstanceLock.TryAcquire(dataDirectory);
+            if (_instance == null)
+            {
+                SingleInstanceLock.RequestRaise(dataDirectory);
+                using DisplayProbe display = DisplayProbe.Open();
+                AlreadyRunningWindow.Show(display.Problem is null);
+                return 0;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that refuses even the lock file refuses every save too, so a second copy could not overwrite anything.
+            lockProblem = "Single copy: no lock in the data directory (" + e.Message + ")";
+        }
+
         var fontWarnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        Task<FontCache> fontsLoading;
+        Task<FontCache?> fontsLoading;
         using (DisplayProbe probe = DisplayProbe.Open())
         {
             if (probe.Problem is not null)
@@ -72,8 +96,8 @@ public sealed class GameHost
             _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message), message => log.Write(LogType.Warning, message));
             fontsLoading = Task.Run(() =>
             {
-                var loaded = new FontCache(new FontLocator().FindBoldSans(), fontWarnings.Enqueue);
-                TextShaper.WarmUp(loaded);
+                FontCache? loaded = FontCache.TryCreate(new FontLocator().FindHouseFont(fontWarnings.Enqueue), fontWarnings.Enqueue);
+                if (loaded != null) TextShaper.WarmUp(loaded);
                 return loaded;
             });
 
@@ -100,8 +124,14 @@ public sealed class GameHost
 
         var device = AudioDevice.Open();
         DeviceAudioBackend audio = OpenAudio(device, log);
-        FontCache fonts = fontsLoading.GetAwaiter().GetResult();
+        FontCache? systemFonts = fontsLoading.GetAwaiter().GetResult();
         while (fontWarnings.TryDequeue(out string? warning)) log.Write(LogType.Warning, warning);
+        FontCache fonts = systemFonts ?? FontCache.FromBuiltIn(RaylibBuiltInFont.ToTrueType());
+        if (fonts.IsBuiltIn)
+        {
+            log.Write(LogType.Warning, FontCache.NoFontMessage);
+            _fontNotice = NoFontNotice;
+        }
         _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message), ahead: _paintAhead);
         _drawFrame = DrawFrame;
         _timeline.UploadedCount = () => _renderer.Textures.UploadedCount;
@@ -123,6 +153,7 @@ public sealed class GameHost
         }
 
         log.Write(LogType.Log, "Data directory: " + dataDirectory);
+        if (lockProblem != null) log.Write(LogType.Warning, lockProblem);
         _windowMemory.Restore(_runtime.Prefs, line => log.Write(LogType.Log, line));
         _input = new FrameInput(RawInputListener.TryOpen());
         log.Write(LogType.Log, _input.IsQueued ? "Mouse buttons: queued by the X server" : "Mouse buttons: polled once a frame");
@@ -163,6 +194,7 @@ public sealed class GameHost
 
         _renderer.Dispose();
         fonts.Dispose();
+        _instance?.Dispose();
         audio.Dispose();
         device.Dispose();
 
@@ -203,6 +235,8 @@ public sealed class GameHost
 
         ApplyFrameSettings();
         TrackMinimised();
+        RaiseWhenAsked();
+        TellFontNotice();
         _windowMemory.Track();
 
         _runtime.MakeCurrent();
@@ -305,6 +339,25 @@ public sealed class GameHost
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
         }
+    }
+
+    private void TellFontNotice()
+    {
+        if (_fontNotice == null) return;
+        _runtime.MakeCurrent();
+        Utility.LineInfo? toasts = Utility.LineInfo.Instance;
+        if (toasts == null) return;
+        toasts.Show(_fontNotice, 6f);
+        _fontNotice = null;
+    }
+
+    /// <summary>A second copy that was started asks this one to the front; the window manager may refuse.</summary>
+    private void RaiseWhenAsked()
+    {
+        if (_instance == null || !_instance.TakeRaiseRequest()) return;
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+        _runtime.Log.Write(LogType.Log, "Raised: another copy was started on this data directory");
     }
 
     /// <summary>A minimised window is the desktop's "app in the background": the game pauses and saves.</summary>
