@@ -69,9 +69,13 @@ public sealed class GameHost
             _instance = SingleInstanceLock.TryAcquire(dataDirectory);
             if (_instance == null)
             {
+                using (DisplayProbe display = DisplayProbe.Open())
+                {
+                    AlreadyRunningWindow.Show(display.Problem is null);
+                }
+
+                // Asked once the message has gone, so the focus it leaves behind goes to the game.
                 SingleInstanceLock.RequestRaise(dataDirectory);
-                using DisplayProbe display = DisplayProbe.Open();
-                AlreadyRunningWindow.Show(display.Problem is null);
                 return 0;
             }
         }
