@@ -12,8 +12,9 @@ public static class Program
             case "runtime": return RuntimeBench.Run(rest);
             case "match": return MatchBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
+            case "store": return StoreBench.Run(rest);
             default:
-                Console.WriteLine("usage: MergeDuel.Bench runtime [--quick] | match [options] | soak [--matches N]");
+                Console.WriteLine("usage: MergeDuel.Bench runtime [--quick] | match [options] | soak [--matches N] | store [runs]");
                 return 2;
         }
     }
