@@ -55,7 +55,9 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
         app.Click(NameFieldX, NameFieldY);
         app.Pointer.Type("Ada Byron");
         app.Click(NameAcceptX, NameAcceptY);
-        Thread.Sleep(TimeSpan.FromSeconds(1));
+
+        // The accepted name is saved at once; the close must find nothing less on disk.
+        app.WaitForFile("the accepted name", prefs, text => text.Contains("Ada Byron", StringComparison.Ordinal));
 
         // Closing, or a logout's SIGTERM, destroys the boot objects, which write the profile on their way out.
         Assert.Equal(0, terminated ? app.TerminateAndWait() : app.CloseAndWait());
