@@ -42,23 +42,23 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
         RgbImage lobbyBefore = app.WaitForScreen("the lobby", GameScreens.IsLobby);
         app.Click(UnitsButton.X, UnitsButton.Y);
         app.WaitForOutput("the unit page", line => line == "Shown: Units");
-        WaitForStill(app, "the painted unit page");
+        app.WaitForStill("the painted unit page");
 
         app.Click(ArcherCard.X, ArcherCard.Y);
-        Thread.Sleep(400);
+        app.WaitForStill("the archer's bubble");
         app.Click(ArcherBubbleUpgrade.X, ArcherBubbleUpgrade.Y);
         app.WaitForOutput("the archer's page", line => line == "Shown: UnitInfo archer");
-        WaitForStill(app, "the painted archer's page");
+        app.WaitForStill("the painted archer's page");
         app.Click(InfoUpgrade.X, InfoUpgrade.Y);
         // Stored at once: a crash from here on keeps the new level and the spent gold.
         app.WaitForFile("the upgrade in the store", prefs, text => Archer(text) == (2, 3) && Gold(text) == 80);
 
         app.Click(InfoClose.X, InfoClose.Y);
-        WaitForStill(app, "the unit page again");
+        app.WaitForStill("the unit page again");
         app.Click(ThunderCard.X, ThunderCard.Y);
-        Thread.Sleep(400);
+        app.WaitForStill("the thunder mage's bubble");
         app.Click(ThunderBubbleUse.X, ThunderBubbleUse.Y);
-        Thread.Sleep(400);
+        app.WaitForStill("the deck waiting for a slot");
         app.Click(FifthSlot.X, FifthSlot.Y);
         string[] deck = ["archer", "bombardier", "fire", "ice", "thunder"];
         app.WaitForFile("the swap in the store", prefs, text => Deck(text).SequenceEqual(deck));
@@ -142,21 +142,6 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
         var keys = new List<string>();
         foreach (JsonElement key in User(prefsText).GetProperty("deck").EnumerateArray()) keys.Add(key.GetString() ?? "");
         return keys.ToArray();
-    }
-
-    /// <summary>
-    /// Waits for two screenshots in a row to match: the page is painted and its animations have settled. A
-    /// cold paint can stretch a frame, and a click inside one frame would be lost.
-    /// </summary>
-    private static void WaitForStill(AppSession app, string what)
-    {
-        RgbImage? last = null;
-        app.WaitForScreen(what, shot =>
-        {
-            bool still = last != null && RegionDifference(last, shot, 740, 360, 700, 340) < 0.5;
-            last = shot;
-            return still;
-        });
     }
 
     /// <summary>Mean channel difference of two shots over a rectangle centred on a point (80 x 80 unless told).</summary>
