@@ -49,6 +49,34 @@ public static class ScreenWaits
         }
     }
 
+    /// <summary>
+    /// Clicks the points in turn, each once the screen has settled after the one before, until
+    /// <paramref name="answered"/> holds; the whole run is repeated only when no answer came within
+    /// <see cref="PressAnswer"/>, as a press on a slow frame can be lost.
+    /// </summary>
+    public static void ClickInTurnUntil(this AppSession app, (int X, int Y)[] points, string what, Func<bool> answered)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            for (int i = 0; i < points.Length; i++)
+            {
+                if (i > 0) app.WaitForStill(what + ", step " + i);
+                app.Click(points[i].X, points[i].Y);
+            }
+
+            var press = Stopwatch.StartNew();
+            while (press.Elapsed < PressAnswer)
+            {
+                if (answered()) return;
+                if (clock.Elapsed > Deadline) throw new TimeoutException($"No answer to the presses for {what}.\n" + app.Transcript());
+                Thread.Sleep(Poll);
+            }
+
+            app.WaitForStill(what + ", before pressing again");
+        }
+    }
+
     /// <summary>Clicks until the game reports the screen ("Shown: " + screen) on a line after the last one waited for.</summary>
     public static void ClickUntilShown(this AppSession app, (int X, int Y) point, string screen)
     {

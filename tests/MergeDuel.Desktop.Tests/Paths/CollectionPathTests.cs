@@ -44,10 +44,8 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
         app.WaitForOutput("the unit page", line => line == "Shown: Units");
         app.WaitForStill("the painted unit page");
 
-        app.Click(ArcherCard.X, ArcherCard.Y);
-        app.WaitForStill("the archer's bubble");
-        app.Click(ArcherBubbleUpgrade.X, ArcherBubbleUpgrade.Y);
-        app.WaitForOutput("the archer's page", line => line == "Shown: UnitInfo archer");
+        app.ClickInTurnUntil([(ArcherCard.X, ArcherCard.Y), (ArcherBubbleUpgrade.X, ArcherBubbleUpgrade.Y)], "the archer's page",
+            () => app.OutputLines.Contains("Shown: UnitInfo archer"));
         app.WaitForStill("the painted archer's page");
         app.Click(InfoUpgrade.X, InfoUpgrade.Y);
         // Stored at once: a crash from here on keeps the new level and the spent gold.
@@ -55,13 +53,9 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
 
         app.Click(InfoClose.X, InfoClose.Y);
         app.WaitForStill("the unit page again");
-        app.Click(ThunderCard.X, ThunderCard.Y);
-        app.WaitForStill("the thunder mage's bubble");
-        app.Click(ThunderBubbleUse.X, ThunderBubbleUse.Y);
-        app.WaitForStill("the deck waiting for a slot");
-        app.Click(FifthSlot.X, FifthSlot.Y);
         string[] deck = ["archer", "bombardier", "fire", "ice", "thunder"];
-        app.WaitForFile("the swap in the store", prefs, text => Deck(text).SequenceEqual(deck));
+        app.ClickInTurnUntil([(ThunderCard.X, ThunderCard.Y), (ThunderBubbleUse.X, ThunderBubbleUse.Y), (FifthSlot.X, FifthSlot.Y)], "the swap in the store",
+            () => StoreHolds(prefs, text => Deck(text).SequenceEqual(deck)));
 
         // Killed outright now, as a crash would end it: the next start has both the upgrade and the swap.
         app.Kill();
@@ -116,6 +110,18 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
         prefs.Ints["match_count"] = 1;
         prefs.Strings["user"] = user.ToJsonString();
         prefs.Write(StoredProfile.PrefsPath(app));
+    }
+
+    private static bool StoreHolds(string prefs, Func<string, bool> condition)
+    {
+        try
+        {
+            return File.Exists(prefs) && condition(File.ReadAllText(prefs));
+        }
+        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private static JsonElement User(string prefsText)

@@ -58,13 +58,8 @@ public sealed class SingleCopyPathTests : IClassFixture<DisplayFixture>
         first.WaitForStill("the lobby");
         first.ClickUntilShown((UnitsButton.X, UnitsButton.Y), "Units");
         first.WaitForStill("the painted unit page");
-        first.ClickUntil((ArcherBubbleUpgrade.X, ArcherBubbleUpgrade.Y), "the archer's bubble and page", () =>
-        {
-            if (first.OutputLines.Contains("Shown: UnitInfo archer")) return true;
-            first.Click(ArcherCard.X, ArcherCard.Y);
-            first.WaitForStill("the archer's bubble");
-            return false;
-        });
+        first.ClickInTurnUntil([(ArcherCard.X, ArcherCard.Y), (ArcherBubbleUpgrade.X, ArcherBubbleUpgrade.Y)], "the archer's page",
+            () => first.OutputLines.Contains("Shown: UnitInfo archer"));
         first.WaitForStill("the painted archer's page");
         first.ClickUntil((InfoUpgrade.X, InfoUpgrade.Y), "the upgrade in the store", () => File.Exists(prefs) && Archer(File.ReadAllText(prefs)).Level == 2);
 
