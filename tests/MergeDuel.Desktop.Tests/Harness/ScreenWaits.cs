@@ -59,11 +59,8 @@ public static class ScreenWaits
         var clock = Stopwatch.StartNew();
         while (true)
         {
-            for (int i = 0; i < points.Length; i++)
-            {
-                if (i > 0) app.WaitForStill(what + ", step " + i);
-                app.Click(points[i].X, points[i].Y);
-            }
+            for (int i = 0; i < points.Length - 1; i++) app.ClickUntilChanged(points[i], what + ", step " + (i + 1), 260, 120);
+            app.Click(points[^1].X, points[^1].Y);
 
             var press = Stopwatch.StartNew();
             while (press.Elapsed < PressAnswer)
@@ -76,6 +73,23 @@ public static class ScreenWaits
             app.WaitForStill(what + ", before pressing again");
         }
     }
+
+    /// <summary>
+    /// Clicks a point on a settled screen until the screen around it changes (a bubble opens, a caret appears),
+    /// then waits for it to settle again: the fact that the press was taken, where the game logs nothing.
+    /// </summary>
+    /// <param name="halfWidth">How far to each side of the point the answer shows (a caret: a little; a bubble: more).</param>
+    /// <param name="halfHeight">How far above and below the point the answer shows.</param>
+    public static void ClickUntilChanged(this AppSession app, (int X, int Y) point, string what, int halfWidth = 60, int halfHeight = 25)
+    {
+        app.WaitForStill(what + ", before the press");
+        RgbImage before = app.Screenshot();
+        app.ClickUntil(point, what, () => RegionDifference(before, app.Screenshot(), point.X, point.Y, halfWidth, halfHeight) > ChangeThreshold);
+        app.WaitForStill(what + ", after the press");
+    }
+
+    // Mean channel difference around a press that counts as the screen answering it.
+    private const double ChangeThreshold = 0.25;
 
     /// <summary>Clicks until the game reports the screen ("Shown: " + screen) on a line after the last one waited for.</summary>
     public static void ClickUntilShown(this AppSession app, (int X, int Y) point, string screen)

@@ -40,8 +40,7 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
         string prefs = StoredProfile.PrefsPath(app);
 
         RgbImage lobbyBefore = app.WaitForScreen("the lobby", GameScreens.IsLobby);
-        app.Click(UnitsButton.X, UnitsButton.Y);
-        app.WaitForOutput("the unit page", line => line == "Shown: Units");
+        app.ClickUntilShown((UnitsButton.X, UnitsButton.Y), "Units");
         app.WaitForStill("the painted unit page");
 
         app.ClickInTurnUntil([(ArcherCard.X, ArcherCard.Y), (ArcherBubbleUpgrade.X, ArcherBubbleUpgrade.Y)], "the archer's page",

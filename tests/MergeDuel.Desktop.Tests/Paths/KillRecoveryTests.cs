@@ -41,10 +41,9 @@ public sealed class KillRecoveryTests
             app.WaitForOutput("the terms dialog", line => line == "Shown: Polices");
             app.ClickUntil((GameScreens.TermsAccept.X, GameScreens.TermsAccept.Y), "the name dialog", () => app.CountOutput("Shown: NameChange") > 0);
 
-            // Once the dialog has faded in, the click puts the caret where it lands; End then erasing takes the
-            // whole generated name. A lost click shows as the generated name in the store, which the check reads.
-            app.WaitForStill("the name dialog");
-            app.Click(GameScreens.NameField.X, GameScreens.NameField.Y);
+            // The click puts the caret where it lands (pressed again until it shows); End then erasing takes the
+            // whole generated name.
+            app.ClickUntilChanged((GameScreens.NameField.X, GameScreens.NameField.Y), "the caret in the name field");
             app.PressKey("End");
             app.PressKey("BackSpace", 14);
             app.Pointer.Type(NameOf(round));

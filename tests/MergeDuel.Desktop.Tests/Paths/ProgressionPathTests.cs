@@ -46,8 +46,7 @@ public sealed class ProgressionPathTests : IClassFixture<DisplayFixture>
 
             // The widget has counted the 10 cups in; its click opens the road at the open reward.
             app.WaitForOutput("the widget counting up", line => line == "Hero path: counted up to 10 cups, claim on");
-            app.Click(HeroPathWidget.X, HeroPathWidget.Y);
-            app.WaitForOutput("the road", line => line == "Shown: HeroPath (collected 0, open 1)");
+            app.ClickUntil((HeroPathWidget.X, HeroPathWidget.Y), "the road", () => app.OutputLines.Contains("Shown: HeroPath (collected 0, open 1)"));
 
             // A row pays once, so a press that went unanswered may be pressed again.
             app.ClickUntil((FirstReward.X, FirstReward.Y), "the first reward claimed", () => app.OutputLines.Any(line => line.StartsWith("Hero path: claimed hp01 ", StringComparison.Ordinal)));
@@ -78,8 +77,7 @@ public sealed class ProgressionPathTests : IClassFixture<DisplayFixture>
             again.WaitForStill("the panel open");
 
             // The claimed reward is still collected: a click on it pays nothing.
-            again.Click(HeroPathWidget.X, HeroPathWidget.Y);
-            again.WaitForOutput("the road again", line => line == "Shown: HeroPath (collected 1, open 0)");
+            again.ClickUntil((HeroPathWidget.X, HeroPathWidget.Y), "the road again", () => again.OutputLines.Contains("Shown: HeroPath (collected 1, open 0)"));
             again.WaitForStill("the road settled");
             again.Click(FirstReward.X, FirstReward.Y);
             again.WaitForStill("the road after the press");
