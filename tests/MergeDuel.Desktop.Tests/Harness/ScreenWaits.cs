@@ -50,18 +50,17 @@ public static class ScreenWaits
     }
 
     /// <summary>
-    /// Clicks the points in turn, each once the screen has settled after the one before, until
-    /// <paramref name="answered"/> holds; the whole run is repeated only when no answer came within
-    /// <see cref="PressAnswer"/>, as a press on a slow frame can be lost.
+    /// Presses <paramref name="opener"/> until the game reports <paramref name="opened"/> (a bubble that closes
+    /// itself soon), then at once the point inside it, until <paramref name="answered"/> holds; the pair is
+    /// pressed again only when no answer came within <see cref="PressAnswer"/>.
     /// </summary>
-    public static void ClickInTurnUntil(this AppSession app, (int X, int Y)[] points, string what, Func<bool> answered)
+    public static void ClickThroughUntil(this AppSession app, (int X, int Y) opener, string opened, (int X, int Y) inside, string what, Func<bool> answered)
     {
         var clock = Stopwatch.StartNew();
         while (true)
         {
-            for (int i = 0; i < points.Length - 1; i++) app.ClickUntilChanged(points[i], what + ", step " + (i + 1), 260, 120);
-            app.Click(points[^1].X, points[^1].Y);
-
+            app.ClickUntilShown(opener, opened);
+            app.Click(inside.X, inside.Y);
             var press = Stopwatch.StartNew();
             while (press.Elapsed < PressAnswer)
             {
@@ -69,8 +68,6 @@ public static class ScreenWaits
                 if (clock.Elapsed > Deadline) throw new TimeoutException($"No answer to the presses for {what}.\n" + app.Transcript());
                 Thread.Sleep(Poll);
             }
-
-            app.WaitForStill(what + ", before pressing again");
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
         app.ClickUntilShown((UnitsButton.X, UnitsButton.Y), "Units");
         app.WaitForStill("the painted unit page");
 
-        app.ClickInTurnUntil([(ArcherCard.X, ArcherCard.Y), (ArcherBubbleUpgrade.X, ArcherBubbleUpgrade.Y)], "the archer's page",
+        app.ClickThroughUntil((ArcherCard.X, ArcherCard.Y), "Popup", (ArcherBubbleUpgrade.X, ArcherBubbleUpgrade.Y), "the archer's page",
             () => app.OutputLines.Contains("Shown: UnitInfo archer"));
         app.WaitForStill("the painted archer's page");
         app.Click(InfoUpgrade.X, InfoUpgrade.Y);
@@ -53,8 +53,22 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
         app.Click(InfoClose.X, InfoClose.Y);
         app.WaitForStill("the unit page again");
         string[] deck = ["archer", "bombardier", "fire", "ice", "thunder"];
-        app.ClickInTurnUntil([(ThunderCard.X, ThunderCard.Y), (ThunderBubbleUse.X, ThunderBubbleUse.Y), (FifthSlot.X, FifthSlot.Y)], "the swap in the store",
-            () => StoreHolds(prefs, text => Deck(text).SequenceEqual(deck)));
+        // The bubble closes itself soon, so its button is pressed as soon as the game reports it; the slot once
+        // the deck waits for it. A run that got no answer is pressed again.
+        for (int attempt = 0; !StoreHolds(prefs, text => Deck(text).SequenceEqual(deck)); attempt++)
+        {
+            Assert.True(attempt < 6, "the swap never reached the store");
+            RgbImage still = app.Screenshot();
+            app.ClickUntilShown((ThunderCard.X, ThunderCard.Y), "Popup");
+            app.Click(ThunderBubbleUse.X, ThunderBubbleUse.Y);
+
+            // The deck's slots shake while they wait for the choice.
+            var shaking = System.Diagnostics.Stopwatch.StartNew();
+            while (shaking.Elapsed < ScreenWaits.PressAnswer && ScreenWaits.RegionDifference(still, app.Screenshot(), FifthSlot.X, FifthSlot.Y, 60, 60) < 0.25) Thread.Sleep(100);
+            app.Click(FifthSlot.X, FifthSlot.Y);
+            var answer = System.Diagnostics.Stopwatch.StartNew();
+            while (answer.Elapsed < ScreenWaits.PressAnswer && !StoreHolds(prefs, text => Deck(text).SequenceEqual(deck))) Thread.Sleep(100);
+        }
 
         // Killed outright now, as a crash would end it: the next start has both the upgrade and the swap.
         app.Kill();

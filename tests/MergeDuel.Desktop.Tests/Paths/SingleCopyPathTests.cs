@@ -58,7 +58,7 @@ public sealed class SingleCopyPathTests : IClassFixture<DisplayFixture>
         first.WaitForStill("the lobby");
         first.ClickUntilShown((UnitsButton.X, UnitsButton.Y), "Units");
         first.WaitForStill("the painted unit page");
-        first.ClickInTurnUntil([(ArcherCard.X, ArcherCard.Y), (ArcherBubbleUpgrade.X, ArcherBubbleUpgrade.Y)], "the archer's page",
+        first.ClickThroughUntil((ArcherCard.X, ArcherCard.Y), "Popup", (ArcherBubbleUpgrade.X, ArcherBubbleUpgrade.Y), "the archer's page",
             () => first.OutputLines.Contains("Shown: UnitInfo archer"));
         first.WaitForStill("the painted archer's page");
         first.ClickUntil((InfoUpgrade.X, InfoUpgrade.Y), "the upgrade in the store", () => File.Exists(prefs) && Archer(File.ReadAllText(prefs)).Level == 2);
