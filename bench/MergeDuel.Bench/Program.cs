@@ -14,8 +14,9 @@ public static class Program
             case "soak": return SoakBench.Run(rest);
             case "newcomer": return NewcomerBench.Run(rest);
             case "sound": return SoundBench.Run(rest);
+            case "store": return StoreBench.Run(rest);
             default:
-                Console.WriteLine("usage: MergeDuel.Bench runtime [--quick] | match [options] | soak [--matches N] | newcomer [--out FILE] | sound [--runs N]");
+                Console.WriteLine("usage: MergeDuel.Bench runtime [--quick] | match [options] | soak [--matches N] | newcomer [--out FILE] | sound [--runs N] | store [runs]");
                 return 2;
         }
     }

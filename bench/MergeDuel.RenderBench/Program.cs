@@ -20,7 +20,7 @@ Raylib.InitWindow(Width, Height, "Merge Duel render bench");
 Raylib.SetTargetFPS(0);
 
 using var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
-var fonts = new FontCache(new FontLocator().FindBoldSans());
+var fonts = new FontCache(new FontLocator().FindHouseFont(_ => { }));
 var renderer = new FrameRenderer(fonts);
 runtime.GetSystem<UISystem>().textMeasurer = renderer.Measurer;
 runtime.GetSystem<UISystem>().SetScreenSize(Width, Height);

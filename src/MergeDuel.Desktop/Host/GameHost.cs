@@ -55,6 +55,11 @@ public sealed class GameHost
     private long _drawnWhenHidden;
     private string? _lastFailure;
     private volatile bool _stopRequested;
+    private SingleInstanceLock? _instance;
+    private string? _fontNotice;
+
+    /// <summary>Told once, over the loading screen, when no system font could be read.</summary>
+    public const string NoFontNotice = "No font found on this system:\ntexts use a simple built-in font";
 
     public int Run()
     {
@@ -78,6 +83,29 @@ public sealed class GameHost
         {
             Console.Error.WriteLine("Error: cannot use the data directory: " + e.Message);
             return 1;
+        }
+
+        // One copy per data folder: a second would write its own store over the first one's progress.
+        string? lockProblem = null;
+        try
+        {
+            _instance = SingleInstanceLock.TryAcquire(dataDirectory);
+            if (_instance == null)
+            {
+                using (DisplayProbe display = DisplayProbe.Open())
+                {
+                    AlreadyRunningWindow.Show(display.Problem is null);
+                }
+
+                // Asked once the message has gone, so the focus it leaves behind goes to the game.
+                SingleInstanceLock.RequestRaise(dataDirectory);
+                return 0;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that refuses even the lock file refuses every save too, so a second copy could not overwrite anything.
+            lockProblem = "Single copy: no lock in the data directory (" + e.Message + ")";
         }
 
         // A look at the store before the window opens, so it opens where it was left; the store proper is opened
@@ -123,12 +151,13 @@ public sealed class GameHost
         // current one shows, each fitted to the size this window draws it at as far as earlier runs have seen;
         // the fonts load while the sound device opens.
         Letterbox opening = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignWidth, DesignHeight);
-        _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message), opening.Height / (float)DesignHeight);
+        _paintAhead = PaintAhead.StartForGame(message => log.Write(LogType.Error, message), message => log.Write(LogType.Warning, message),
+            opening.Height / (float)DesignHeight);
         var fontWarnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        Task<FontCache> fontsLoading = Task.Run(() =>
+        Task<FontCache?> fontsLoading = Task.Run(() =>
         {
-            var loaded = new FontCache(new FontLocator().FindBoldSans(), fontWarnings.Enqueue);
-            TextShaper.WarmUp(loaded);
+            FontCache? loaded = FontCache.TryCreate(new FontLocator().FindHouseFont(fontWarnings.Enqueue), fontWarnings.Enqueue);
+            if (loaded != null) TextShaper.WarmUp(loaded);
             return loaded;
         });
 
@@ -139,8 +168,14 @@ public sealed class GameHost
 
         var device = AudioDevice.Open();
         DeviceAudioBackend audio = OpenAudio(device, log);
-        FontCache fonts = fontsLoading.GetAwaiter().GetResult();
+        FontCache? systemFonts = fontsLoading.GetAwaiter().GetResult();
         while (fontWarnings.TryDequeue(out string? warning)) log.Write(LogType.Warning, warning);
+        FontCache fonts = systemFonts ?? FontCache.FromBuiltIn(RaylibBuiltInFont.ToTrueType());
+        if (fonts.IsBuiltIn)
+        {
+            log.Write(LogType.Warning, FontCache.NoFontMessage);
+            _fontNotice = NoFontNotice;
+        }
         _renderer = new FrameRenderer(fonts, message => log.Write(LogType.Error, message), ahead: _paintAhead);
         _drawFrame = DrawFrame;
         _timeline.UploadedCount = () => _renderer.Textures.UploadedCount;
@@ -162,6 +197,7 @@ public sealed class GameHost
         }
 
         log.Write(LogType.Log, "Data directory: " + dataDirectory);
+        if (lockProblem != null) log.Write(LogType.Warning, lockProblem);
         _input = new FrameInput(RawInputListener.TryOpen());
         log.Write(LogType.Log, _input.IsQueued ? "Mouse buttons: queued by the X server" : "Mouse buttons: polled once a frame");
         _runtime.GetSystem<EventSystem>().clipboard = new RaylibClipboard();
@@ -206,6 +242,7 @@ public sealed class GameHost
         _renderer.Textures.SaveSizes();
         _renderer.Dispose();
         fonts.Dispose();
+        _instance?.Dispose();
         audio.Dispose();
         device.Dispose();
 
@@ -248,6 +285,8 @@ public sealed class GameHost
         ApplyFullScreen();
         TrackMinimised();
         TrackHidden();
+        RaiseWhenAsked();
+        TellFontNotice();
         _windowMemory.Track();
 
         _runtime.MakeCurrent();
@@ -403,6 +442,25 @@ public sealed class GameHost
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
         }
+    }
+
+    private void TellFontNotice()
+    {
+        if (_fontNotice == null) return;
+        _runtime.MakeCurrent();
+        Utility.LineInfo? toasts = Utility.LineInfo.Instance;
+        if (toasts == null) return;
+        toasts.Show(_fontNotice, 6f);
+        _fontNotice = null;
+    }
+
+    /// <summary>A second copy that was started asks this one to the front; the window manager may refuse.</summary>
+    private void RaiseWhenAsked()
+    {
+        if (_instance == null || !_instance.TakeRaiseRequest()) return;
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+        _runtime.Log.Write(LogType.Log, "Raised: another copy was started on this data directory");
     }
 
     /// <summary>A minimised window is the desktop's "app in the background": the game pauses and saves.</summary>

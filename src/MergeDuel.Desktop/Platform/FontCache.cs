@@ -17,6 +17,7 @@ public sealed class FontCache : IDisposable
     public const float ShapeSize = 64f;
 
     public const string FallbackMessage = "Font: no house font file found; text uses ";
+    public const string NoFontMessage = "Font: no readable font on this system; text uses raylib's built-in font";
 
     private readonly List<SKTypeface> _faces = new();
     private readonly List<SKShaper> _shapers = new();
@@ -29,20 +30,63 @@ public sealed class FontCache : IDisposable
     private int _lookups;
     private long _lookupTicks;
 
+    /// <summary>The faces with the font file at <paramref name="fontPath"/> as the house font, else any sans font Skia finds.</summary>
+    /// <exception cref="InvalidOperationException">No readable font at all; see <see cref="TryCreate"/>.</exception>
     public FontCache(string? fontPath, Action<string>? log = null)
+        : this(OpenHouse(fontPath, log) ?? throw new InvalidOperationException(NoFontMessage))
     {
-        SKTypeface? house = fontPath is null ? null : SKTypeface.FromFile(fontPath);
-        if (house is null)
-        {
-            house = _manager.MatchFamily("sans-serif", SKFontStyle.Bold) ?? SKTypeface.Default;
-            (log ?? Console.WriteLine)(FallbackMessage + house.FamilyName);
-        }
+    }
 
+    private FontCache(SKTypeface house)
+    {
         Add(house);
         SKFontMetrics metrics = _fonts[0].Metrics;
         float height = -metrics.Ascent + metrics.Descent;
         AscentShare = height > 0f ? -metrics.Ascent / height : 0.8f;
         EmScale = height > 0f ? ShapeSize / height : 1f;
+    }
+
+    /// <summary>True when the house font is the built-in one made from raylib's font, as no system font could be read.</summary>
+    public bool IsBuiltIn { get; private init; }
+
+    /// <summary>The faces, or null when the system has no font that can be read and shaped.</summary>
+    public static FontCache? TryCreate(string? fontPath, Action<string>? log = null)
+    {
+        SKTypeface? house = OpenHouse(fontPath, log);
+        return house is null ? null : new FontCache(house);
+    }
+
+    /// <summary>The faces with a font made in memory (the built-in one) as the house font.</summary>
+    public static FontCache FromBuiltIn(byte[] fontData)
+    {
+        using var data = SKData.CreateCopy(fontData);
+        SKTypeface house = SKTypeface.FromData(data) ?? throw new InvalidOperationException("The built-in font could not be read.");
+        return new FontCache(house) { IsBuiltIn = true };
+    }
+
+    // A typeface without outlines (what Skia hands out when fontconfig has nothing) cannot be shaped: HarfBuzz
+    // gets no tables from it and fails. Only a face that draws a Latin letter counts.
+    private static SKTypeface? OpenHouse(string? fontPath, Action<string>? log)
+    {
+        SKTypeface? house = fontPath is null ? null : SKTypeface.FromFile(fontPath);
+        if (Usable(house)) return house;
+        house?.Dispose();
+        house = SKFontManager.Default.MatchFamily("sans-serif", SKFontStyle.Bold);
+        if (!Usable(house))
+        {
+            house?.Dispose();
+            return null;
+        }
+
+        (log ?? Console.WriteLine)(FallbackMessage + house!.FamilyName);
+        return house;
+    }
+
+    private static bool Usable(SKTypeface? face)
+    {
+        if (face is null || face.GlyphCount == 0) return false;
+        using var font = new SKFont(face, ShapeSize);
+        return font.ContainsGlyph('A');
     }
 
     /// <summary>

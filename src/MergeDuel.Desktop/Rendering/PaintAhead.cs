@@ -10,7 +10,7 @@ namespace MergeDuel.Desktop.Rendering;
 /// </summary>
 public sealed class PaintAhead : IDisposable
 {
-    public const string ManifestName = "paths.txt";
+    public const string ManifestName = PictureDiskCache.ManifestName;
 
     private readonly PictureSource _source;
     private readonly ConcurrentDictionary<string, Lazy<PaintedPicture>> _jobs = new(StringComparer.Ordinal);
@@ -47,10 +47,10 @@ public sealed class PaintAhead : IDisposable
     /// The game's painter: pictures kept on disk for this build of the painters, and every path queued, those
     /// drawn in earlier runs first (in the order they were needed), then the paths the game names by screen.
     /// </summary>
-    public static PaintAhead StartForGame(Action<string> logError, float windowScale = 1f)
+    public static PaintAhead StartForGame(Action<string> logError, Action<string> logWarning, float windowScale = 1f)
     {
         string build = typeof(PaintAhead).Assembly.ManifestModule.ModuleVersionId.ToString("N");
-        PictureDiskCache? disk = PictureDiskCache.FromEnvironment(build);
+        PictureDiskCache? disk = PictureDiskCache.FromEnvironment(build, logWarning);
         var ahead = new PaintAhead(new PictureSource(disk), logError: logError) { WindowScale = windowScale };
         ahead.Enqueue(ahead.RememberedPaths);
         ahead.Enqueue(Art.PaintAheadPaths.All);
@@ -124,9 +124,8 @@ public sealed class PaintAhead : IDisposable
         if (!_noted.Add(path) || _source.Disk is null) return;
         try
         {
-            Directory.CreateDirectory(_source.Disk.Directory);
             // Paths are single-line names; a line break would split one into two harmless misses.
-            File.AppendAllText(Path.Combine(_source.Disk.Directory, ManifestName), path.Replace('\n', ' ') + "\n");
+            _source.Disk.AppendLine(ManifestName, path.Replace('\n', ' '));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
+using MergeDuel.Desktop.Platform;
 
 namespace MergeDuel.Desktop.Rendering;
 
@@ -9,6 +10,11 @@ namespace MergeDuel.Desktop.Rendering;
 /// sprite path in a folder of the painters' build, so a second start paints nothing. Each file names its path and
 /// size and carries a hash of its pixels: a damaged, truncated or foreign file reads as missing and is painted
 /// again. Safe to use from several threads and several running games (files are replaced whole).
+/// <para>
+/// The cache owns only its own tree: its folders are the user's alone (0700, files 0600), a cache folder that is
+/// a link or belongs to someone else turns the cache off for the run, and clearing old builds deletes only the
+/// files this cache writes, never following a link.
+/// </para>
 /// </summary>
 public sealed class PictureDiskCache
 {
@@ -21,6 +27,14 @@ public sealed class PictureDiskCache
     // No picture the painters make comes near this; a larger header is a damaged file.
     private const int LargestSide = 8192;
 
+    private const string PictureExtension = ".pic";
+    private const string TemporaryExtension = ".tmp";
+    private const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode OwnerFolder = OwnerFile | UnixFileMode.UserExecute;
+
+    /// <summary>The files of a build's folder besides the pictures: the order paths were first drawn in.</summary>
+    public const string ManifestName = "paths.txt";
+
     private readonly string _directory;
 
     /// <param name="directory">The folder of this painters' build.</param>
@@ -31,11 +45,37 @@ public sealed class PictureDiskCache
 
     public string Directory => _directory;
 
-    /// <summary>The cache for this build of the painters, or null when no cache folder can be found.</summary>
-    public static PictureDiskCache? FromEnvironment(string build)
+    /// <summary>
+    /// The cache for this build of the painters, or null when no cache folder can be found or it cannot be trusted
+    /// (a link, or not the user's); that is said once through <paramref name="warn"/>.
+    /// </summary>
+    public static PictureDiskCache? FromEnvironment(string build, Action<string>? warn = null)
     {
         string? root = ResolveRoot(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-        return root is null ? null : new PictureDiskCache(Path.Combine(root, "pictures", build));
+        return root is null ? null : Trusted(root, build, warn);
+    }
+
+    /// <summary>The cache under <paramref name="root"/> (the "merge-duel" cache folder), or null with one warning when it is not the user's own tree.</summary>
+    public static PictureDiskCache? Trusted(string root, string build, Action<string>? warn = null)
+    {
+        string pictures = Path.Combine(root, "pictures");
+        string directory = Path.Combine(pictures, build);
+        foreach (string folder in new[] { root, pictures, directory })
+        {
+            UnixFileOwner.Kind kind = UnixFileOwner.Inspect(folder);
+            if (kind is UnixFileOwner.Kind.Missing or UnixFileOwner.Kind.OwnFolder) continue;
+            string why = kind switch
+            {
+                UnixFileOwner.Kind.Link => "is a symbolic link",
+                UnixFileOwner.Kind.OtherOwner => "belongs to another user",
+                UnixFileOwner.Kind.NotAFolder => "is not a folder",
+                _ => "cannot be inspected",
+            };
+            (warn ?? Console.Error.WriteLine)("Picture cache off for this run: " + folder + " " + why);
+            return null;
+        }
+
+        return new PictureDiskCache(directory);
     }
 
     /// <summary>A relative XDG_CACHE_HOME is ignored, as the base-directory convention asks.</summary>
@@ -88,14 +128,14 @@ public sealed class PictureDiskCache
         string temporary = file + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
         try
         {
-            System.IO.Directory.CreateDirectory(_directory);
+            CreateFolder();
             using var packed = new MemoryStream();
             using (var deflate = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
             {
                 deflate.Write(picture.Rgba);
             }
 
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, NewFile(FileMode.Create)))
             using (var writer = new BinaryWriter(stream, Encoding.UTF8))
             {
                 writer.Write(Magic);
@@ -117,29 +157,92 @@ public sealed class PictureDiskCache
         }
     }
 
-    /// <summary>Removes the folders of other builds beside this one: their pictures can never be shown again.</summary>
+    /// <summary>Adds a line to a text file of this build's folder, made owner-only.</summary>
+    public void AppendLine(string name, string line)
+    {
+        CreateFolder();
+        using var stream = new FileStream(Path.Combine(_directory, name), NewFile(FileMode.Append));
+        stream.Write(Encoding.UTF8.GetBytes(line + "\n"));
+    }
+
+    /// <summary>
+    /// Removes what this cache wrote for other builds beside this one: their pictures can never be shown again.
+    /// Only regular files of the cache's own names go, in real folders of the user's; links are never followed,
+    /// and a folder left holding anything else stays.
+    /// </summary>
     public void DropOtherBuilds()
     {
+        string? parent = Path.GetDirectoryName(_directory);
+        if (parent is null || UnixFileOwner.Inspect(parent) != UnixFileOwner.Kind.OwnFolder) return;
+        string[] folders;
         try
         {
-            string? parent = Path.GetDirectoryName(_directory);
-            if (parent is null || !System.IO.Directory.Exists(parent)) return;
-            foreach (string folder in System.IO.Directory.GetDirectories(parent))
-            {
-                if (!string.Equals(folder, _directory, StringComparison.Ordinal)) System.IO.Directory.Delete(folder, recursive: true);
-            }
+            folders = System.IO.Directory.GetDirectories(parent);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Another game may be cleaning up at the same moment; what is left goes next time.
+            return;
         }
+
+        foreach (string folder in folders)
+        {
+            if (string.Equals(folder, _directory, StringComparison.Ordinal)) continue;
+            if (UnixFileOwner.Inspect(folder) != UnixFileOwner.Kind.OwnFolder) continue;
+            DropBuild(folder);
+        }
+    }
+
+    private static void DropBuild(string folder)
+    {
+        try
+        {
+            foreach (string file in System.IO.Directory.GetFiles(folder))
+            {
+                if (IsOwnFileName(Path.GetFileName(file)) && new FileInfo(file).LinkTarget == null) File.Delete(file);
+            }
+
+            System.IO.Directory.Delete(folder, recursive: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Something not ours is left, or another game is cleaning up at the same moment; it stays.
+        }
+    }
+
+    private static bool IsOwnFileName(string name) =>
+        name == ManifestName || name.EndsWith(PictureExtension, StringComparison.Ordinal)
+        || (name.EndsWith(TemporaryExtension, StringComparison.Ordinal) && name.Contains(PictureExtension + ".", StringComparison.Ordinal));
+
+    // Each missing level is made owner-only: the cache folder, "pictures" and the build's folder.
+    private void CreateFolder()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            System.IO.Directory.CreateDirectory(_directory);
+            return;
+        }
+
+        if (System.IO.Directory.Exists(_directory)) return;
+        string? pictures = Path.GetDirectoryName(_directory);
+        string? root = pictures is null ? null : Path.GetDirectoryName(pictures);
+        foreach (string? folder in new[] { root, pictures, _directory })
+        {
+            if (folder != null && !System.IO.Directory.Exists(folder)) System.IO.Directory.CreateDirectory(folder, OwnerFolder);
+        }
+    }
+
+    private static FileStreamOptions NewFile(FileMode mode)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerFile;
+        return options;
     }
 
     /// <summary>The file for a path: a hash of it, so no path can name a file outside the folder.</summary>
     public string FileFor(string path)
     {
         byte[] hash = SHA256.HashData(Encoding.UTF8.GetBytes(path));
-        return Path.Combine(_directory, Convert.ToHexString(hash, 0, 16).ToLowerInvariant() + ".pic");
+        return Path.Combine(_directory, Convert.ToHexString(hash, 0, 16).ToLowerInvariant() + PictureExtension);
     }
 
     private static void TryDelete(string file)

@@ -13,7 +13,12 @@ namespace MergeDuel.Engine;
 /// cannot be read as a whole is moved aside to "prefs.corrupt-&lt;UTC time&gt;.json" untouched, the error is logged
 /// once, every entry that can still be read is kept (and written back at once), and <see cref="DamagedCopyPath"/>
 /// names the copy so the app can tell the player. A key stored twice keeps its last value; the file that held the
-/// dropped one is copied to "prefs.duplicates-&lt;UTC time&gt;.json". Files are readable and writable by the owner only.
+/// dropped one is copied to "prefs.duplicates-&lt;UTC time&gt;.json". Sections of the file the store does not know
+/// are written back as they were read. Files, the copies aside included, are readable and writable by the owner only.
+/// </para>
+/// <para>
+/// A write that fails leaves the old file as it was, is logged once per run of failures, keeps the values pending
+/// for the next save, and names what went wrong in plain words in <see cref="SaveFailure"/> until a write succeeds.
 /// </para>
 /// <para>
 /// <see cref="SaveInBackground"/> takes the values at once and writes them on a worker thread, so a slow disk
@@ -29,6 +34,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly List<KeyValuePair<string, byte[]>> _unknownSections = new();
     private readonly string _directory;
     private readonly Action<string> _logError;
     private readonly Func<DateTime> _utcNow;
@@ -43,6 +49,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private long _queuedVersion;
     private Task? _worker;
     private string? _backgroundFailure;
+    private volatile string? _saveFailure;
 
     /// <summary>Runs between the flushed temporary file and the rename; tests fail a save there.</summary>
     internal Action<string>? beforeReplace;
@@ -109,6 +116,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
             lock (_queueGate) return _worker != null;
         }
     }
+
+    /// <summary>Why the last write failed, in plain words ("the disk is full"), or null when it succeeded.</summary>
+    public string? SaveFailure => _saveFailure;
+
+    /// <summary>Logs the failure of a write made on the worker, if one ended since the last call.</summary>
+    public void ReportSaveProblems() => ReportBackgroundFailure();
 
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
 
@@ -245,11 +258,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 WriteAtomically(bytes);
                 _writtenVersion = version;
                 _saveFailureLogged = false;
+                _saveFailure = null;
                 return null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 TryDelete(TempPath);
+                _saveFailure = SaveFailureWords.For(e);
                 return e.Message;
             }
         }
@@ -270,7 +285,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, OwnerFile);
         beforeReplace?.Invoke(temp);
         File.Move(temp, FilePath, overwrite: true);
-        DirectorySync.Flush(_directory);
+        string? flushError = DirectorySync.Flush(_directory);
+        if (flushError != null) throw new IOException("the directory could not be flushed: " + flushError, DirectorySync.LastErrno);
     }
 
     private void EnsureDirectory()
@@ -292,6 +308,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
             writer.WriteStartObject("strings");
             foreach (var key in SortedKeys(_strings.Keys)) writer.WriteString(key, _strings[key]);
             writer.WriteEndObject();
+            foreach (KeyValuePair<string, byte[]> section in _unknownSections)
+            {
+                writer.WritePropertyName(section.Key);
+                writer.WriteRawValue(section.Value);
+            }
+
             writer.WriteEndObject();
         }
         return buffer.ToArray();
@@ -316,7 +338,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         List<PreferenceEntry> entries;
         try
         {
-            entries = PreferenceFileReader.Read(File.ReadAllBytes(path), out problem);
+            entries = PreferenceFileReader.Read(File.ReadAllBytes(path), _unknownSections, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -415,6 +437,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             try
             {
                 File.Move(path, aside, overwrite: false);
+                TrySetOwnerOnly(aside);
                 return aside;
             }
             catch (IOException) when (File.Exists(aside))
@@ -429,6 +452,19 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
         error = "no free name";
         return null;
+    }
+
+    private static void TrySetOwnerOnly(string path)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            File.SetUnixFileMode(path, OwnerFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The copy is kept either way; a mode that cannot be changed is no reason to lose it.
+        }
     }
 
     private static void TryDelete(string path)

@@ -20,6 +20,14 @@ public interface IPreferenceStore
     /// <summary>True while a write started by <see cref="SaveInBackground"/> is still running.</summary>
     bool IsSaving => false;
 
+    /// <summary>Why the last write failed, in plain words ("the disk is full"), or null when it succeeded.</summary>
+    string? SaveFailure => null;
+
+    /// <summary>Logs, on the caller's thread, a failure of a write that ran off it; called once a frame.</summary>
+    void ReportSaveProblems()
+    {
+    }
+
     /// <summary>Where a store that could not be read whole at start was kept, or null.</summary>
     string? DamagedCopyPath => null;
 }

@@ -8,6 +8,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public int SaveCount { get; private set; }
 
+    /// <summary>While set, every save fails with these words, as a full or read-only disk would.</summary>
+    public string? FailSavesWith { get; set; }
+
+    public string? SaveFailure { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetInt(string key, int value)
@@ -38,5 +43,9 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         _strings.Clear();
     }
 
-    public void Save() => SaveCount++;
+    public void Save()
+    {
+        SaveFailure = FailSavesWith;
+        if (SaveFailure == null) SaveCount++;
+    }
 }

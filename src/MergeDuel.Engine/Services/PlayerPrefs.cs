@@ -16,4 +16,6 @@ public static class PlayerPrefs
     public static void SaveInBackground() => Store.SaveInBackground();
     public static bool IsSaving => Store.IsSaving;
     public static string? DamagedCopyPath => Store.DamagedCopyPath;
+    public static string? SaveFailure => Store.SaveFailure;
+    public static void ReportSaveProblems() => Store.ReportSaveProblems();
 }

@@ -16,6 +16,9 @@ public sealed class LeaderboardManager
     public const string NamesPath = "Configs/usernames";
     public const int GeneratedPlayers = 29;
 
+    /// <summary>Rows a board holds: the user and the generated players. A stored board with more is cut to them on load.</summary>
+    public const int Rows = GeneratedPlayers + 1;
+
     public LeaderboardData leaderboard = new();
 
     /// <summary>The user's own row; the same object as that row of the list.</summary>
@@ -34,7 +37,7 @@ public sealed class LeaderboardManager
     /// <summary>Sets the user's cups, re-ranks and stores the board.</summary>
     public void SetCurrentCup(int userModelCups)
     {
-        selfUser.cup = userModelCups;
+        selfUser.cup = ProfileLimits.Clamp(userModelCups, 0, ProfileLimits.MaxAmount);
         OrderUserData();
         Save();
     }
@@ -73,26 +76,37 @@ public sealed class LeaderboardManager
         }
 
         leaderboard = stored;
+        if (stored.users.Count > Rows)
+        {
+            // The rows past the board's size are kept with the whole text, not thrown away.
+            KeptAside.Keep(LeaderboardKey, text);
+        }
+
         BoardUser? self = null;
         List<BoardUser> users = leaderboard.users;
+        int kept = 0;
+        int others = 0;
         for (int i = 0; i < users.Count; i++)
         {
             BoardUser user = users[i];
+            user.cup = ProfileLimits.Clamp(user.cup, 0, ProfileLimits.MaxAmount);
             if (user.id != SelfId)
             {
-                user.cup += 5 * Random.Range(1, 10);
+                // Rows in stored order are rows in rank order: the best players stay.
+                if (others == GeneratedPlayers) continue;
+                others++;
+                user.cup = ProfileLimits.Add(user.cup, 5 * Random.Range(1, 10));
+                users[kept++] = user;
                 continue;
             }
 
             // A second row claiming to be the user would show them twice.
-            if (self != null)
-            {
-                users.RemoveAt(i--);
-                continue;
-            }
-
+            if (self != null) continue;
             self = user;
+            users[kept++] = user;
         }
+
+        users.RemoveRange(kept, users.Count - kept);
 
         if (self == null)
         {

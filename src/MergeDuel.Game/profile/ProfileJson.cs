@@ -25,6 +25,23 @@ public static class ProfileJson
 
     public static string Write(UserModel user) => JsonSerializer.Serialize(user, Options);
 
+    /// <summary>The profile's JSON followed by <paramref name="unknown"/> members, each as it was read.</summary>
+    public static string Write(UserModel user, IReadOnlyList<KeyValuePair<string, string>>? unknown)
+    {
+        string json = Write(user);
+        if (unknown == null || unknown.Count == 0) return json;
+        var text = new System.Text.StringBuilder(json, 0, json.Length - 1, json.Length + 64);
+        foreach (KeyValuePair<string, string> member in unknown)
+        {
+            if (IsKnownMember(member.Key)) continue;
+            text.Append(',').Append(JsonSerializer.Serialize(member.Key, Options)).Append(':').Append(member.Value);
+        }
+
+        return text.Append('}').ToString();
+    }
+
+    private static bool IsKnownMember(string name) => name is "name" or "gold" or "diamond" or "level" or "exp" or "cups" or "deck" or "units";
+
     /// <summary>The profile in <paramref name="json"/>, or null when the text yields none; read as the game reads it.</summary>
     public static UserModel? Read(string json) => ProfileReader.Read(json, out _);
 

@@ -12,12 +12,6 @@ public static class ProfileLimits
     /// <summary>The account level stays at or below this; its experience threshold, 100 × level, stays small.</summary>
     public const int MaxAccountLevel = 10_000;
 
-    /// <summary>
-    /// Longest stored player name, in UTF-16 units: the most the name field can produce (24 characters, marks
-    /// included). A name stored before the field had its limit is kept unless it is longer than this.
-    /// </summary>
-    public const int MaxNameLength = 96;
-
     /// <summary>The deck size used when the configuration gives none.</summary>
     public const int DefaultDeckSize = 5;
 
@@ -25,13 +19,4 @@ public static class ProfileLimits
     public static int Add(int value, int amount) => Clamp((long)value + amount, 0, MaxAmount);
 
     public static int Clamp(long value, int min, int max) => (int)Math.Clamp(value, min, max);
-
-    /// <summary>The name cut to <see cref="MaxNameLength"/> characters, never through a surrogate pair.</summary>
-    public static string CutName(string name)
-    {
-        if (name.Length <= MaxNameLength) return name;
-        int length = MaxNameLength;
-        if (char.IsHighSurrogate(name[length - 1])) length--;
-        return name.Substring(0, length);
-    }
 }

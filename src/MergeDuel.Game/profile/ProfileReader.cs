@@ -1,34 +1,45 @@
+using System.Text;
 using System.Text.Json;
 using MergeDuel.Game.Core;
 
 namespace MergeDuel.Game.Profile;
 
 /// <summary>
-/// Reads a stored profile member by member, so one member of the wrong kind costs that member and not the whole
-/// profile. A member the text lacks keeps a new record's default; a member the record does not have is ignored.
-/// Numbers outside the integer range are held to its ends and fractions cut toward zero; the repair that follows
-/// brings them into the game's bounds.
+/// Reads a stored profile member by member, so one member that cannot be read (the wrong kind, a bare NaN or
+/// Infinity) costs that member and not the whole profile. A member the text lacks keeps a new record's default;
+/// a member the record does not have is handed back as written, so it can be stored again unchanged. Numbers
+/// outside the integer range are held to its ends and fractions cut toward zero; the repair that follows brings
+/// them into the game's bounds.
 /// </summary>
 public static class ProfileReader
 {
     // Deep enough for anything a person or a tool writes by accident; a deeper text yields no profile.
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 1024 };
 
+    private static readonly JsonDocumentOptions Lenient = new()
+    {
+        MaxDepth = 1024,
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
     /// <summary>
     /// The profile in <paramref name="json"/>, or null when the text is no JSON object. <paramref name="lossy"/>
     /// is true when something in the text could not be taken as it stood.
     /// </summary>
-    public static UserModel? Read(string json, out bool lossy)
+    public static UserModel? Read(string json, out bool lossy) => Read(json, out lossy, null);
+
+    /// <summary>As <see cref="Read(string, out bool)"/>; members the record lacks go to <paramref name="unknown"/> as raw JSON.</summary>
+    public static UserModel? Read(string json, out bool lossy, List<KeyValuePair<string, string>>? unknown)
     {
         lossy = false;
-        JsonDocument document;
-        try
+        JsonDocument? document = TryParse(json, Options);
+        if (document == null)
         {
-            document = JsonDocument.Parse(json, Options);
-        }
-        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
-        {
-            return null;
+            // Bare words JSON has no place for (NaN, Infinity, undefined) cost only the member that holds them.
+            document = TryParse(JsonWords.NullUnknownWords(json), Lenient);
+            if (document == null) return null;
+            lossy = true;
         }
 
         using (document)
@@ -42,7 +53,7 @@ public static class ProfileReader
                 switch (member.Name)
                 {
                     case "name":
-                        user.name = TryGetString(value);
+                        user.name = ReadString(value, ref lossy);
                         lossy |= user.name == null && value.ValueKind != JsonValueKind.Null;
                         break;
                     case "gold":
@@ -66,6 +77,9 @@ public static class ProfileReader
                     case "units":
                         ReadUnits(value, user.units, ref lossy);
                         break;
+                    default:
+                        unknown?.Add(new KeyValuePair<string, string>(member.Name, value.GetRawText()));
+                        break;
                 }
             }
 
@@ -73,8 +87,20 @@ public static class ProfileReader
         }
     }
 
-    /// <summary>The text of a string element, or null for any other kind or for an escaped half of a surrogate pair.</summary>
-    private static string? TryGetString(JsonElement value)
+    private static JsonDocument? TryParse(string json, JsonDocumentOptions options)
+    {
+        try
+        {
+            return JsonDocument.Parse(json, options);
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The text of a string element (a lone half of a surrogate pair read as U+FFFD), or null for any other kind.</summary>
+    private static string? ReadString(JsonElement value, ref bool lossy)
     {
         if (value.ValueKind != JsonValueKind.String) return null;
         try
@@ -83,7 +109,8 @@ public static class ProfileReader
         }
         catch (InvalidOperationException)
         {
-            return null;
+            lossy = true;
+            return JsonWords.UnescapeWithReplacement(value.GetRawText());
         }
     }
 
@@ -97,8 +124,7 @@ public static class ProfileReader
 
         if (value.TryGetInt32(out int exact)) return exact;
         lossy = true;
-        double number = value.GetDouble();
-        if (double.IsNaN(number)) return fallback;
+        if (!value.TryGetDouble(out double number) || double.IsNaN(number)) return fallback;
         return (int)Math.Clamp(Math.Truncate(number), int.MinValue, int.MaxValue);
     }
 
@@ -112,7 +138,7 @@ public static class ProfileReader
 
         foreach (JsonElement entry in value.EnumerateArray())
         {
-            string? key = TryGetString(entry);
+            string? key = entry.ValueKind == JsonValueKind.String ? ReadString(entry, ref lossy) : null;
             if (key != null) deck.Add(key);
             else lossy = true;
         }
@@ -128,7 +154,7 @@ public static class ProfileReader
 
         foreach (JsonElement entry in value.EnumerateArray())
         {
-            string? key = entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("key", out JsonElement keyElement) ? TryGetString(keyElement) : null;
+            string? key = entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("key", out JsonElement keyElement) ? ReadString(keyElement, ref lossy) : null;
             if (key == null)
             {
                 lossy = true;

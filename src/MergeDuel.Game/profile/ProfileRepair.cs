@@ -6,11 +6,13 @@ namespace MergeDuel.Game.Profile;
 /// <summary>
 /// Brings a loaded profile into what the game can use, whatever the stored text held:
 /// <list type="bullet">
-/// <item>a null name becomes the generated one; a longer name than the dialog allows is cut;</item>
+/// <item>a null name becomes the generated one; any other name stays as stored, however long (labels clip it
+/// where they draw it);</item>
 /// <item>gold, diamonds and cups lie in 0 … <see cref="ProfileLimits.MaxAmount"/>; the account level in
-/// 1 … <see cref="ProfileLimits.MaxAccountLevel"/>; experience in 0 … the level's threshold − 1;</item>
+/// 1 … <see cref="ProfileLimits.MaxAccountLevel"/>; experience at or above the level's threshold levels up as a
+/// match result would (each level measured with the stored level's threshold);</item>
 /// <item>owned units are distinct known keys (the first of a repeated key stays) with levels 1 to 13 and
-/// 0 … <see cref="ProfileLimits.MaxAmount"/> cards;</item>
+/// 0 … <see cref="ProfileLimits.MaxAmount"/> cards, found in one pass however many are stored;</item>
 /// <item>the deck holds exactly the configured deck size of distinct owned units: unknown and repeated keys are
 /// dropped and the gap is filled from owned units in the configuration's order (or all owned units, when
 /// there are fewer).</item>
@@ -30,15 +32,13 @@ public static class ProfileRepair
             changed = true;
         }
 
-        string name = ProfileLimits.CutName(user.name);
-        changed |= !ReferenceEquals(name, user.name);
-        user.name = name;
 
         changed |= Hold(ref user.gold, 0, ProfileLimits.MaxAmount);
         changed |= Hold(ref user.diamond, 0, ProfileLimits.MaxAmount);
         changed |= Hold(ref user.cups, 0, ProfileLimits.MaxAmount);
         changed |= Hold(ref user.level, 1, ProfileLimits.MaxAccountLevel);
-        changed |= Hold(ref user.exp, 0, Progression.ExpToLevelUp(user.level) - 1);
+        changed |= Hold(ref user.exp, 0, int.MaxValue);
+        changed |= LevelUp(user);
         changed |= RepairUnits(user.units, knownUnits);
         changed |= RepairDeck(user, config);
         return changed;
@@ -52,25 +52,47 @@ public static class ProfileRepair
         return true;
     }
 
+    /// <summary>Experience past the threshold becomes levels, in one step as a match result takes it.</summary>
+    private static bool LevelUp(UserModel user)
+    {
+        int threshold = Progression.ExpToLevelUp(user.level);
+        if (user.exp < threshold) return false;
+        int levels = user.exp / threshold;
+        int room = ProfileLimits.MaxAccountLevel - user.level;
+        if (levels >= room)
+        {
+            user.level = ProfileLimits.MaxAccountLevel;
+            user.exp = Math.Min(user.exp - (room * threshold), Progression.ExpToLevelUp(user.level) - 1);
+            return true;
+        }
+
+        user.level += levels;
+        user.exp -= levels * threshold;
+        return true;
+    }
+
     private static bool RepairUnits(List<UnitModel> units, IReadOnlyDictionary<string, IUnitConfig> knownUnits)
     {
         bool changed = false;
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        int kept = 0;
         for (int i = 0; i < units.Count; i++)
         {
             UnitModel unit = units[i];
             bool known = knownUnits.Count == 0 || knownUnits.ContainsKey(unit.key);
             if (!known || !seen.Add(unit.key))
             {
-                units.RemoveAt(i--);
                 changed = true;
                 continue;
             }
 
             changed |= Hold(ref unit.level, 1, Progression.MaxUnitLevel);
             changed |= Hold(ref unit.cardCount, 0, ProfileLimits.MaxAmount);
+            units[kept++] = unit;
         }
 
+        // One removal of the tail: removing units one by one moved the rest each time.
+        units.RemoveRange(kept, units.Count - kept);
         return changed;
     }
 

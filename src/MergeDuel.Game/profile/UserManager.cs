@@ -1,6 +1,7 @@
 using MergeDuel.Engine;
 using MergeDuel.Game.Core;
 using MergeDuel.Game.Shell;
+using Utility;
 using MergeDuel.Game.Units;
 
 namespace MergeDuel.Game.Profile;
@@ -30,6 +31,7 @@ public sealed partial class UserManager : MonoBehaviour
     [NonSerialized] private BootFlow? _boot;
     [NonSerialized] private ProfileSaveRequester? _saveRequester;
     [NonSerialized] private string? _saveNotice;
+    [NonSerialized] private List<KeyValuePair<string, string>>? _unknownMembers;
 
     public static UserManager? Instance => t_instance;
 
@@ -51,7 +53,8 @@ public sealed partial class UserManager : MonoBehaviour
     protected override void Awake()
     {
         t_instance = this;
-        _saveRequester = new ProfileSaveRequester(() => SaveUser(background: true), static () => PlayerPrefs.IsSaving);
+        _saveRequester = new ProfileSaveRequester(() => SaveUser(background: true), static () => PlayerPrefs.IsSaving,
+            static () => PlayerPrefs.SaveFailure, TellSaveFailure);
     }
 
     /// <summary>
@@ -68,7 +71,19 @@ public sealed partial class UserManager : MonoBehaviour
         return notice;
     }
 
-    protected override void LateUpdate() => _saveRequester?.Tick();
+    protected override void LateUpdate()
+    {
+        PlayerPrefs.ReportSaveProblems();
+        _saveRequester?.Tick(Time.unscaledDeltaTime);
+    }
+
+    private static bool TellSaveFailure(string message)
+    {
+        LineInfo? toasts = LineInfo.Instance;
+        if (toasts == null) return false;
+        toasts.Show(message, SaveNotice.FailedSaveSeconds);
+        return true;
+    }
 
     protected override void Start()
     {
@@ -135,7 +150,9 @@ public sealed partial class UserManager : MonoBehaviour
     /// </summary>
     internal void GetUserData()
     {
-        UserModel? stored = ProfileStore.Read(out string text, out bool lossy, out bool unreadable);
+        var unknown = new List<KeyValuePair<string, string>>();
+        UserModel? stored = ProfileStore.Read(out string text, out bool lossy, out bool unreadable, unknown);
+        _unknownMembers = unknown.Count > 0 ? unknown : null;
         if (stored == null)
         {
             if (unreadable) _saveNotice ??= SaveNotice.ForReplacedProfile();
@@ -181,6 +198,6 @@ public sealed partial class UserManager : MonoBehaviour
     {
         if (!_hasProfile) return;
         if (!background) _saveRequester?.Clear();
-        ProfileStore.Write(UserModel, background);
+        ProfileStore.Write(UserModel, background, _unknownMembers);
     }
 }

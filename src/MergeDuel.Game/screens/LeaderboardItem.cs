@@ -44,7 +44,7 @@ public class LeaderboardItem : MonoBehaviour
 
     public void UpdateView()
     {
-        nameText.text = _data.userName;
+        TextClipper.SetClipped(nameText, _data.userName);
         cupText.text = _data.cup.ToString(CultureInfo.InvariantCulture);
         if (_rankIcon != null) Destroy(_rankIcon);
         _rankIcon = null;

@@ -74,14 +74,27 @@ public sealed class SoundMuteTests
     }
 
     // Presses M over the window and waits for the game to report it; returns how much sound the sink held then.
+    // A key that reaches a window still coming up on a busy machine is lost; it is pressed again only when the
+    // game has said nothing for longer than it ever takes to answer one.
     private static double PressM(AppSession app, string reported)
     {
         app.WaitForWindow();
-        app.Pointer.MoveTo(app.Window, 20, 20);
-        app.PressKey("m");
-        app.WaitForOutput(reported, line => line == reported);
+        app.WaitForOutput("the lobby", line => line == "Shown: Lobby");
+        var unanswered = System.Diagnostics.Stopwatch.StartNew();
+        for (int press = 0; ; press++)
+        {
+            if (press == 8) throw new TimeoutException($"No \"{reported}\" after {press} presses of M.\n" + app.Transcript());
+            app.Pointer.MoveTo(app.Window, 20, 20);
+            app.PressKey("m");
+            unanswered.Restart();
+            while (unanswered.Elapsed < KeyAnswer && app.CountOutput(reported) == 0) Thread.Sleep(100);
+            if (app.CountOutput(reported) > 0) break;
+        }
+
         return app.Sink!.ReadLeftChannel().Length / (double)AlsaFileSink.SampleRate;
     }
+
+    private static readonly TimeSpan KeyAnswer = TimeSpan.FromSeconds(10);
 
     private static SoundStats Measure(AppSession app, double from, double seconds)
     {

@@ -59,8 +59,11 @@ public sealed class AppSession : IDisposable
     /// left in place on dispose. A fresh temporary folder when null.</param>
     /// <param name="on">A virtual display of the test's own instead of the fixture's.</param>
     /// <param name="executable">A published build's own program, run directly instead of the built dll.</param>
+    /// <param name="environment">More variables for the app's environment (such as FONTCONFIG_FILE).</param>
+    /// <param name="beforeStart">Runs with the session's root folder before the app starts, to lay out its store.</param>
     public static AppSession Start(DisplayFixture fixture, string name, bool withSound = true, string? display = null,
-        int? devicePeriod = null, string? root = null, VirtualDisplay? on = null, string? executable = null)
+        int? devicePeriod = null, string? root = null, VirtualDisplay? on = null, string? executable = null,
+        IReadOnlyDictionary<string, string>? environment = null, Action<string>? beforeStart = null)
     {
         VirtualDisplay virtualDisplay = on ?? fixture.RequireDisplay();
         if (withSound)
@@ -96,6 +99,15 @@ public sealed class AppSession : IDisposable
         // Keep a desktop sound server, if the machine has one, out of the way of the ALSA sink.
         start.Environment["PULSE_SERVER"] = "unix:" + Path.Combine(root, "no-pulse");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (environment != null)
+        {
+            foreach (var (key, value) in environment)
+            {
+                start.Environment[key] = value;
+            }
+        }
+
+        beforeStart?.Invoke(root);
 
         var process = new Process { StartInfo = start };
         var session = new AppSession(process, root, ownsRoot, name, virtualDisplay, fixture.Tools, sink);
@@ -149,6 +161,10 @@ public sealed class AppSession : IDisposable
         });
         return Window;
     }
+
+    /// <summary>Waits until at least <paramref name="count"/> windows carry the game's title on this display.</summary>
+    public void WaitForWindows(string what, int count) =>
+        Until(what, () => Pointer.FindWindows("^" + WindowTitle + "$").Count >= count);
 
     /// <summary>Takes screenshots until one satisfies the condition; returns it. Each is kept for a person to look at.</summary>
     public RgbImage WaitForScreen(string what, Func<RgbImage, bool> condition)

@@ -57,10 +57,10 @@ public static class LongWaits
         return found!;
     }
 
-    /// <summary>Waits for a line of standard output that equals <paramref name="line"/>.</summary>
-    public static void WaitForOutputLine(this AppSession app, TimeSpan timeout, string what, string line)
+    /// <summary>Waits for <paramref name="count"/> lines of standard output that equal <paramref name="line"/>.</summary>
+    public static void WaitForOutputLine(this AppSession app, TimeSpan timeout, string what, string line, int count = 1)
     {
-        Until(app, timeout, what, () => app.CountOutput(line) > 0);
+        Until(app, timeout, what, () => app.CountOutput(line) >= count);
     }
 
     /// <summary>Waits for a line on standard error that satisfies the condition and returns it.</summary>

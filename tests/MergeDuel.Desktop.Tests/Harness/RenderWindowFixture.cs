@@ -44,7 +44,7 @@ public sealed class RenderWindowFixture : IDisposable
             _ = setenv("DISPLAY", _display.Name, 1);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.InitWindow(Width, Height, "render test");
-            _fonts = new FontCache(new FontLocator().FindBoldSans());
+            _fonts = new FontCache(new FontLocator().FindHouseFont(_ => { }));
         });
     }
 

@@ -42,9 +42,10 @@ public sealed class BossSkillPathTests : IClassFixture<DisplayFixture>
 
         // Fifty mana buy the towers of ten and twenty. Roulette, six seconds of waves, a second until the boss
         // and fifteen to its first cast: the fireball flies about half a minute from now.
-        Thread.Sleep(1000);
+        app.WaitForScreen("the match's heads-up display", GameScreens.IsMatch);
+
+        // Every press reaches the game in order, two in one frame too.
         app.Click(Build.X, Build.Y);
-        Thread.Sleep(500);
         app.Click(Build.X, Build.Y);
 
         string thrown = app.WaitForOutput("the fireball at the user's tower", line => line.StartsWith(BossSkill.LogPrefix + "InfernoBoss threw a fireball at ", StringComparison.Ordinal) && line.EndsWith("on the user's side", StringComparison.Ordinal));

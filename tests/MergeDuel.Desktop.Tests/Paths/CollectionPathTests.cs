@@ -40,28 +40,35 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
         string prefs = StoredProfile.PrefsPath(app);
 
         RgbImage lobbyBefore = app.WaitForScreen("the lobby", GameScreens.IsLobby);
-        app.Click(UnitsButton.X, UnitsButton.Y);
-        app.WaitForOutput("the unit page", line => line == "Shown: Units");
-        WaitForStill(app, "the painted unit page");
+        app.ClickUntilShown((UnitsButton.X, UnitsButton.Y), "Units");
+        app.WaitForStill("the painted unit page");
 
-        app.Click(ArcherCard.X, ArcherCard.Y);
-        Thread.Sleep(400);
-        app.Click(ArcherBubbleUpgrade.X, ArcherBubbleUpgrade.Y);
-        app.WaitForOutput("the archer's page", line => line == "Shown: UnitInfo archer");
-        WaitForStill(app, "the painted archer's page");
+        app.ClickThroughUntil((ArcherCard.X, ArcherCard.Y), "Popup", (ArcherBubbleUpgrade.X, ArcherBubbleUpgrade.Y), "the archer's page",
+            () => app.OutputLines.Contains("Shown: UnitInfo archer"));
+        app.WaitForStill("the painted archer's page");
         app.Click(InfoUpgrade.X, InfoUpgrade.Y);
         // Stored at once: a crash from here on keeps the new level and the spent gold.
         app.WaitForFile("the upgrade in the store", prefs, text => Archer(text) == (2, 3) && Gold(text) == 80);
 
         app.Click(InfoClose.X, InfoClose.Y);
-        WaitForStill(app, "the unit page again");
-        app.Click(ThunderCard.X, ThunderCard.Y);
-        Thread.Sleep(400);
-        app.Click(ThunderBubbleUse.X, ThunderBubbleUse.Y);
-        Thread.Sleep(400);
-        app.Click(FifthSlot.X, FifthSlot.Y);
+        app.WaitForStill("the unit page again");
         string[] deck = ["archer", "bombardier", "fire", "ice", "thunder"];
-        app.WaitForFile("the swap in the store", prefs, text => Deck(text).SequenceEqual(deck));
+        // The bubble closes itself soon, so its button is pressed as soon as the game reports it; the slot once
+        // the deck waits for it. A run that got no answer is pressed again.
+        for (int attempt = 0; !StoreHolds(prefs, text => Deck(text).SequenceEqual(deck)); attempt++)
+        {
+            Assert.True(attempt < 6, "the swap never reached the store");
+            RgbImage still = app.Screenshot();
+            app.ClickUntilShown((ThunderCard.X, ThunderCard.Y), "Popup");
+            app.Click(ThunderBubbleUse.X, ThunderBubbleUse.Y);
+
+            // The deck's slots shake while they wait for the choice.
+            var shaking = System.Diagnostics.Stopwatch.StartNew();
+            while (shaking.Elapsed < ScreenWaits.PressAnswer && ScreenWaits.RegionDifference(still, app.Screenshot(), FifthSlot.X, FifthSlot.Y, 60, 60) < 0.25) Thread.Sleep(100);
+            app.Click(FifthSlot.X, FifthSlot.Y);
+            var answer = System.Diagnostics.Stopwatch.StartNew();
+            while (answer.Elapsed < ScreenWaits.PressAnswer && !StoreHolds(prefs, text => Deck(text).SequenceEqual(deck))) Thread.Sleep(100);
+        }
 
         // Killed outright now, as a crash would end it: the next start has both the upgrade and the swap.
         app.Kill();
@@ -118,6 +125,18 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
         prefs.Write(StoredProfile.PrefsPath(app));
     }
 
+    private static bool StoreHolds(string prefs, Func<string, bool> condition)
+    {
+        try
+        {
+            return File.Exists(prefs) && condition(File.ReadAllText(prefs));
+        }
+        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     private static JsonElement User(string prefsText)
     {
         using JsonDocument prefs = JsonDocument.Parse(prefsText);
@@ -142,21 +161,6 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
         var keys = new List<string>();
         foreach (JsonElement key in User(prefsText).GetProperty("deck").EnumerateArray()) keys.Add(key.GetString() ?? "");
         return keys.ToArray();
-    }
-
-    /// <summary>
-    /// Waits for two screenshots in a row to match: the page is painted and its animations have settled. A
-    /// cold paint can stretch a frame, and a click inside one frame would be lost.
-    /// </summary>
-    private static void WaitForStill(AppSession app, string what)
-    {
-        RgbImage? last = null;
-        app.WaitForScreen(what, shot =>
-        {
-            bool still = last != null && RegionDifference(last, shot, 740, 360, 700, 340) < 0.5;
-            last = shot;
-            return still;
-        });
     }
 
     /// <summary>Mean channel difference of two shots over a rectangle centred on a point (80 x 80 unless told).</summary>

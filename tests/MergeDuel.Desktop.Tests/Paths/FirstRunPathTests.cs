@@ -34,12 +34,11 @@ public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
         app.PressKey("Escape");
         app.WaitForScreen("the terms dialog again", GameScreens.IsTermsDialog);
 
-        app.Click(GameScreens.TermsAccept.X, GameScreens.TermsAccept.Y);
-        app.WaitForShown("NameChange");
+        app.ClickUntilShown((GameScreens.TermsAccept.X, GameScreens.TermsAccept.Y), "NameChange");
 
         // The field holds the generated "Player" name; the click puts the caret inside it, End past it: erase
         // it, then type. The user takes the opponent's name, so that the two HUD labels can be compared below.
-        app.Click(GameScreens.NameField.X, GameScreens.NameField.Y);
+        app.ClickUntilChanged((GameScreens.NameField.X, GameScreens.NameField.Y), "the caret in the name field");
         app.PressKey("End");
         app.PressKey("BackSpace", 14);
         app.Pointer.Type("Trainer");

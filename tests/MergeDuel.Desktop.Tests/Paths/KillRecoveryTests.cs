@@ -12,16 +12,9 @@ public sealed class KillRecoveryTests
 {
     private const int Rounds = 20;
     private const int Workers = 5;
-    private const string SavedLog = "Profile saved";
     private const string LobbyLog = "Shown: Lobby";
     private const string ResultLog = "Shown: Result loss";
     private static readonly TimeSpan MatchEndTimeout = TimeSpan.FromSeconds(240);
-
-    // Past the result page's pop-in.
-    private static readonly TimeSpan ResultSettle = TimeSpan.FromSeconds(1.5);
-
-    // Past the dialog's or the loading screen's fade, so the press lands on what it is meant for.
-    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.2);
 
     private readonly DisplayFixture _fixture;
 
@@ -30,15 +23,14 @@ public sealed class KillRecoveryTests
         _fixture = fixture;
     }
 
-    // A press that lands while a frame is slow (pictures painted on first sight) can be lost; it is pressed again.
-    private static readonly TimeSpan PressAnswer = TimeSpan.FromSeconds(4);
-    private const int Presses = 4;
-
+    // A press that lands while a frame is slow (pictures painted on first sight, a page still fading in) can be
+    // lost; it is pressed again until the game answers, however busy the machine.
     /// <summary>
     /// A step: the store to start from, the way to where the step can be taken, the press that takes it (on a spot
-    /// where pressing again does no harm), and what the store must hold once the game was killed after it.
+    /// where pressing again does no harm, or a key that follows the typed text in order), and what the store must
+    /// hold once the game was killed after it.
     /// </summary>
-    private sealed record Step(string Name, int Rounds, Action<AppSession, int> Prepare, Action<AppSession, int> Reach, GameScreens.Point Press, Action<StoredProfile, int> Check);
+    private sealed record Step(string Name, int Rounds, Action<AppSession, int> Prepare, Action<AppSession, int> Reach, GameScreens.Point Press, Action<StoredProfile, int> Check, string? Key = null);
 
     private static readonly Step NameAccepted = new(
         "name accepted",
@@ -47,21 +39,19 @@ public sealed class KillRecoveryTests
         (app, round) =>
         {
             app.WaitForOutput("the terms dialog", line => line == "Shown: Polices");
-            Thread.Sleep(Settle);
-            app.Click(GameScreens.TermsAccept.X, GameScreens.TermsAccept.Y);
-            app.WaitForOutput("the name dialog", line => line == "Shown: NameChange");
-            Thread.Sleep(Settle);
-            // The click puts the caret where it lands; End then erasing takes the whole generated name.
-            app.Click(GameScreens.NameField.X, GameScreens.NameField.Y);
+            app.ClickUntil((GameScreens.TermsAccept.X, GameScreens.TermsAccept.Y), "the name dialog", () => app.CountOutput("Shown: NameChange") > 0);
+
+            // The click puts the caret where it lands (pressed again until it shows); End then erasing takes the
+            // whole generated name.
+            app.ClickUntilChanged((GameScreens.NameField.X, GameScreens.NameField.Y), "the caret in the name field");
             app.PressKey("End");
             app.PressKey("BackSpace", 14);
             app.Pointer.Type(NameOf(round));
-
-            // A last key and a press that reach the window in one slow frame can be taken press first.
-            Thread.Sleep(Settle);
         },
         GameScreens.NameAccept,
-        (profile, round) => Assert.Equal(NameOf(round), profile.Name));
+        (profile, round) => Assert.Equal(NameOf(round), profile.Name),
+        // Return presses the dialog's button after the typed text, in the order the keys were sent.
+        Key: "Return");
 
     private static readonly Step MatchCounterRaised = new(
         "match counter raised",
@@ -70,7 +60,6 @@ public sealed class KillRecoveryTests
         (app, _) =>
         {
             app.WaitForOutput("the lobby", line => line == LobbyLog);
-            Thread.Sleep(Settle);
         },
         GameScreens.LobbyBattle,
         (profile, round) => Assert.Equal((NameOf(round), 40, 2), (profile.Name, profile.Cups, profile.MatchCount)));
@@ -80,17 +69,15 @@ public sealed class KillRecoveryTests
         "result claimed",
         Workers,
         (app, round) => StoredProfile.WriteReturningPlayer(app, NameOf(round), cups: 40),
-        (app, _) =>
+        (app, round) =>
         {
             app.WaitForOutput("the lobby", line => line == LobbyLog);
-            Thread.Sleep(Settle);
 
             // The match start raises the match counter, which saves.
-            PressUntilSaved(app, GameScreens.LobbyBattle, app.CountOutput(SavedLog));
+            app.ClickUntil((GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y), "the match started", () => Holds(app, MatchCounterRaised!, round));
 
             // With nothing built, every monster walks into the user's castle.
             app.WaitForOutputLine(MatchEndTimeout, "the result page", ResultLog);
-            Thread.Sleep(ResultSettle);
         },
         GameScreens.ResultClaim,
         (profile, round) => Assert.Equal((NameOf(round), 45, 50, 2), (profile.Name, profile.Cups, profile.Exp, profile.MatchCount)));
@@ -140,24 +127,18 @@ public sealed class KillRecoveryTests
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures));
     }
 
-    private static void PressUntilSaved(AppSession app, GameScreens.Point press, int saves)
+    private static bool Holds(AppSession app, Step step, int round)
     {
-        for (int attempt = 0; attempt < Presses; attempt++)
+        try
         {
-            app.Click(press.X, press.Y);
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (clock.Elapsed < PressAnswer)
-            {
-                if (app.CountOutput(SavedLog) > saves)
-                {
-                    return;
-                }
-
-                Thread.Sleep(50);
-            }
+            step.Check(StoredProfile.Read(app), round);
+            return true;
         }
-
-        throw new TimeoutException($"No save came after {Presses} presses.");
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException or KeyNotFoundException or InvalidOperationException or Xunit.Sdk.XunitException)
+        {
+            // Not yet on disk, or caught between a save's steps.
+            return false;
+        }
     }
 
     private void PlayRound(Step step, int round, VirtualDisplay display)
@@ -171,8 +152,16 @@ public sealed class KillRecoveryTests
                 {
                     step.Prepare(app, round);
                     step.Reach(app, round);
-                    int saves = app.CountOutput(SavedLog);
-                    PressUntilSaved(app, step.Press, saves);
+                    // The step is taken when the store on disk holds it (a save for something else may land first).
+                    if (step.Key != null)
+                    {
+                        app.PressKey(step.Key);
+                        app.WaitForFile("the step in the store after " + step.Key, StoredProfile.PrefsPath(app), _ => Holds(app, step, round));
+                    }
+                    else
+                    {
+                        app.ClickUntil((step.Press.X, step.Press.Y), "the step in the store", () => Holds(app, step, round));
+                    }
                     app.Kill();
                     step.Check(StoredProfile.Read(app), round);
                 }

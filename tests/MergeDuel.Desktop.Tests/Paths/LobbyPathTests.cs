@@ -23,8 +23,7 @@ public sealed class LobbyPathTests : IClassFixture<DisplayFixture>
         app.WaitForShown("Loading");
         app.WaitForShown("Lobby");
 
-        app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
-        app.WaitForShown("Matchmaking");
+        app.ClickUntilShown((GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y), "Matchmaking");
         app.WaitForShown("Match", MatchStartTimeout);
         RgbImage match = app.WaitForScreen("the match's heads-up display", GameScreens.IsMatch);
 

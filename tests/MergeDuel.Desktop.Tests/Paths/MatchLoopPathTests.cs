@@ -27,7 +27,7 @@ public sealed class MatchLoopPathTests : IClassFixture<DisplayFixture>
         using var app = AppSession.Start(_fixture, "path-loop", withSound: false);
         StoredProfile.WriteReturningPlayer(app, "Ada Byron", cups: 40);
         app.WaitForShown("Lobby");
-        app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
+        app.ClickUntilShown((GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y), "Matchmaking");
         app.WaitForShown("Match", MatchStartTimeout);
         var clock = Stopwatch.StartNew();
 
@@ -35,13 +35,11 @@ public sealed class MatchLoopPathTests : IClassFixture<DisplayFixture>
         Assert.Equal("Shown: Result loss", app.WaitForShown("Result", MatchEndTimeout));
         _output.WriteLine($"The result page came {clock.Elapsed.TotalSeconds:0} s after the match appeared.");
 
-        app.Click(GameScreens.ResultClaim.X, GameScreens.ResultClaim.Y);
-        app.WaitForShown("Loading");
+        app.ClickUntilShown((GameScreens.ResultClaim.X, GameScreens.ResultClaim.Y), "Loading");
         app.WaitForShown("Lobby");
 
         // The lobby of the newly loaded menus answers as the first one did.
-        app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
-        app.WaitForShown("Matchmaking");
+        app.ClickUntilShown((GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y), "Matchmaking");
 
         Assert.Equal(0, app.CloseAndWait());
         Assert.DoesNotContain(app.ErrorLines, GameLog.IsError);

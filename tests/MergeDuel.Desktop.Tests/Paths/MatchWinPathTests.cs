@@ -31,7 +31,7 @@ public sealed class MatchWinPathTests : IClassFixture<DisplayFixture>
         // Units at the top level win quickly and surely; the rewards of a win do not depend on them.
         StoredProfile.WriteReturningPlayer(app, "Ada Byron", cups: 40, unitLevel: 13);
         app.WaitForShown("Lobby");
-        app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
+        app.ClickUntilShown((GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y), "Matchmaking");
         app.WaitForShown("Match", MatchStartTimeout);
         RgbImage start = app.WaitForScreen("the match's heads-up display", GameScreens.IsMatch);
 
@@ -66,8 +66,7 @@ public sealed class MatchWinPathTests : IClassFixture<DisplayFixture>
         _output.WriteLine("After the page appeared: " + fanfare);
         Assert.True(fanfare.AudibleSeconds > 1.0, "the result page was silent: " + fanfare);
 
-        app.Click(GameScreens.ResultClaim.X, GameScreens.ResultClaim.Y);
-        app.WaitForShown("Loading");
+        app.ClickUntilShown((GameScreens.ResultClaim.X, GameScreens.ResultClaim.Y), "Loading");
         app.WaitForShown("Lobby");
 
         Assert.Equal(0, app.CloseAndWait());

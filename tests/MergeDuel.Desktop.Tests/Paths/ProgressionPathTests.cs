@@ -36,24 +36,21 @@ public sealed class ProgressionPathTests : IClassFixture<DisplayFixture>
             app.WaitForOutput("the board built with the user at 30", line => line.StartsWith("Leaderboard: rows 30, the user at 30 with 10 cups", StringComparison.Ordinal));
             app.WaitForOutput("the panel opened", line => line == "Shown: Leaderboard");
             app.WaitForOutput("the user's row flying to 29", line => line == "Leaderboard: rank 30 -> 29");
-            Thread.Sleep(1500);
-            app.Screenshot();
+            app.WaitForStill("the row's flight ended");
 
             // The Ranking button closes the open panel and opens it again.
             app.Click(RankingButton.X, RankingButton.Y);
-            Thread.Sleep(500);
+            app.WaitForStill("the panel closed");
             app.Click(RankingButton.X, RankingButton.Y);
             WaitForShownCount(app, 2);
 
             // The widget has counted the 10 cups in; its click opens the road at the open reward.
             app.WaitForOutput("the widget counting up", line => line == "Hero path: counted up to 10 cups, claim on");
-            app.Click(HeroPathWidget.X, HeroPathWidget.Y);
-            app.WaitForOutput("the road", line => line == "Shown: HeroPath (collected 0, open 1)");
-            Thread.Sleep(1500);
-            app.Click(FirstReward.X, FirstReward.Y);
-            app.WaitForOutput("the first reward claimed", line => line.StartsWith("Hero path: claimed hp01 ", StringComparison.Ordinal));
-            Thread.Sleep(2500);
-            app.Screenshot();
+            app.ClickUntil((HeroPathWidget.X, HeroPathWidget.Y), "the road", () => app.OutputLines.Contains("Shown: HeroPath (collected 0, open 1)"));
+
+            // A row pays once, so a press that went unanswered may be pressed again.
+            app.ClickUntil((FirstReward.X, FirstReward.Y), "the first reward claimed", () => app.OutputLines.Any(line => line.StartsWith("Hero path: claimed hp01 ", StringComparison.Ordinal)));
+            app.WaitForStill("the reward's flight ended");
 
             Assert.Equal(0, app.CloseAndWait());
             Assert.DoesNotContain(app.ErrorLines, GameLog.IsError);
@@ -72,19 +69,18 @@ public sealed class ProgressionPathTests : IClassFixture<DisplayFixture>
             again.WaitForOutput("the board built again", line => line.StartsWith("Leaderboard: rows 30, the user at ", StringComparison.Ordinal));
 
             // Nobody passed or was passed by the user's cups, so the panel stays shut until the button opens it.
-            Thread.Sleep(2500);
+            again.WaitForOutput("the lobby", line => line == "Shown: Lobby");
+            again.WaitForStill("the lobby settled");
             Assert.DoesNotContain("Shown: Leaderboard", again.OutputLines);
             again.Click(RankingButton.X, RankingButton.Y);
             WaitForShownCount(again, 1);
-            Thread.Sleep(500);
-            again.Screenshot();
+            again.WaitForStill("the panel open");
 
             // The claimed reward is still collected: a click on it pays nothing.
-            again.Click(HeroPathWidget.X, HeroPathWidget.Y);
-            again.WaitForOutput("the road again", line => line == "Shown: HeroPath (collected 1, open 0)");
-            Thread.Sleep(1500);
+            again.ClickUntil((HeroPathWidget.X, HeroPathWidget.Y), "the road again", () => again.OutputLines.Contains("Shown: HeroPath (collected 1, open 0)"));
+            again.WaitForStill("the road settled");
             again.Click(FirstReward.X, FirstReward.Y);
-            Thread.Sleep(1000);
+            again.WaitForStill("the road after the press");
             Assert.DoesNotContain(again.OutputLines, line => line.StartsWith("Hero path: claimed", StringComparison.Ordinal));
 
             Assert.Equal(0, again.CloseAndWait());

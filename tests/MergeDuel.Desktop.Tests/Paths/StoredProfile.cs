@@ -13,7 +13,10 @@ public sealed record StoredProfile(string? Name, int Level, int Exp, int Cups, i
 {
     public const int ModelVersion = 4;
 
-    public static string PrefsPath(AppSession app) => Path.Combine(app.DataHome, DataDirectory.FolderName, PreferencesFile.FileName);
+    public static string PrefsPath(AppSession app) => PrefsPathIn(app.Root);
+
+    /// <summary>The store of a session whose root folder is <paramref name="root"/>, known before the app starts.</summary>
+    public static string PrefsPathIn(string root) => Path.Combine(root, "data", DataDirectory.FolderName, PreferencesFile.FileName);
 
     public static StoredProfile Read(AppSession app)
     {
@@ -38,19 +41,23 @@ public sealed record StoredProfile(string? Name, int Level, int Exp, int Cups, i
     /// the lobby, never as a silent pass.
     /// </summary>
     /// <param name="strings">More string entries for the store, such as a test-only setting.</param>
-    public static void WriteReturningPlayer(AppSession app, string name, int cups, int unitLevel = 1, IReadOnlyDictionary<string, string>? strings = null)
+    public static void WriteReturningPlayer(AppSession app, string name, int cups, int unitLevel = 1, IReadOnlyDictionary<string, string>? strings = null) =>
+        WriteReturningPlayerAt(PrefsPath(app), name, cups, unitLevel, strings);
+
+    /// <summary>As <see cref="WriteReturningPlayer"/>, into the store file at <paramref name="prefsPath"/> (before a start).</summary>
+    public static void WriteReturningPlayerAt(string prefsPath, string name, int cups, int unitLevel = 1, IReadOnlyDictionary<string, string>? strings = null, int archerCards = 0, int gold = 50)
     {
         string[] deck = ["archer", "bombardier", "fire", "ice", "priest"];
         var units = new JsonArray();
         foreach (string key in deck)
         {
-            units.Add(new JsonObject { ["key"] = key, ["level"] = unitLevel, ["cardCount"] = 0 });
+            units.Add(new JsonObject { ["key"] = key, ["level"] = unitLevel, ["cardCount"] = key == "archer" ? archerCards : 0 });
         }
 
         var user = new JsonObject
         {
             ["name"] = name,
-            ["gold"] = 50,
+            ["gold"] = gold,
             ["diamond"] = 0,
             ["level"] = 1,
             ["exp"] = 0,
@@ -72,6 +79,6 @@ public sealed record StoredProfile(string? Name, int Level, int Exp, int Cups, i
             }
         }
 
-        prefs.Write(PrefsPath(app));
+        prefs.Write(prefsPath);
     }
 }

@@ -11,7 +11,8 @@ public sealed class FontLocatorTests
         string font = Path.GetTempFileName();
         try
         {
-            Assert.Equal(font, FontLocator.FromMatchOutput($"TrueType|{font}\n"));
+            Assert.Equal(font, FontLocator.FromMatchOutput($"DejaVu Sans,DejaVu Sans Bold|TrueType|{font}\n", out string family));
+            Assert.Equal("DejaVu Sans", family);
         }
         finally
         {
@@ -22,24 +23,23 @@ public sealed class FontLocatorTests
     [Theory]
     [InlineData("")]
     [InlineData("TrueType")]
-    [InlineData("TrueType|")]
-    [InlineData("TrueType|/no/such/font.ttf")]
-    [InlineData("TrueType|relative/font.ttf")]
+    [InlineData("A|TrueType|")]
+    [InlineData("A|TrueType|/no/such/font.ttf")]
+    [InlineData("A|TrueType|relative/font.ttf")]
     public void Match_output_without_a_usable_file_gives_null(string output)
     {
-        Assert.Null(FontLocator.FromMatchOutput(output));
+        Assert.Null(FontLocator.FromMatchOutput(output, out _));
     }
 
     [Theory]
     [InlineData("PCF")]
     [InlineData("Type 1")]
-    [InlineData("CFF")]
     public void Fonts_in_other_formats_are_refused_even_when_the_file_exists(string format)
     {
         string font = Path.GetTempFileName();
         try
         {
-            Assert.Null(FontLocator.FromMatchOutput($"{format}|{font}"));
+            Assert.Null(FontLocator.FromMatchOutput($"A|{format}|{font}", out _));
         }
         finally
         {
@@ -52,7 +52,9 @@ public sealed class FontLocatorTests
     {
         var locator = new FontLocator(Path.Combine(Path.GetTempPath(), "no-such-fc-match-" + Guid.NewGuid().ToString("N")));
 
-        Assert.Null(locator.FindBoldSans());
+        var said = new List<string>();
+        Assert.Null(locator.FindHouseFont(said.Add));
+        Assert.Single(said);
     }
 
     [SkippableFact]
@@ -60,10 +62,49 @@ public sealed class FontLocatorTests
     {
         Skip.If(DesktopTools.OnPath("fc-match") is null, "fc-match (Debian package fontconfig) is not on PATH.");
 
-        string? font = new FontLocator().FindBoldSans();
+        string? font = new FontLocator().FindHouseFont(_ => { });
 
         Skip.If(font is null, "fontconfig knows no TrueType sans font here (Debian package fonts-dejavu-core provides one).");
         Assert.True(File.Exists(font));
         Assert.True(Path.IsPathRooted(font));
+    }
+
+    /// <summary>A stand-in fc-match that answers each pattern from a table, as fontconfig would on some machine.</summary>
+    private static string FakeMatch(string dir, string houseAnswer, string sansAnswer)
+    {
+        string script = Path.Combine(dir, "fc-match");
+        File.WriteAllText(script, "#!/bin/sh\ncase \"$3\" in\n  *DejaVu*) printf '%s' \"" + houseAnswer + "\" ;;\n  *) printf '%s' \"" + sansAnswer + "\" ;;\nesac\n");
+        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return script;
+    }
+
+    [Theory]
+    [InlineData("DejaVu Sans", "house", 0)]
+    [InlineData("Verdana", "house", 0)]
+    [InlineData("Comic Shanns", "other", 1)]
+    [InlineData("", "sans", 1)]
+    public void The_house_font_is_asked_by_family_and_anything_else_is_said_once(string matchedFamily, string expected, int lines)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string dir = Directory.CreateTempSubdirectory("md-fc-").FullName;
+        try
+        {
+            string house = Path.Combine(dir, "house.ttf");
+            string sans = Path.Combine(dir, "sans.otf");
+            File.WriteAllText(house, "");
+            File.WriteAllText(sans, "");
+            string houseAnswer = matchedFamily.Length == 0 ? "Fixed|PCF|/usr/share/fonts/x.pcf" : matchedFamily + "|TrueType|" + house;
+            var locator = new FontLocator(FakeMatch(dir, houseAnswer, "Any Sans|CFF|" + sans));
+            var said = new List<string>();
+
+            string? found = locator.FindHouseFont(said.Add);
+
+            Assert.Equal(expected == "sans" ? sans : house, found);
+            Assert.Equal(lines, said.Count);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace MergeDuel.Desktop.Tests.Rendering;
 /// <summary>Shaping, font fallback and display order, without a window.</summary>
 public sealed class TextShaperTests : IDisposable
 {
-    private readonly FontCache _fonts = new(new FontLocator().FindBoldSans(), _ => { });
+    private readonly FontCache _fonts = new(new FontLocator().FindHouseFont(_ => { }), _ => { });
     private readonly TextShaper _shaper;
 
     public TextShaperTests()

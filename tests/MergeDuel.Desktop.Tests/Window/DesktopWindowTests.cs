@@ -36,6 +36,18 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
         Assert.Equal(0, app.CloseAndWait());
     }
 
+    private static bool Holds(string prefs, string text)
+    {
+        try
+        {
+            return File.Exists(prefs) && File.ReadAllText(prefs).Contains(text, StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
@@ -48,14 +60,14 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
         Assert.False(File.Exists(prefs), "a profile was saved before the policies were accepted");
 
         // Accepting the policies makes and saves a new profile at once.
-        app.Click(PoliciesAcceptX, PoliciesAcceptY);
-        app.WaitForFile("the new profile", prefs, text => text.Contains("\"user\"", StringComparison.Ordinal));
+        app.ClickUntil((PoliciesAcceptX, PoliciesAcceptY), "the new profile", () => Holds(prefs, "\"user\""));
 
         app.WaitForShown("NameChange");
-        app.Click(NameFieldX, NameFieldY);
+        app.ClickUntilChanged((NameFieldX, NameFieldY), "the caret in the name field");
         app.Pointer.Type("Ada Byron");
-        app.Click(NameAcceptX, NameAcceptY);
-        Thread.Sleep(TimeSpan.FromSeconds(1));
+
+        // The accepted name is saved at once; the close must find nothing less on disk.
+        app.ClickUntil((NameAcceptX, NameAcceptY), "the accepted name", () => Holds(prefs, "Ada Byron"));
 
         // Closing, or a logout's SIGTERM, destroys the boot objects, which write the profile on their way out.
         Assert.Equal(0, terminated ? app.TerminateAndWait() : app.CloseAndWait());
@@ -68,7 +80,7 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
         using var app = AppSession.Start(_fixture, "sound");
         app.WaitForWindow();
         app.WaitForShown("Polices");
-        app.Click(PoliciesAcceptX, PoliciesAcceptY);
+        app.ClickUntil((PoliciesAcceptX, PoliciesAcceptY), "the name dialog", () => app.OutputLines.Contains("Shown: NameChange"));
         app.WaitForSound(3.0);
         Assert.Equal(0, app.CloseAndWait());
 

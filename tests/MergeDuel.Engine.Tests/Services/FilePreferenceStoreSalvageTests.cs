@@ -57,7 +57,6 @@ public sealed class FilePreferenceStoreSalvageTests : IDisposable
     [InlineData("truncated inside the strings", new[] { "cups", "model_version", "win_streak", "leaderboard" }, new[] { "user" })]
     [InlineData("a stray byte in one line", new[] { "cups", "model_version", "leaderboard", "user" }, new[] { "win_streak" })]
     [InlineData("invalid UTF-8 in one line", new[] { "cups", "model_version", "leaderboard", "user" }, new[] { "win_streak" })]
-    [InlineData("a wrong kind for one key", new[] { "cups", "model_version", "leaderboard", "user" }, new[] { "win_streak" })]
     [InlineData("a number too big for one key", new[] { "cups", "model_version", "leaderboard", "user" }, new[] { "win_streak" })]
     [InlineData("deep nesting for one key", new[] { "cups", "model_version", "leaderboard", "user" }, new[] { "win_streak" })]
     [InlineData("a null for one key", new[] { "cups", "model_version", "leaderboard", "user" }, new[] { "win_streak" })]

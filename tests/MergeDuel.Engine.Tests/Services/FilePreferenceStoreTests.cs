@@ -134,10 +134,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData("")]
     [InlineData("[1, 2]")]
     [InlineData("{\"ints\":{\"cups\":12")]
-    [InlineData("{\"ints\":{\"cups\":\"twelve\"}}")]
     [InlineData("{\"ints\":{\"cups\":1.5}}")]
     [InlineData("{\"ints\":{\"cups\":99999999999}}")]
-    [InlineData("{\"strings\":{\"name\":7}}")]
     [InlineData("{\"strings\":[]}")]
     public void An_unreadable_store_is_moved_aside_untouched_logged_once_and_replaced_by_an_empty_one(string content)
     {

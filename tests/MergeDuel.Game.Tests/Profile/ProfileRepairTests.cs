@@ -38,12 +38,14 @@ public sealed class ProfileRepairTests
         { Stored(FiveUnits + "," + FiveDeck + ",\"gold\":-5,\"diamond\":-1,\"cups\":-10,\"level\":0,\"exp\":-1"), "numbers", "gold 0 diamond 0 cups 0 level 1 exp 0" },
         { Stored(FiveUnits + "," + FiveDeck + ",\"gold\":2147483647,\"diamond\":2147483647,\"cups\":2147483647,\"level\":2147483647,\"exp\":2147483647"),
             "numbers", "gold 1000000000 diamond 1000000000 cups 1000000000 level 10000 exp 999999" },
-        { Stored(FiveUnits + "," + FiveDeck + ",\"level\":2,\"exp\":5000"), "numbers", "gold 50 diamond 0 cups 0 level 2 exp 199" },
 
-        // The name: a missing one is generated, an overlong one is cut (never through a surrogate pair).
+        // Experience past the threshold levels up, each level measured with the stored level's threshold.
+        { Stored(FiveUnits + "," + FiveDeck + ",\"level\":2,\"exp\":5000"), "numbers", "gold 50 diamond 0 cups 0 level 27 exp 0" },
+        { Stored(FiveUnits + "," + FiveDeck + ",\"level\":3,\"exp\":370"), "numbers", "gold 50 diamond 0 cups 0 level 4 exp 70" },
+        { Stored(FiveUnits + "," + FiveDeck + ",\"level\":9999,\"exp\":2000000"), "numbers", "gold 50 diamond 0 cups 0 level 10000 exp 999999" },
+
+        // The name: a missing one is generated.
         { "{\"name\":null," + FiveUnits + "," + FiveDeck + "}", "name", "generated" },
-        { Stored(FiveUnits + "," + FiveDeck).Replace("\"Ada\"", "\"" + new string('x', 100_000) + "\"", StringComparison.Ordinal), "name", new string('x', ProfileLimits.MaxNameLength) },
-        { Stored(FiveUnits + "," + FiveDeck).Replace("\"Ada\"", "\"" + new string('x', ProfileLimits.MaxNameLength - 1) + "😀😀\"", StringComparison.Ordinal), "name", new string('x', ProfileLimits.MaxNameLength - 1) },
     };
 
     [Theory]
@@ -58,6 +60,28 @@ public sealed class ProfileRepairTests
 
         Assert.True(changed);
         Assert.Equal(expected, Show(user, field));
+    }
+
+    public static TheoryData<string, string> KeptNames => new()
+    {
+        { "\"" + new string('x', 500) + "\"", new string('x', 500) },
+        { "\"" + new string('x', 95) + "😀😀\"", new string('x', 95) + "😀😀" },
+        { "\"Ada\\ud800 Lovelace\"", "Ada\uFFFD Lovelace" },
+        { "\"\\udc00\\ud83d\\ude00x\\ud83d\"", "\uFFFD😀x\uFFFD" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptNames))]
+    public void AStoredNameKeepsEveryCharacterItHoldsAndALoneSurrogateHalfBecomesTheReplacementCharacter(string stored, string expected)
+    {
+        using var world = new BootWorld();
+        world.Step();
+        UserModel user = ProfileReader.Read(Stored(FiveUnits + "," + FiveDeck).Replace("\"Ada\"", stored, StringComparison.Ordinal), out _)!;
+
+        ProfileRepair.Repair(user, world.Users.Config, world.Users.UnitConfigs, () => throw new InvalidOperationException("drawn"));
+
+        Assert.Equal(expected, user.name);
+        Assert.Equal(expected, ProfileJson.Read(ProfileJson.Write(user))!.name);
     }
 
     [Fact]

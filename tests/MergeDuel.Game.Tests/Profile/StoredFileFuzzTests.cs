@@ -68,8 +68,9 @@ public sealed class StoredFileFuzzTests : IDisposable
         { "invalid UTF-8 in the user text", WithInvalidUtf8InTheUser(), Generated, true },
         { "nothing but nulls", new byte[64], FirstRun, false },
         { "an empty file", [], FirstRun, false },
-        { "model_version as text", Bytes(File(modelVersion: "\"4\"")), Generated, true },
-        { "model_version huge", Bytes(File(modelVersion: "99999999999")), Generated, true },
+        // A damaged version is no other version: the profile that reads is kept.
+        { "model_version as text", Bytes(File(modelVersion: "\"4\"")), Ada, true },
+        { "model_version huge", Bytes(File(modelVersion: "99999999999")), Ada, true },
         { "user as a number", Bytes(File(user: "5")), Generated, true },
         { "user as null", Bytes(File(user: "null")), Generated, true },
         { "match_count as text", Bytes(File(matchCount: "\"three\"")), Ada, false },
@@ -144,7 +145,6 @@ public sealed class StoredFileFuzzTests : IDisposable
     {
         UserModel user = users.UserModel;
         Assert.NotNull(user.name);
-        Assert.InRange(user.name!.Length, 0, ProfileLimits.MaxNameLength);
         Assert.InRange(user.gold, 0, ProfileLimits.MaxAmount);
         Assert.InRange(user.cups, 0, ProfileLimits.MaxAmount);
         Assert.InRange(user.diamond, 0, ProfileLimits.MaxAmount);

@@ -41,6 +41,7 @@ public class PopupPanel : MonoBehaviour, IPage
         upgradeButtonObject.SetActive(!max);
         if (!max) upgradeCostText.text = upgradeCost.ToString(CultureInfo.InvariantCulture);
         Show();
+        ScreenLog.Shown(PageName);
     }
 
     public void Show() => canvas.enabled = true;
