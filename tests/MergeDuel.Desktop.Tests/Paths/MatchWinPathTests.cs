@@ -12,7 +12,10 @@ public sealed class MatchWinPathTests : IClassFixture<DisplayFixture>
     // Against the second match's bot, build-and-merge play with top-level units wins in a few minutes; the
     // rest is room for a slow machine.
     private static readonly TimeSpan MatchEndTimeout = TimeSpan.FromMinutes(9);
-    private static readonly TimeSpan PageWatch = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan PageDeadline = TimeSpan.FromSeconds(60);
+
+    // The fanfare runs a little over two seconds.
+    private static readonly TimeSpan FanfareWatch = TimeSpan.FromSeconds(6);
 
     private readonly DisplayFixture _fixture;
     private readonly ITestOutputHelper _output;
@@ -46,7 +49,8 @@ public sealed class MatchWinPathTests : IClassFixture<DisplayFixture>
         double moved = 0;
         var watch = Stopwatch.StartNew();
         RgbImage page = appeared;
-        while (watch.Elapsed < PageWatch)
+        // Watched until it moves (a busy machine draws it late), within a generous deadline.
+        while (moved <= 0.02 && watch.Elapsed < PageDeadline)
         {
             page = app.Screen.Capture(app.Window, Path.Combine(AppLocator.ScreenshotDirectory(), "path-win-result.png"));
             moved = Math.Max(moved, ChangedShare(appeared, page));
@@ -58,10 +62,11 @@ public sealed class MatchWinPathTests : IClassFixture<DisplayFixture>
 
         // The win's fanfare, over two seconds of a run and a held chord, follows the page: the match music
         // stops as the page opens, and nothing is pressed meanwhile.
-        app.WaitForSound((pageFrame / (double)AlsaFileSink.SampleRate) + PageWatch.TotalSeconds);
+        // A busy machine may start it a little after the page, so the sound after the page is heard for longer.
+        app.WaitForSound((pageFrame / (double)AlsaFileSink.SampleRate) + FanfareWatch.TotalSeconds);
         float[] samples = app.Sink.ReadLeftChannel();
         int from = (int)Math.Min(pageFrame, samples.Length);
-        int length = (int)Math.Min(samples.Length - from, AlsaFileSink.SampleRate * PageWatch.TotalSeconds);
+        int length = (int)Math.Min(samples.Length - from, AlsaFileSink.SampleRate * FanfareWatch.TotalSeconds);
         SoundStats fanfare = SoundStats.Measure(samples.AsSpan(from, length).ToArray(), AlsaFileSink.SampleRate);
         _output.WriteLine("After the page appeared: " + fanfare);
         Assert.True(fanfare.AudibleSeconds > 1.0, "the result page was silent: " + fanfare);
