@@ -12,7 +12,7 @@ namespace MergeDuel.Desktop.Tests.Paths;
 public sealed class MatchReportPathTests : IClassFixture<DisplayFixture>
 {
     private static readonly TimeSpan MatchStartTimeout = TimeSpan.FromSeconds(90);
-    private static readonly Point Surrender = new(740, 440);
+    private static readonly Point Surrender = new(740, 535);
     private static readonly Point ResultReport = new(460, 633);
     private static readonly Point ReportClose = new(1416, 52);
     private static readonly Point LobbyHistory = new(556, 108);
