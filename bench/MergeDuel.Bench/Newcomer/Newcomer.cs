@@ -4,9 +4,9 @@ using MergeDuel.Game.Match;
 namespace MergeDuel.Bench;
 
 /// <summary>
-/// A human-paced newcomer. While the tutorial runs it waits for each prompt, and 1.5 s of real time after it
-/// appears does what the prompt asks (and again every 1.5 s while the prompt stands, as a person pressing a
-/// button that did nothing would). After the tutorial, once every 5 s it builds one tower if a slot is free and
+/// A human-paced newcomer. While the tutorial runs it waits for each prompt, and its reaction time (1.5 s of real
+/// time unless told) after it appears does what the prompt asks (and again after each reaction time while the
+/// prompt stands, as a person pressing a button that did nothing would). After the tutorial, once every 5 s it builds one tower if a slot is free and
 /// it can pay, and merges the lowest equal pair. It opens no floor unless prompted, never upgrades and never
 /// uses the skill.
 /// </summary>
@@ -18,17 +18,20 @@ public sealed class Newcomer
     private readonly Player _side;
     private readonly TutorialManager? _tutorial;
     private readonly bool _opensFloors;
+    private readonly float _reactSeconds;
     private float _nextTry;
     private float _nextPlay = -1f;
 
     /// <param name="tutorial">The tutorial it follows; null plays the side as after the tutorial from the start.</param>
     /// <param name="opensFloors">After the tutorial it also opens a floor when out of slots, as the tutorial's
     /// last line tells it to; the plain newcomer does not.</param>
-    public Newcomer(Player side, TutorialManager? tutorial, bool opensFloors = false)
+    /// <param name="reactSeconds">Real seconds it takes to read a prompt and act on it.</param>
+    public Newcomer(Player side, TutorialManager? tutorial, bool opensFloors = false, float reactSeconds = ReactSeconds)
     {
         _side = side;
         _tutorial = tutorial;
         _opensFloors = opensFloors;
+        _reactSeconds = reactSeconds;
     }
 
     /// <summary>Prompts it acted on, in order, for the table.</summary>
@@ -61,8 +64,8 @@ public sealed class Newcomer
     {
         TutorialPrompt prompt = _tutorial!.Prompt;
         if (prompt == TutorialPrompt.None) return;
-        if (realNow < _tutorial.PromptSince + ReactSeconds || realNow < _nextTry) return;
-        _nextTry = realNow + ReactSeconds;
+        if (realNow < _tutorial.PromptSince + _reactSeconds || realNow < _nextTry) return;
+        _nextTry = realNow + _reactSeconds;
         PromptsFollowed++;
         switch (prompt)
         {

@@ -7,8 +7,10 @@ namespace MergeDuel.Bench;
 /// <summary>
 /// The guided first match as a newcomer plays it: 20 seeds with the trainer playing itself, 20 with the
 /// trainer's side scripted like the newcomer after the tutorial, then the second and third matches as the same
-/// newcomer meets them. Writes bench/results/newcomer.md (or --out FILE) and ends with "newcomer won N / 20".
-/// Fails (exit 1) when N is under 19, when a boss comes during the tutorial, or when any side is ever stranded.
+/// newcomer meets them, and the first match again with newcomers who take 12 s and 30 s to act on each prompt.
+/// Writes bench/results/newcomer.md (or --out FILE) and ends with "newcomer won N / 20" for the 1.5 s newcomer.
+/// Fails (exit 1) when any of the three newcomers against the trainer wins fewer than 19, when a boss comes
+/// during the tutorial, or when any side of a first match is ever stranded.
 /// </summary>
 public static class NewcomerBench
 {
@@ -37,24 +39,29 @@ public static class NewcomerBench
         report.AppendLine("builds one tower if a slot is free and it can pay, and merges the lowest equal pair. It opens no floor unless");
         report.AppendLine("prompted, never upgrades and never uses the skill. A side is stranded while it has no tower and too little");
         report.AppendLine("mana to build one. The last two scenarios let the newcomer also open a floor when out of slots, as the");
-        report.AppendLine("tutorial's closing line tells it to.");
+        report.AppendLine("tutorial's closing line tells it to. The slow and very slow newcomers are the same newcomer taking 12 s and");
+        report.AppendLine("30 s to act on each prompt; \"user lives lost in the tutorial\" counts lives lost before the tutorial ended.");
         report.AppendLine();
 
-        var scenarios = new (string name, int earlier, bool scriptTrainer, bool floors, bool counted)[]
+        const float slow = 12f;
+        const float verySlow = 30f;
+        var scenarios = new (string name, int earlier, bool scriptTrainer, bool floors, float react, bool counted, bool required)[]
         {
-            ("first match, newcomer vs trainer", 0, false, false, true),
-            ("first match, newcomer vs scripted trainer", 0, true, false, false),
-            ("second match, newcomer vs bot of level 2 to 6", 1, false, false, false),
-            ("third match, newcomer vs bot of level 2 to 6", 2, false, false, false),
-            ("second match, newcomer who opens floors", 1, false, true, false),
-            ("third match, newcomer who opens floors", 2, false, true, false),
+            ("first match, newcomer vs trainer", 0, false, false, Newcomer.ReactSeconds, true, true),
+            ("first match, newcomer vs scripted trainer", 0, true, false, Newcomer.ReactSeconds, false, false),
+            ("first match, slow newcomer (12 s) vs trainer", 0, false, false, slow, false, true),
+            ("first match, very slow newcomer (30 s) vs trainer", 0, false, false, verySlow, false, true),
+            ("second match, newcomer vs bot of level 2 to 6", 1, false, false, Newcomer.ReactSeconds, false, false),
+            ("third match, newcomer vs bot of level 2 to 6", 2, false, false, Newcomer.ReactSeconds, false, false),
+            ("second match, newcomer who opens floors", 1, false, true, Newcomer.ReactSeconds, false, false),
+            ("third match, newcomer who opens floors", 2, false, true, Newcomer.ReactSeconds, false, false),
         };
 
-        var summary = new MarkdownTable("scenario", "matches", "newcomer wins", "unfinished", "tutorial (median)", "bosses in tutorial", "stranded seconds (user : bot)", "user lives lost before the first boss", "median length", "exceptions");
+        var summary = new MarkdownTable("scenario", "matches", "newcomer wins", "unfinished", "tutorial (median)", "bosses in tutorial", "stranded seconds (user : bot)", "user lives lost before the first boss", "user lives lost in the tutorial", "median length", "exceptions");
         var details = new StringBuilder();
         int counted = 0;
         bool sound = true;
-        foreach (var (name, earlier, scriptTrainer, floors, isCounted) in scenarios)
+        foreach (var (name, earlier, scriptTrainer, floors, react, isCounted, required) in scenarios)
         {
             var watch = Stopwatch.StartNew();
             var outcomes = new List<NewcomerOutcome>();
@@ -62,12 +69,18 @@ public static class NewcomerBench
             {
                 // Matchmaking picks a level from the user's (2 after the first win) to four above it.
                 int level = earlier == 0 ? 1 : 2 + (seed % 5);
-                outcomes.Add(NewcomerRun.Play(seed, earlier, scriptTrainer, level, floors));
+                outcomes.Add(NewcomerRun.Play(seed, earlier, scriptTrainer, level, floors, react));
             }
 
             Console.Error.WriteLine(name + " done in " + watch.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s");
             int wins = outcomes.Count(o => o.Finished && o.UserWon);
             if (isCounted) counted = wins;
+            if (required && wins < Required)
+            {
+                Console.Error.WriteLine(name + ": won " + wins + " / " + Seeds);
+                sound = false;
+            }
+
             if (earlier == 0)
             {
                 sound &= outcomes.All(o => o.BossesDuringTutorial == 0 && o.TutorialDone && o.UserStrandedSeconds == 0f && o.BotStrandedSeconds == 0f && o.Exceptions == 0);
@@ -123,6 +136,7 @@ public static class NewcomerBench
             outcomes.Sum(o => o.BossesDuringTutorial).ToString(CultureInfo.InvariantCulture),
             Seconds(outcomes.Sum(o => o.UserStrandedSeconds)) + " : " + Seconds(outcomes.Sum(o => o.BotStrandedSeconds)),
             outcomes.Sum(o => o.LivesLostBeforeFirstBoss) + " in " + outcomes.Count(o => o.LivesLostBeforeFirstBoss > 0) + " matches",
+            outcomes.Sum(o => o.LivesLostInTutorial) + " in " + outcomes.Count(o => o.LivesLostInTutorial > 0) + " matches",
             lengths.Count == 0 ? "-" : Minutes(lengths[lengths.Count / 2]),
             outcomes.Sum(o => o.Exceptions).ToString(CultureInfo.InvariantCulture),
         };

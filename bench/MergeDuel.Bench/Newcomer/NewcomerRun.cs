@@ -20,7 +20,8 @@ public sealed record NewcomerOutcome(
     int UserTowers,
     int BotTowers,
     int Exceptions,
-    int LivesLostBeforeFirstBoss);
+    int LivesLostBeforeFirstBoss,
+    int LivesLostInTutorial);
 
 /// <summary>Plays one headless match with a <see cref="Newcomer"/> on the user's side.</summary>
 public static class NewcomerRun
@@ -29,7 +30,8 @@ public static class NewcomerRun
     /// <param name="scriptTrainer">The bot's side is played by a newcomer too, as after the tutorial.</param>
     /// <param name="opponentLevel">The opponent's level; the first match's trainer is level 1.</param>
     /// <param name="opensFloors">The newcomer opens floors after the tutorial, as it was told to.</param>
-    public static NewcomerOutcome Play(int seed, int earlierMatches, bool scriptTrainer, int opponentLevel, bool opensFloors = false)
+    /// <param name="reactSeconds">How long the newcomer takes to act on each tutorial prompt.</param>
+    public static NewcomerOutcome Play(int seed, int earlierMatches, bool scriptTrainer, int opponentLevel, bool opensFloors = false, float reactSeconds = Newcomer.ReactSeconds)
     {
         using Runtime runtime = MatchWorldSetup.Create(seed, earlierMatches, userIsBot: false);
         int exceptions = 0;
@@ -42,7 +44,7 @@ public static class NewcomerRun
         game.Play((earlierMatches == 0 ? "Trainer" : "Opponent", opponentLevel));
         TutorialManager? tutorial = TutorialManager.Instance;
         bool guided = tutorial != null && tutorial.Running;
-        var user = new Newcomer(game.player1, guided ? tutorial : null, opensFloors);
+        var user = new Newcomer(game.player1, guided ? tutorial : null, opensFloors, reactSeconds);
         Newcomer? trainer = null;
         if (scriptTrainer)
         {
@@ -58,6 +60,7 @@ public static class NewcomerRun
         float userStranded = 0f;
         float botStranded = 0f;
         int livesBeforeBoss = Player.StartLives;
+        int livesInTutorial = Player.StartLives;
         int frames = (int)(MatchSimulation.CapSeconds / MatchSimulation.FrameDelta);
         for (int i = 0; i < frames && !game.gameOver; i++)
         {
@@ -73,6 +76,10 @@ public static class NewcomerRun
                 {
                     tutorialDone = true;
                     tutorialSeconds = now - start;
+                }
+                else
+                {
+                    livesInTutorial = game.player1.Lives;
                 }
             }
 
@@ -97,7 +104,8 @@ public static class NewcomerRun
             game.player1.towerManager.towers.Count,
             game.player2.towerManager.towers.Count,
             exceptions,
-            Player.StartLives - livesBeforeBoss);
+            Player.StartLives - livesBeforeBoss,
+            guided ? Player.StartLives - livesInTutorial : 0);
         runtime.Shutdown();
         return outcome;
     }

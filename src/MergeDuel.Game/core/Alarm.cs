@@ -63,4 +63,10 @@ public class Alarm
         IsPause = false;
         _targetTime = Time.time + _resumeTime;
     }
+
+    /// <summary>Moves the target later by <paramref name="seconds"/>, as if that time had not passed.</summary>
+    public void Postpone(float seconds)
+    {
+        if (IsStart && !IsPause) _targetTime += seconds;
+    }
 }

@@ -17,4 +17,7 @@ public class Repeater : IRepeater
         _targetTime = now + rateSecond;
         return true;
     }
+
+    /// <summary>Moves the next firing later by <paramref name="seconds"/>, as if that time had not passed.</summary>
+    public void Postpone(float seconds) => _targetTime += seconds;
 }

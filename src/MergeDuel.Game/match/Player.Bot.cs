@@ -35,6 +35,13 @@ public partial class Player
 
     private void BotStep()
     {
+        // While the waves wait for the user to read a prompt, the bot waits too: the pause favours neither side.
+        if (gameManager.monsterManager != null && gameManager.monsterManager.holdWaves)
+        {
+            _botActionTime += Time.deltaTime;
+            return;
+        }
+
         if (Time.time <= _botActionTime) return;
 
         // An opponent level that admits no unit leaves the bot with no buttons to press; it then only waits.

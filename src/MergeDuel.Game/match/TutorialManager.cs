@@ -73,6 +73,9 @@ public class TutorialManager : MonoBehaviour
     [NonSerialized] private Coroutine? _fingerSlide;
     [NonSerialized] private bool _paused;
     [NonSerialized] private bool _holdingBosses;
+    [NonSerialized] private bool _holdWavesOnPrompt;
+    [NonSerialized] private float _promptHoldAfterSeconds;
+    [NonSerialized] private bool _holdingWaves;
     [NonSerialized] private bool _playing;
 
     // One world per thread, so the live instance is per thread too.
@@ -118,6 +121,7 @@ public class TutorialManager : MonoBehaviour
         // A match left while the tutorial holds the game still must not leave the menus frozen.
         if (_paused) Time.timeScale = 1f;
         HoldBosses(false);
+        HoldWaves(false);
     }
 
     protected override void Update()
@@ -125,7 +129,13 @@ public class TutorialManager : MonoBehaviour
         // A match lost or surrendered mid-lesson ends the lesson: no hand or panel over the result page.
         if (!_playing) return;
         GameManager? match = GameManager.Instance;
-        if (match == null || !match.gameOver) return;
+        if (match == null) return;
+        if (!match.gameOver)
+        {
+            HoldWaves(WaitsForPlayer());
+            return;
+        }
+
         StopAllCoroutines();
         _fingerSlide = null;
         _playing = false;
@@ -171,6 +181,10 @@ public class TutorialManager : MonoBehaviour
 
         // The first boss must not take away a lesson before it is over.
         if (match.FirstMatch is { holdBossesDuringTutorial: true }) HoldBosses(true);
+
+        // Reading a prompt takes a newcomer many seconds; no wave may grow on either side meanwhile.
+        _holdWavesOnPrompt = match.FirstMatch is { holdWavesWhilePromptWaits: true };
+        _promptHoldAfterSeconds = match.FirstMatch?.promptHoldAfterSeconds ?? 0f;
 
         EnterStep(1);
         yield return new WaitUntil(() => match.monsterManager.Play);
@@ -278,6 +292,33 @@ public class TutorialManager : MonoBehaviour
         HideFinger();
     }
 
+    /// <summary>The prompt on screen has stood a while and waits only for the player: what it asks can be done
+    /// now. A prompt the player cannot yet pay for waits for mana, which only the waves bring, so those run on.</summary>
+    private bool WaitsForPlayer()
+    {
+        if (!_holdWavesOnPrompt || Time.unscaledTime < PromptSince + _promptHoldAfterSeconds) return false;
+        switch (Prompt)
+        {
+            case TutorialPrompt.Build:
+                return towerManager.AvailableSpawnPoints.Count > 0 && player.Mana >= player.TowerBuildCost;
+            case TutorialPrompt.Merge:
+                return true;
+            case TutorialPrompt.OpenFloor:
+                CastleController castle = towerManager.castleController;
+                return castle.LockedFloor != null && player.Mana >= castle.NextUnlockCost;
+            default:
+                return false;
+        }
+    }
+
+    private void HoldWaves(bool held)
+    {
+        if (held == _holdingWaves) return;
+        _holdingWaves = held;
+        GameManager? match = GameManager.Instance;
+        if (match != null && match.monsterManager != null) match.monsterManager.holdWaves = held;
+    }
+
     private void HoldBosses(bool held)
     {
         if (held == _holdingBosses) return;
@@ -341,6 +382,7 @@ public class TutorialManager : MonoBehaviour
     {
         Prompt = prompt;
         PromptSince = Time.unscaledTime;
+        HoldWaves(WaitsForPlayer());
         Debug.Log(PromptLogPrefix + prompt);
         if (finger == null) return;
         finger.gameObject.SetActive(true);
@@ -355,6 +397,7 @@ public class TutorialManager : MonoBehaviour
     {
         if (Prompt != TutorialPrompt.None) Debug.Log(PromptLogPrefix + TutorialPrompt.None);
         Prompt = TutorialPrompt.None;
+        HoldWaves(false);
         if (fingerAnimator != null) fingerAnimator.SetBool(ClickBool, false);
         if (finger != null) finger.gameObject.SetActive(false);
     }

@@ -16,6 +16,10 @@ public partial class MonsterManager
 
     /// <summary>While set, the boss countdown does not run (the first match's tutorial holds it).</summary>
     [NonSerialized] public bool holdBoss;
+
+    /// <summary>While set, the waves stand still on both sides: no monster is sent, and every wave timer and the
+    /// boss countdown keep what they had left (the first match's tutorial holds them while a prompt waits).</summary>
+    [NonSerialized] public bool holdWaves;
     public Image? nextBossIcon;
 
     /// <summary>Each boss's template, one per row of the boss catalogue.</summary>

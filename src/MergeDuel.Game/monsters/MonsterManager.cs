@@ -85,6 +85,11 @@ public partial class MonsterManager : MonoBehaviour
     protected override void Update()
     {
         if (!Play || _bossState) return;
+        if (holdWaves)
+        {
+            HoldWaves(Time.deltaTime);
+            return;
+        }
 
         if (_secondRepeater.Set(1f) && bossTimeText != null)
         {
@@ -130,6 +135,18 @@ public partial class MonsterManager : MonoBehaviour
             SpawnData entry = _playerTwoSpawnQueue.Dequeue();
             SpawnMonster(entry.prefab, player2, entry.health, entry.canReborn);
         }
+    }
+
+    /// <summary>Keeps every wave timer, both queues' pacing and the boss countdown where they stand: what was
+    /// due in ten seconds is still due in ten seconds, and nothing grows meanwhile.</summary>
+    private void HoldWaves(float seconds)
+    {
+        _monsterRepeater.Postpone(seconds);
+        _fastMonsterRepeater.Postpone(seconds);
+        _bigMonsterRepeater.Postpone(seconds);
+        _playerOneSpawnQueueRepeater.Postpone(seconds);
+        _playerTwoSpawnQueueRepeater.Postpone(seconds);
+        _bossAlarm.Postpone(seconds);
     }
 
     private void QueueBoth(Monster template, int health)

@@ -126,18 +126,27 @@ public class FirstMatchRulesTests
     {
         using var world = new MatchWorld(seed: 5);
         BuildTheFirstTower(world);
+
+        // The user is kept waiting for mana rather than at a prompt it could act on, so the trainer plays on.
+        Player user = world.User;
+        bool Broke()
+        {
+            user.AddMana(-user.Mana);
+            return false;
+        }
+
         Player trainer = world.Bot;
         trainer.AddMana(5000);
-        StepHeld(world, 25f);
+        StepHeld(world, 25f, Broke);
         Assert.NotEmpty(trainer.towerManager.towers);
         Assert.All(trainer.UpgradeButtons, u => Assert.Equal(1, u.Level));
 
         foreach (Tower tower in new List<Tower>(trainer.towerManager.towers)) trainer.towerManager.RemoveTower(tower);
         trainer.PayUnlockFloor(trainer.Mana);
-        Assert.True(StepHeld(world, trainer.BotActionPeriod + 1f, () => trainer.towerManager.towers.Count > 0), "the stranded trainer never built again");
+        Assert.True(StepHeld(world, trainer.BotActionPeriod + 1f, () => Broke() || trainer.towerManager.towers.Count > 0), "the stranded trainer never built again");
 
         // Its skill is ready long before this, and it still does not reach for it.
-        StepHeld(world, 60f);
+        StepHeld(world, 60f, Broke);
         Assert.False(trainer.SkillScheduled);
         Assert.All(trainer.UpgradeButtons, u => Assert.Equal(1, u.Level));
     }
