@@ -49,7 +49,7 @@ public static class SoundBench
                 string name = variants.Length > 1 ? $"{key} ({v + 1})" : key;
                 table.Add(
                     name,
-                    (samples.Length / (double)SampleBuffer.SampleRate).ToString("0.00", CultureInfo.InvariantCulture),
+                    (samples.Length / (double)variants[v].Rate).ToString("0.00", CultureInfo.InvariantCulture),
                     (samples.Length * sizeof(float) / 1e6).ToString("0.00", CultureInfo.InvariantCulture),
                     times[0].ToString("0.0", CultureInfo.InvariantCulture),
                     times[runs / 2].ToString("0.0", CultureInfo.InvariantCulture),

@@ -40,7 +40,7 @@ public sealed class LobbyMusicTests
     [SkippableFact]
     public void The_lobby_music_plays_from_its_first_sample_without_gaps_at_its_true_speed_whatever_the_device_period()
     {
-        float[] tune = LobbyTune.Compose();
+        float[] tune = AsPlayed(LobbyTune.Compose(), LobbyTune.SampleRate, AlsaFileSink.SampleRate);
         using var longPeriod = AppSession.Start(_fixture, "music-long", devicePeriod: LongPeriod);
         using var shortPeriod = AppSession.Start(_fixture, "music-short", devicePeriod: ShortPeriod);
         StoredProfile.WriteReturningPlayer(longPeriod, "Ada Byron", cups: 40);
@@ -56,6 +56,24 @@ public sealed class LobbyMusicTests
         Assert.Empty(failures);
         Assert.DoesNotContain(longPeriod.ErrorLines, GameLog.IsError);
         Assert.DoesNotContain(shortPeriod.ErrorLines, GameLog.IsError);
+    }
+
+    // The tune is made at its own rate; the mixer steps through it at the device's, joining neighbours in a line.
+    private static float[] AsPlayed(float[] tune, int tuneRate, int deviceRate)
+    {
+        var played = new float[(int)((long)tune.Length * deviceRate / tuneRate)];
+        double step = tuneRate / (double)deviceRate;
+        for (int i = 0; i < played.Length; i++)
+        {
+            double position = i * step;
+            int at = (int)position;
+            float fraction = (float)(position - at);
+            float current = tune[at];
+            float next = tune[(at + 1) % tune.Length];
+            played[i] = current + ((next - current) * fraction);
+        }
+
+        return played;
     }
 
     private IEnumerable<string> Listen(AppSession app, string device, float[] tune)

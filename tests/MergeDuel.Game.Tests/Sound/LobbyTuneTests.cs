@@ -6,9 +6,9 @@ namespace MergeDuel.Game.Tests;
 
 public sealed class LobbyTuneTests
 {
-    // Listening through every lag would take minutes at the full rate; a quarter of it keeps everything under 5 kHz.
-    private const int Decimation = 4;
-    private const int Rate = SampleBuffer.SampleRate / Decimation;
+    // Listening through every lag would take minutes at the music's rate; half of it keeps everything under 5 kHz.
+    private const int Decimation = 2;
+    private const int Rate = LobbyTune.SampleRate / Decimation;
     private const float Beat = 60f / LobbyTune.BeatsPerMinute;
 
     private static readonly Lazy<float[]> Tune = new(LobbyTune.Compose);
@@ -21,7 +21,7 @@ public sealed class LobbyTuneTests
     public void A_hundred_and_fifty_seconds_of_the_music_hold_no_repeat_before_two_minutes_and_then_it_comes_round_whole()
     {
         float[] tune = Tune.Value;
-        Assert.True(tune.Length / (float)SampleBuffer.SampleRate >= 120f, $"the music is {tune.Length / (float)SampleBuffer.SampleRate:F1} s");
+        Assert.True(tune.Length / (float)LobbyTune.SampleRate >= 120f, $"the music is {tune.Length / (float)LobbyTune.SampleRate:F1} s");
 
         // 150 s as it is heard: the loop, and its start again.
         float[] heard = Reduce(tune, 150f);
@@ -60,7 +60,7 @@ public sealed class LobbyTuneTests
     public void The_music_opens_calmer_than_its_middle_and_its_loop_seam_is_no_jump()
     {
         float[] tune = Tune.Value;
-        int second = SampleBuffer.SampleRate;
+        int second = LobbyTune.SampleRate;
         double opening = Rms(tune.AsSpan(0, 16 * second));
         double middle = Rms(tune.AsSpan(40 * second, 24 * second));
         _output.WriteLine($"Loudness of the opening {opening:F3}, of the middle {middle:F3}.");

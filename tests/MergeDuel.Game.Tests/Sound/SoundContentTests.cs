@@ -67,7 +67,7 @@ public sealed class SoundContentTests : IDisposable
         float[] samples = source.clip.samples;
         AssertAudible(samples);
         // Sound all the way through, not a burst and silence.
-        int second = SampleBuffer.SampleRate;
+        int second = source.clip.frequency;
         for (int start = 0; start + second <= samples.Length; start += second)
             Assert.True(Rms(samples, start, second) > 0.02f, $"second {start / second} is near silent");
         // The loop seam is no louder a jump than the music makes anyway.

@@ -126,9 +126,15 @@ public static class LobbyTune
 
     public static float Seconds => Bars * Bar;
 
+    /// <summary>
+    /// The music is made at half the effects' rate: two minutes of it at the full rate would weigh as much as every
+    /// picture of the lobby, and its brightest parts, the hats, sit well under the 11 kHz this keeps.
+    /// </summary>
+    public const int SampleRate = SampleBuffer.SampleRate / 2;
+
     public static float[] Compose()
     {
-        var b = new SampleBuffer(Seconds, wrap: true);
+        var b = new SampleBuffer(Seconds, wrap: true, rate: SampleRate);
         int bar = 0;
         for (int s = 0; s < Arrangement.Length; s++)
         {

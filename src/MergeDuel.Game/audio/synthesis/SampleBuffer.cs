@@ -6,35 +6,42 @@ namespace MergeDuel.Game.Audio;
 /// </summary>
 public sealed class SampleBuffer
 {
+    /// <summary>The rate sounds are made at unless they ask for another.</summary>
     public const int SampleRate = 44100;
 
+    private readonly int _rate;
     private readonly float[] _samples;
     private readonly bool _wrap;
     private uint _noiseState;
 
-    public SampleBuffer(float seconds, bool wrap = false, uint noiseSeed = 0x9E3779B9u)
+    public SampleBuffer(float seconds, bool wrap = false, uint noiseSeed = 0x9E3779B9u, int rate = SampleRate)
     {
-        _samples = new float[Math.Max(1, (int)(seconds * SampleRate))];
+        ArgumentOutOfRangeException.ThrowIfLessThan(rate, 1);
+        _rate = rate;
+        _samples = new float[Math.Max(1, (int)(seconds * rate))];
         _wrap = wrap;
         _noiseState = noiseSeed == 0 ? 1u : noiseSeed;
     }
 
-    public float Seconds => _samples.Length / (float)SampleRate;
+    /// <summary>Samples a second.</summary>
+    public int Rate => _rate;
+
+    public float Seconds => _samples.Length / (float)_rate;
 
     public float[] Samples => _samples;
 
     /// <summary>A tone whose frequency glides (exponentially) from <paramref name="fromHz"/> to <paramref name="toHz"/>.</summary>
     public void Tone(float start, float length, float fromHz, float toHz, Waveform wave, float amplitude, Envelope envelope)
     {
-        int first = (int)(start * SampleRate);
-        int count = (int)(length * SampleRate);
+        int first = (int)(start * _rate);
+        int count = (int)(length * _rate);
         double phase = 0;
         double ratio = fromHz > 0f && toHz > 0f ? Math.Log(toHz / fromHz) : 0;
-        double step = fromHz / (double)SampleRate;
+        double step = fromHz / (double)_rate;
         for (int i = 0; i < count; i++)
         {
-            float t = i / (float)SampleRate;
-            if (ratio != 0) step = fromHz * Math.Exp(ratio * (t / length)) / SampleRate;
+            float t = i / (float)_rate;
+            if (ratio != 0) step = fromHz * Math.Exp(ratio * (t / length)) / _rate;
             phase += step;
             if (phase >= 1.0) phase -= Math.Floor(phase);
             Add(first + i, amplitude * envelope.Gain(t, length) * Shape(wave, phase, step));
@@ -52,8 +59,8 @@ public sealed class SampleBuffer
     /// <remarks>With a <paramref name="seed"/> the hit is the same noise every time, as a drum machine's is.</remarks>
     public void Noise(float start, float length, float amplitude, float brightness, bool highPass, Envelope envelope, uint seed = 0)
     {
-        int first = (int)(start * SampleRate);
-        int count = (int)(length * SampleRate);
+        int first = (int)(start * _rate);
+        int count = (int)(length * _rate);
         float low = 0f;
         uint own = seed;
         ref uint state = ref seed != 0 ? ref own : ref _noiseState;
@@ -62,21 +69,21 @@ public sealed class SampleBuffer
             float white = NextNoise(ref state);
             low += brightness * (white - low);
             float value = highPass ? white - low : low;
-            Add(first + i, amplitude * envelope.Gain(i / (float)SampleRate, length) * value);
+            Add(first + i, amplitude * envelope.Gain(i / (float)_rate, length) * value);
         }
     }
 
     /// <summary>A drum body: a sine that drops in pitch and dies away exponentially.</summary>
     public void Thump(float start, float length, float fromHz, float toHz, float amplitude)
     {
-        int first = (int)(start * SampleRate);
-        int count = (int)(length * SampleRate);
+        int first = (int)(start * _rate);
+        int count = (int)(length * _rate);
         double phase = 0;
         for (int i = 0; i < count; i++)
         {
-            float t = i / (float)SampleRate;
+            float t = i / (float)_rate;
             double hz = toHz + (fromHz - toHz) * Math.Exp(-t * 30.0);
-            phase += hz / SampleRate;
+            phase += hz / _rate;
             float decay = MathF.Exp(-t * 5f / length) * (1f - t / length);
             Add(first + i, amplitude * decay * MathF.Sin((float)(2.0 * Math.PI * phase)));
         }

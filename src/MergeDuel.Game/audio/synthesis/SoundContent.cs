@@ -42,7 +42,7 @@ public static class SoundContent
         },
         [RouletteTicks.TickKey] = new[] { new SoundVariant(SoundEffects.RouletteTick, 0.45f) },
         [RouletteTicks.StopKey] = new[] { new SoundVariant(SoundEffects.RouletteStop, 0.7f) },
-        ["lobby"] = new[] { new SoundVariant(LobbyTune.Compose, 0.5f, Loop: true) },
+        ["lobby"] = new[] { new SoundVariant(LobbyTune.Compose, 0.5f, Loop: true, Rate: LobbyTune.SampleRate) },
         ["boss_fireball"] = new[] { new SoundVariant(BossSkillSounds.Fireball, 0.7f) },
         ["boss_explosion"] = new[] { new SoundVariant(BossSkillSounds.Explosion, 0.85f) },
         ["boss_petrify"] = new[] { new SoundVariant(BossSkillSounds.Petrify, 0.7f) },
@@ -72,7 +72,7 @@ public static class SoundContent
             resources.RegisterTemplate(variantPaths[i], () =>
             {
                 float[] samples = samplesOnce.Value;
-                var clip = new AudioClip(key, samples, SampleBuffer.SampleRate);
+                var clip = new AudioClip(key, samples, variant.Rate);
                 return SoundTemplate.Build(key, clip, variant.Volume, variant.Pitch, variant.Loop);
             });
         }
