@@ -222,6 +222,8 @@ public sealed class GameHost
 
         log.Write(LogType.Log, MemoryKeeper.DescribeOnClosing());
         log.Write(LogType.Log, _renderer.Textures.Describe());
+        // A resize that came in with the close request was not tracked by any frame yet.
+        _windowMemory.Track();
         _windowMemory.Save(_runtime.Prefs);
         _runtime.SendApplicationPause(true);
         _runtime.Shutdown();

@@ -106,6 +106,45 @@ public static class ScreenWaits
         });
     }
 
+    /// <summary>
+    /// Waits until the text in a field differs from <paramref name="before"/> and then holds still across two
+    /// shots, and returns the settled shot: the keys sent have been taken, where the game logs nothing. A blinking
+    /// caret changes only a few columns, so it counts neither as a change nor as movement.
+    /// </summary>
+    public static RgbImage WaitForFieldText(this AppSession app, string what, RgbImage before, (int X, int Y) centre, int halfWidth, int halfHeight)
+    {
+        RgbImage? last = null;
+        return app.WaitForScreen(what, shot =>
+        {
+            bool settled = last != null
+                && ChangedColumns(before, shot, centre, halfWidth, halfHeight) > CaretColumns
+                && ChangedColumns(last, shot, centre, halfWidth, halfHeight) <= CaretColumns;
+            last = shot;
+            return settled;
+        });
+    }
+
+    // The widest a caret draws, in columns; a glyph added or taken away changes more.
+    private const int CaretColumns = 4;
+
+    // Columns of the rectangle in which some pixel differs clearly between the shots.
+    private static int ChangedColumns(RgbImage a, RgbImage b, (int X, int Y) centre, int halfWidth, int halfHeight)
+    {
+        int changed = 0;
+        for (int x = Math.Max(0, centre.X - halfWidth); x < Math.Min(a.Width, centre.X + halfWidth); x++)
+        {
+            for (int y = Math.Max(0, centre.Y - halfHeight); y < Math.Min(a.Height, centre.Y + halfHeight); y++)
+            {
+                Rgb p = a[x, y], q = b[x, y];
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) <= 90) continue;
+                changed++;
+                break;
+            }
+        }
+
+        return changed;
+    }
+
     /// <summary>Mean channel difference of two shots over a rectangle centred on a point (80 x 80 unless told).</summary>
     public static double RegionDifference(RgbImage a, RgbImage b, int cx, int cy, int halfWidth = 40, int halfHeight = 40)
     {

@@ -12,8 +12,8 @@ public sealed class DesktopInputPathTests : IClassFixture<DisplayFixture>
     // Where the pause overlay's Resume button sits in a 1480 x 720 window.
     private static readonly GameScreens.Point Resume = new(740, 330);
 
-    // A dialog opens with an animation and takes presses once it is up; a loaded machine draws it slowly.
-    private static readonly TimeSpan DialogSettle = TimeSpan.FromSeconds(2.5);
+    // The name field's text, with room for a long name on either side of the centre.
+    private const int FieldHalfWidth = 300, FieldHalfHeight = 24;
 
     private readonly DisplayFixture _fixture;
 
@@ -31,12 +31,14 @@ public sealed class DesktopInputPathTests : IClassFixture<DisplayFixture>
         first.WaitForOutput("the terms dialog", line => line == "Shown: Polices");
         Assert.Contains("Mouse buttons: queued by the X server", first.OutputLines);
         long window = first.WaitForWindow();
-        Thread.Sleep(DialogSettle);
+        // A dialog opens with an animation and takes presses once it is up.
+        first.WaitForStill("the terms dialog to settle");
 
         // Zero-length taps: the press and release reach the game inside one frame.
         first.Pointer.Tap(window, GameScreens.TermsAccept.X, GameScreens.TermsAccept.Y);
         first.WaitForOutput("the name dialog", line => line == "Shown: NameChange");
-        Thread.Sleep(DialogSettle);
+        first.WaitForStill("the name dialog to settle");
+        RgbImage generated = first.Screenshot();
         first.Pointer.Tap(window, GameScreens.NameField.X, GameScreens.NameField.Y);
 
         // Select the generated name and type over it, then edit with the keyboard.
@@ -50,23 +52,24 @@ public sealed class DesktopInputPathTests : IClassFixture<DisplayFixture>
         first.Pointer.Type("J"); // "Jed"
         first.Pointer.Key("End");
         first.Pointer.Key("ctrl+v"); // "JedZ", from the game's own copy
-        Thread.Sleep(300);
+        // The paste must be taken before another program owns the clipboard.
+        RgbImage edited = first.WaitForFieldText("the edited name", generated, (GameScreens.NameField.X, GameScreens.NameField.Y), FieldHalfWidth, FieldHalfHeight);
 
         // Text from another program, with a direction override that the field must drop.
         XClip.Offer(first.Display.Name, "-\u00C5\u202Esa", first.Root);
         first.Pointer.Key("ctrl+v");
-        Thread.Sleep(300);
+        first.WaitForFieldText("the pasted name", edited, (GameScreens.NameField.X, GameScreens.NameField.Y), FieldHalfWidth, FieldHalfHeight);
         first.Pointer.Key("Return"); // presses the dialog's button
 
         first.WaitForOutput("the first match", line => line == "Shown: Match");
         first.Pointer.Key("Escape");
         first.WaitForOutput("the pause", line => line == "Match paused");
-        Thread.Sleep(300);
+        first.WaitForStill("the pause overlay to settle");
         first.Pointer.Tap(window, Resume.X, Resume.Y);
         first.WaitForOutput("the resume", line => line == "Match resumed");
 
         first.Pointer.Resize(window, 1200, 600);
-        Thread.Sleep(1000);
+        first.WaitForScreen("the window at 1200 x 600", shot => (shot.Width, shot.Height) == (1200, 600));
         Assert.Equal(0, first.CloseAndWait());
         Assert.DoesNotContain(first.ErrorLines, GameLog.IsError);
 
@@ -84,7 +87,8 @@ public sealed class DesktopInputPathTests : IClassFixture<DisplayFixture>
         // Back to the designed size, so the buttons stand where the screens expect them.
         second.Pointer.Resize(again, 1480, 720);
         second.WaitForOutput("the lobby", line => line == "Shown: Lobby");
-        Thread.Sleep(1000);
+        second.WaitForScreen("the window at 1480 x 720", shot => (shot.Width, shot.Height) == (1480, 720));
+        second.WaitForStill("the lobby to settle");
         second.Pointer.Tap(again, GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
         second.WaitForOutput("a match from the lobby", line => line == "Shown: Match");
 

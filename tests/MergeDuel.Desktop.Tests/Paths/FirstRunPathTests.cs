@@ -185,7 +185,9 @@ public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
     private static void SeeTheWholeFieldInAWideShortWindow(AppSession app)
     {
         app.Pointer.Resize(app.Window, 1480, 500);
-        Thread.Sleep(1500);
+        // The bars are drawn only once the game has fitted a frame to the new size.
+        app.WaitForScreen("a frame fitted to 1480 x 500", s => (s.Width, s.Height) == (1480, 500)
+            && new[] { 20, 216, 1264, 1460 }.All(x => s[x, 250] is { R: < 40, G: < 40, B: < 40 }));
         RgbImage shot = app.Screen.Capture(app.Window, Path.Combine(AppLocator.ScreenshotDirectory(), "wide-short-window.png"));
         Assert.Equal((1480, 500), (shot.Width, shot.Height));
 
@@ -210,7 +212,7 @@ public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
 
         Assert.True(GameScreens.ShowsMatchHud(new RgbImage(1480, 720, pixels)), "the box does not hold the whole match screen");
         app.Pointer.Resize(app.Window, 1480, 720);
-        Thread.Sleep(500);
+        app.WaitForScreen("the match drawn at the designed size again", s => (s.Width, s.Height) == (1480, 720) && GameScreens.ShowsMatchHud(s));
     }
 
     /// <summary>Where the hand pointed at a step, as a window point.</summary>
