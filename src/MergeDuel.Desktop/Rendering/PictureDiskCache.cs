@@ -1,5 +1,5 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using MergeDuel.Desktop.Platform;
 
@@ -21,8 +21,10 @@ public sealed class PictureDiskCache
     public const string FolderName = "merge-duel";
 
     private const uint Magic = 0x4350444D; // "MDPC"
-    private const int Version = 2;
-    private const int HashSize = 32;
+    private const int Version = 3;
+
+    // A checksum against a damaged file, not an attacker: a fast one, which also spares the process the crypto library.
+    private const int HashSize = 16;
 
     // No picture the painters make comes near this; a larger header is a damaged file.
     private const int LargestSide = 8192;
@@ -113,7 +115,7 @@ public sealed class PictureDiskCache
                 if (inflate.ReadByte() != -1) return null;
             }
 
-            return SHA256.HashData(pixels).AsSpan().SequenceEqual(hash) ? new PaintedPicture(width, height, border, pixels) : null;
+            return XxHash128.Hash(pixels).AsSpan().SequenceEqual(hash) ? new PaintedPicture(width, height, border, pixels) : null;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or EndOfStreamException)
         {
@@ -144,7 +146,7 @@ public sealed class PictureDiskCache
                 writer.Write(picture.Width);
                 writer.Write(picture.Height);
                 writer.Write(picture.Border);
-                writer.Write(SHA256.HashData(picture.Rgba));
+                writer.Write(XxHash128.Hash(picture.Rgba));
                 writer.Write(packed.Length);
                 writer.Write(packed.GetBuffer(), 0, (int)packed.Length);
             }
@@ -241,7 +243,7 @@ public sealed class PictureDiskCache
     /// <summary>The file for a path: a hash of it, so no path can name a file outside the folder.</summary>
     public string FileFor(string path)
     {
-        byte[] hash = SHA256.HashData(Encoding.UTF8.GetBytes(path));
+        byte[] hash = XxHash128.Hash(Encoding.UTF8.GetBytes(path));
         return Path.Combine(_directory, Convert.ToHexString(hash, 0, 16).ToLowerInvariant() + PictureExtension);
     }
 
