@@ -10,8 +10,8 @@ namespace MergeDuel.Desktop.Audio;
 /// </summary>
 /// <remarks>
 /// Every frame has a moment, read when the frame begins; whatever the game asks of a voice during the frame happens at
-/// that moment's place in the stream, so sounds keep the rhythm of the frames that asked for them. Looping clips
-/// (the music) play in the music category, everything else among the effects, each with its own gain.
+/// that moment's place in the stream, so sounds keep the rhythm of the frames that asked for them. The player's
+/// music and effects volumes arrive already folded into each voice's volume, so a slider glides like any fade.
 /// </remarks>
 public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
 {
@@ -50,19 +50,12 @@ public sealed class DeviceAudioBackend : IAudioBackend, IDisposable
     public int PlayScheduled(AudioClip clip, float volume, float pitch, bool loop, float startTime, double delay)
     {
         double at = _frameMoment + (double.IsFinite(delay) ? delay : 0.0);
-        AudioCategory category = loop ? AudioCategory.Music : AudioCategory.Effects;
-        return _mixer.Play(clip.samples, clip.frequency, SafeVolume(volume), SafePitch(pitch), loop, startTime, category, at);
+        return _mixer.Play(clip.samples, clip.frequency, SafeVolume(volume), SafePitch(pitch), loop, startTime, at);
     }
 
     public void Stop(int voice) => _mixer.Stop(voice, _frameMoment);
 
     public void SetVolume(int voice, float volume) => _mixer.SetVolume(voice, SafeVolume(volume), _frameMoment);
-
-    /// <summary>The player's loudness for the music or for the effects, 0 to 1.</summary>
-    public void SetCategoryGain(AudioCategory category, float gain) =>
-        _mixer.SetCategoryGain(category, float.IsFinite(gain) ? Math.Clamp(gain, 0f, 1f) : 1f);
-
-    public float CategoryGain(AudioCategory category) => _mixer.CategoryGain(category);
 
     public void SetPitch(int voice, float pitch) => _mixer.SetPitch(voice, SafePitch(pitch));
 

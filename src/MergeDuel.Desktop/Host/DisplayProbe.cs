@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace MergeDuel.Desktop.Host;
 
 /// <summary>
@@ -11,7 +9,7 @@ namespace MergeDuel.Desktop.Host;
 /// connection: the window library's.
 /// </para>
 /// </summary>
-public sealed partial class DisplayProbe : IDisposable
+public sealed class DisplayProbe : IDisposable
 {
     private IntPtr _connection;
 
@@ -40,7 +38,7 @@ public sealed partial class DisplayProbe : IDisposable
 
         try
         {
-            IntPtr connection = XOpenDisplay(display);
+            IntPtr connection = Xlib.XOpenDisplay(display);
             return connection == IntPtr.Zero
                 ? new DisplayProbe(IntPtr.Zero, $"cannot connect to the display {display}")
                 : new DisplayProbe(connection, null);
@@ -59,13 +57,7 @@ public sealed partial class DisplayProbe : IDisposable
             return;
         }
 
-        _ = XCloseDisplay(_connection);
+        _ = Xlib.XCloseDisplay(_connection);
         _connection = IntPtr.Zero;
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

@@ -14,7 +14,6 @@ namespace MergeDuel.Desktop.Host;
 /// </summary>
 public sealed class RawInputListener : IDisposable
 {
-    private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
     private const int GenericEvent = 35;
     private const int XIAllMasterDevices = 1;
@@ -35,7 +34,7 @@ public sealed class RawInputListener : IDisposable
 
     private readonly IntPtr _display;
     private readonly int _opcode;
-    private readonly IntPtr _event = Marshal.AllocHGlobal(192);
+    private readonly IntPtr _event = Xlib.AllocateEvent();
 
     // Key symbol of each hardware key code (first group, unshifted), read once.
     private readonly long[] _keysyms = new long[256];
@@ -46,7 +45,7 @@ public sealed class RawInputListener : IDisposable
         _opcode = opcode;
         for (int code = 8; code < _keysyms.Length; code++)
         {
-            _keysyms[code] = (long)XkbKeycodeToKeysym(display, (byte)code, 0, 0);
+            _keysyms[code] = (long)Xlib.XkbKeycodeToKeysym(display, (byte)code, 0, 0);
         }
     }
 
@@ -56,7 +55,7 @@ public sealed class RawInputListener : IDisposable
         IntPtr display;
         try
         {
-            display = XOpenDisplay(IntPtr.Zero);
+            display = Xlib.XOpenDisplay(null);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -70,16 +69,16 @@ public sealed class RawInputListener : IDisposable
 
         try
         {
-            if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0)
+            if (Xlib.XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0)
             {
-                XCloseDisplay(display);
+                Xlib.XCloseDisplay(display);
                 return null;
             }
 
             int major = 2, minor = 2;
             if (XIQueryVersion(display, ref major, ref minor) != 0 || major < 2 || (major == 2 && minor < 1))
             {
-                XCloseDisplay(display);
+                Xlib.XCloseDisplay(display);
                 return null;
             }
 
@@ -93,19 +92,19 @@ public sealed class RawInputListener : IDisposable
             try
             {
                 var mask = new XIEventMask { deviceid = XIAllMasterDevices, mask_len = bits.Length, mask = pinned.AddrOfPinnedObject() };
-                XISelectEvents(display, XDefaultRootWindow(display), ref mask, 1);
+                XISelectEvents(display, Xlib.XDefaultRootWindow(display), ref mask, 1);
             }
             finally
             {
                 pinned.Free();
             }
 
-            XFlush(display);
+            Xlib.XFlush(display);
             return new RawInputListener(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            XCloseDisplay(display);
+            Xlib.XCloseDisplay(display);
             return null;
         }
     }
@@ -116,15 +115,14 @@ public sealed class RawInputListener : IDisposable
     /// </summary>
     public void Drain(IRawInputSink sink)
     {
-        while (XPending(_display) > 0)
+        while (Xlib.TryNextEvent(_display, _event))
         {
-            XNextEvent(_display, _event);
             if (Marshal.ReadInt32(_event) != GenericEvent || Marshal.ReadInt32(_event, CookieExtension) != _opcode)
             {
                 continue;
             }
 
-            if (XGetEventData(_display, _event) == 0)
+            if (Xlib.XGetEventData(_display, _event) == 0)
             {
                 continue;
             }
@@ -152,15 +150,14 @@ public sealed class RawInputListener : IDisposable
             }
             finally
             {
-                XFreeEventData(_display, _event);
+                Xlib.XFreeEventData(_display, _event);
             }
         }
     }
 
     public void Dispose()
     {
-        XCloseDisplay(_display);
-        Marshal.FreeHGlobal(_event);
+        Xlib.Close(_display, _event);
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -171,39 +168,9 @@ public sealed class RawInputListener : IDisposable
         public IntPtr mask;
     }
 
-    [DllImport(X11)]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
-
-    [DllImport(X11)]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport(X11)]
-    private static extern IntPtr XDefaultRootWindow(IntPtr display);
-
-    [DllImport(X11)]
-    private static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int opcode, out int firstEvent, out int firstError);
-
-    [DllImport(X11)]
-    private static extern int XFlush(IntPtr display);
-
-    [DllImport(X11)]
-    private static extern int XPending(IntPtr display);
-
-    [DllImport(X11)]
-    private static extern int XNextEvent(IntPtr display, IntPtr eventReturn);
-
-    [DllImport(X11)]
-    private static extern int XGetEventData(IntPtr display, IntPtr cookie);
-
-    [DllImport(X11)]
-    private static extern void XFreeEventData(IntPtr display, IntPtr cookie);
-
-    [DllImport(X11)]
-    private static extern nuint XkbKeycodeToKeysym(IntPtr display, byte keycode, int group, int level);
-
     [DllImport(Xi)]
     private static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
 
     [DllImport(Xi)]
-    private static extern int XISelectEvents(IntPtr display, IntPtr window, ref XIEventMask masks, int count);
+    private static extern int XISelectEvents(IntPtr display, nuint window, ref XIEventMask masks, int count);
 }

@@ -12,7 +12,6 @@ namespace MergeDuel.Desktop.Host;
 /// </summary>
 public sealed class WindowVisibility : IDisposable
 {
-    private const string X11 = "libX11.so.6";
     private const int VisibilityNotify = 15;
     private const int UnmapNotify = 18;
     private const int MapNotify = 19;
@@ -27,7 +26,7 @@ public sealed class WindowVisibility : IDisposable
 
     private readonly IntPtr _display;
     private readonly nuint _window;
-    private readonly IntPtr _event = Marshal.AllocHGlobal(192);
+    private readonly IntPtr _event = Xlib.AllocateEvent();
     private bool _unmapped;
     private bool _covered;
 
@@ -49,19 +48,19 @@ public sealed class WindowVisibility : IDisposable
         if (!OperatingSystem.IsLinux()) return null;
         try
         {
-            IntPtr display = XOpenDisplay(IntPtr.Zero);
+            IntPtr display = Xlib.XOpenDisplay(null);
             if (display == IntPtr.Zero) return null;
             IgnoreErrorsOn(display);
             // raylib's build gives no X window id, so the window is found by the process id its window library sets.
-            nuint window = FindWindowOf(display, XDefaultRootWindow(display), Environment.ProcessId, depth: 2);
+            nuint window = FindWindowOf(display, Xlib.XDefaultRootWindow(display), Environment.ProcessId, depth: 2);
             if (window == 0)
             {
-                XCloseDisplay(display);
+                Xlib.XCloseDisplay(display);
                 return null;
             }
 
-            XSelectInput(display, window, (nint)(VisibilityChangeMask | StructureNotifyMask));
-            XFlush(display);
+            Xlib.XSelectInput(display, window, (nint)(VisibilityChangeMask | StructureNotifyMask));
+            Xlib.XFlush(display);
             return new WindowVisibility(display, window);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -72,7 +71,7 @@ public sealed class WindowVisibility : IDisposable
 
     private static nuint FindWindowOf(IntPtr display, nuint parent, int processId, int depth)
     {
-        if (XQueryTree(display, parent, out _, out _, out IntPtr children, out uint count) == 0 || children == IntPtr.Zero) return 0;
+        if (Xlib.XQueryTree(display, parent, out _, out _, out IntPtr children, out uint count) == 0 || children == IntPtr.Zero) return 0;
         try
         {
             // Newest first: a window manager's frame, or the window itself, is usually on top.
@@ -91,15 +90,15 @@ public sealed class WindowVisibility : IDisposable
         }
         finally
         {
-            XFree(children);
+            Xlib.XFree(children);
         }
     }
 
     private static long ProcessOf(IntPtr display, nuint window)
     {
-        nuint pidAtom = XInternAtom(display, "_NET_WM_PID", onlyIfExists: true);
+        nuint pidAtom = Xlib.XInternAtom(display, "_NET_WM_PID", onlyIfExists: true);
         if (pidAtom == 0) return -1;
-        int status = XGetWindowProperty(display, window, pidAtom, 0, 1, false, 0, out _, out int format, out nuint items, out _, out IntPtr data);
+        int status = Xlib.XGetWindowProperty(display, window, pidAtom, 0, 1, false, 0, out _, out int format, out nuint items, out _, out IntPtr data);
         if (status != 0 || data == IntPtr.Zero) return -1;
         try
         {
@@ -108,7 +107,7 @@ public sealed class WindowVisibility : IDisposable
         }
         finally
         {
-            XFree(data);
+            Xlib.XFree(data);
         }
     }
 
@@ -123,7 +122,7 @@ public sealed class WindowVisibility : IDisposable
         s_ours = display;
         if (s_handler is not null) return;
         s_handler = OnError;
-        s_previous = XSetErrorHandler(Marshal.GetFunctionPointerForDelegate(s_handler));
+        s_previous = Xlib.XSetErrorHandler(Marshal.GetFunctionPointerForDelegate(s_handler));
     }
 
     private static int OnError(IntPtr display, IntPtr error)
@@ -138,9 +137,8 @@ public sealed class WindowVisibility : IDisposable
     /// <summary>Reads the notices that came since the last call.</summary>
     public void Poll()
     {
-        while (XPending(_display) > 0)
+        while (Xlib.TryNextEvent(_display, _event))
         {
-            XNextEvent(_display, _event);
             int type = Marshal.ReadInt32(_event);
             switch (type)
             {
@@ -161,44 +159,6 @@ public sealed class WindowVisibility : IDisposable
 
     public void Dispose()
     {
-        XCloseDisplay(_display);
-        Marshal.FreeHGlobal(_event);
+        Xlib.Close(_display, _event);
     }
-
-    [DllImport(X11)]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
-
-    [DllImport(X11)]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport(X11)]
-    private static extern nuint XDefaultRootWindow(IntPtr display);
-
-    [DllImport(X11)]
-    private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
-
-    [DllImport(X11)]
-    private static extern nuint XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, bool onlyIfExists);
-
-    [DllImport(X11)]
-    private static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, nint offset, nint length, bool delete,
-        nuint type, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
-
-    [DllImport(X11)]
-    private static extern int XFree(IntPtr data);
-
-    [DllImport(X11)]
-    private static extern IntPtr XSetErrorHandler(IntPtr handler);
-
-    [DllImport(X11)]
-    private static extern int XSelectInput(IntPtr display, nuint window, nint mask);
-
-    [DllImport(X11)]
-    private static extern int XFlush(IntPtr display);
-
-    [DllImport(X11)]
-    private static extern int XPending(IntPtr display);
-
-    [DllImport(X11)]
-    private static extern int XNextEvent(IntPtr display, IntPtr eventReturn);
 }

@@ -1,5 +1,3 @@
-using MergeDuel.Engine;
-
 namespace MergeDuel.Desktop.Platform;
 
 /// <summary>
@@ -47,22 +45,14 @@ public sealed class AudioMixer
     // Two volume changes closer than this are one glide; further apart, the second is a change of its own.
     private const int LongestGlideFrames = SampleRate / 10;
 
-    // A category's gain (the player's volume setting) glides over 50 ms.
-    private const int CategoryGlideFrames = SampleRate / 20;
-
     // The sum is worked on in pieces of this many frames, so the scratch buffers are allocated once.
     private const int ChunkFrames = 1024;
-
-    private static readonly int CategoryCount = Enum.GetValues<AudioCategory>().Length;
 
     private readonly object _gate = new();
     private readonly Voice[] _voices;
     private readonly StreamClock _clock = new(SampleRate);
     private readonly PeakLimiter _limiter = new(SampleRate);
     private readonly bool _limited;
-    private readonly float[] _categoryTarget;
-    private readonly float[] _categoryGain;
-    private readonly float[][] _categoryRamp;
     private int _nextId = 1;
     private long _mixed;
     private long _lastStartFrame;
@@ -83,16 +73,6 @@ public sealed class AudioMixer
         for (int i = 0; i < _voices.Length; i++)
         {
             _voices[i] = new Voice();
-        }
-
-        _categoryTarget = new float[CategoryCount];
-        _categoryGain = new float[CategoryCount];
-        _categoryRamp = new float[CategoryCount][];
-        for (int c = 0; c < CategoryCount; c++)
-        {
-            _categoryTarget[c] = 1f;
-            _categoryGain[c] = 1f;
-            _categoryRamp[c] = new float[ChunkFrames];
         }
     }
 
@@ -134,14 +114,13 @@ public sealed class AudioMixer
     /// <paramref name="startSeconds"/> into it; the clip is resampled to the output rate as it plays.
     /// </summary>
     public int Play(float[] samples, int clipRate, float volume, float pitch, bool loop, double startSeconds) =>
-        Play(samples, clipRate, volume, pitch, loop, startSeconds, AudioCategory.Effects, Now);
+        Play(samples, clipRate, volume, pitch, loop, startSeconds, Now);
 
     /// <summary>
-    /// Starts a clip in a category at a moment on the device's clock (<see cref="Now"/>: as soon as possible); a
+    /// Starts a clip at a moment on the device's clock (<see cref="Now"/>: as soon as possible); a
     /// moment still to come waits for its frame, one already past starts as soon as it can.
     /// </summary>
-    public int Play(float[] samples, int clipRate, float volume, float pitch, bool loop, double startSeconds,
-        AudioCategory category, double at)
+    public int Play(float[] samples, int clipRate, float volume, float pitch, bool loop, double startSeconds, double at)
     {
         ArgumentNullException.ThrowIfNull(samples);
         ArgumentOutOfRangeException.ThrowIfLessThan(clipRate, 1);
@@ -159,7 +138,6 @@ public sealed class AudioMixer
             voice.Id = id;
             voice.Samples = samples;
             voice.ClipRate = clipRate;
-            voice.Category = (int)category;
             voice.Volume = volume;
             // From its first sample a clip is played as it was made; joined part-way it fades in.
             voice.Gain = start == 0.0 ? volume : 0f;
@@ -264,28 +242,6 @@ public sealed class AudioMixer
         }
     }
 
-    /// <summary>The loudness of every voice of a category, 0 to 1 (the player's music or effects volume); it glides there.</summary>
-    public void SetCategoryGain(AudioCategory category, float gain)
-    {
-        if (!(gain >= 0f) || !float.IsFinite(gain))
-        {
-            throw new ArgumentOutOfRangeException(nameof(gain), gain, "A category's gain must be a finite number of at least 0.");
-        }
-
-        lock (_gate)
-        {
-            _categoryTarget[(int)category] = Math.Min(1f, gain);
-        }
-    }
-
-    public float CategoryGain(AudioCategory category)
-    {
-        lock (_gate)
-        {
-            return _categoryTarget[(int)category];
-        }
-    }
-
     /// <summary>True once no voice sounds, fading tails included.</summary>
     public bool IsSilent
     {
@@ -344,11 +300,6 @@ public sealed class AudioMixer
                 {
                     AdvanceVoice(voice, end);
                 }
-            }
-
-            for (int c = 0; c < CategoryCount; c++)
-            {
-                _categoryGain[c] = _categoryTarget[c];
             }
 
             _mixed = end;
@@ -446,40 +397,17 @@ public sealed class AudioMixer
     private void MixChunk(Span<float> chunk)
     {
         chunk.Clear();
-        for (int c = 0; c < CategoryCount; c++)
-        {
-            RampCategory(c, chunk.Length);
-        }
 
         foreach (Voice voice in _voices)
         {
             if (voice.Active)
             {
-                MixVoice(voice, chunk, _mixed, _categoryRamp[voice.Category]);
+                MixVoice(voice, chunk, _mixed);
             }
         }
     }
 
-    private void RampCategory(int category, int frames)
-    {
-        float[] ramp = _categoryRamp[category];
-        float gain = _categoryGain[category];
-        float target = _categoryTarget[category];
-        const float step = 1f / CategoryGlideFrames;
-        for (int i = 0; i < frames; i++)
-        {
-            if (gain != target)
-            {
-                gain = gain < target ? Math.Min(target, gain + step) : Math.Max(target, gain - step);
-            }
-
-            ramp[i] = gain;
-        }
-
-        _categoryGain[category] = gain;
-    }
-
-    private static void MixVoice(Voice voice, Span<float> output, long blockStart, float[] categoryGain)
+    private static void MixVoice(Voice voice, Span<float> output, long blockStart)
     {
         int first = 0;
         if (voice.StartFrame > blockStart)
@@ -533,7 +461,7 @@ public sealed class AudioMixer
             float current = samples[index];
             // Interpolate towards the next sample; past the end a loop wraps and a one-shot fades to zero.
             float next = index + 1 < length ? samples[index + 1] : voice.Loop ? samples[0] : 0f;
-            output[i] += (current + ((next - current) * fraction)) * voice.Gain * categoryGain[i];
+            output[i] += (current + ((next - current) * fraction)) * voice.Gain;
             position += voice.Step;
         }
 
@@ -704,7 +632,6 @@ public sealed class AudioMixer
         public int Id;
         public float[]? Samples;
         public int ClipRate;
-        public int Category;
         public double Step;
         public bool Loop;
         public bool Active;

@@ -66,8 +66,8 @@ public sealed class AudioMixerTimingTests
         device.Request();
 
         // Two frames of the game, 37 and 54 ms after the device's request, each start a click.
-        mixer.Play([1f], Rate, 1f, 1f, loop: false, 0.0, AudioCategory.Effects, FirstRequest + 0.037);
-        mixer.Play([0.5f], Rate, 1f, 1f, loop: false, 0.0, AudioCategory.Effects, FirstRequest + 0.054);
+        mixer.Play([1f], Rate, 1f, 1f, loop: false, 0.0, FirstRequest + 0.037);
+        mixer.Play([0.5f], Rate, 1f, 1f, loop: false, 0.0, FirstRequest + 0.054);
         for (int i = 0; i < 3; i++)
         {
             device.Request();
@@ -92,10 +92,10 @@ public sealed class AudioMixerTimingTests
 
         // Three ticks from frames long gone (a stalled game): all late, still apart; two of one frame together.
         double past = FirstRequest - 1.0;
-        mixer.Play([0.25f], Rate, 1f, 1f, loop: false, 0.0, AudioCategory.Effects, past);
-        mixer.Play([0.25f], Rate, 1f, 1f, loop: false, 0.0, AudioCategory.Effects, past);
-        mixer.Play([0.25f], Rate, 1f, 1f, loop: false, 0.0, AudioCategory.Effects, past + Frame);
-        mixer.Play([0.25f], Rate, 1f, 1f, loop: false, 0.0, AudioCategory.Effects, past + (2 * Frame));
+        mixer.Play([0.25f], Rate, 1f, 1f, loop: false, 0.0, past);
+        mixer.Play([0.25f], Rate, 1f, 1f, loop: false, 0.0, past);
+        mixer.Play([0.25f], Rate, 1f, 1f, loop: false, 0.0, past + Frame);
+        mixer.Play([0.25f], Rate, 1f, 1f, loop: false, 0.0, past + (2 * Frame));
         long mixed = mixer.MixedFrames;
         device.Request();
 
@@ -119,7 +119,7 @@ public sealed class AudioMixerTimingTests
         var mixer = new AudioMixer(limited: false);
         var device = new Device(mixer);
         device.Request();
-        int voice = mixer.Play([1f], Rate, 1f, 1f, loop: true, 0.0, AudioCategory.Music, FirstRequest);
+        int voice = mixer.Play([1f], Rate, 1f, 1f, loop: true, 0.0, FirstRequest);
 
         // Half a second of frames turn the music down a thirtieth each, between the device's requests.
         const int steps = 30;
@@ -154,26 +154,6 @@ public sealed class AudioMixerTimingTests
         Assert.All(heard[(int)FrameOf((steps + 2) * Frame)..], sample => Assert.Equal(0f, sample, 4));
     }
 
-    [Fact]
-    public void Music_and_effects_have_gains_of_their_own_that_glide()
-    {
-        var mixer = new AudioMixer(limited: false);
-        mixer.Play([0.5f], Rate, 1f, 1f, loop: true, 0.0, AudioCategory.Music, AudioMixer.Now);
-        mixer.Play([0.25f], Rate, 1f, 1f, loop: true, 0.0, AudioCategory.Effects, AudioMixer.Now);
-
-        mixer.SetCategoryGain(AudioCategory.Music, 0.2f);
-        var output = new float[Rate / 5];
-        mixer.Mix(output);
-
-        Assert.Equal(0.2f, mixer.CategoryGain(AudioCategory.Music));
-        Assert.Equal(1f, mixer.CategoryGain(AudioCategory.Effects));
-        Assert.Equal((0.5f * 0.2f) + 0.25f, output[^1], 5);
-        for (int i = 1; i < output.Length; i++)
-        {
-            Assert.True(Math.Abs(output[i] - output[i - 1]) < 0.001f, $"the music's gain stepped at frame {i}");
-        }
-    }
-
     // Device requests at which sounds start together, with their volumes.
     private static readonly Dictionary<int, (float[] Clip, float Volume)[]> PileUps = new()
     {
@@ -201,7 +181,7 @@ public sealed class AudioMixerTimingTests
         int hits = Math.Max(0, loudest - Rate);
         foreach (AudioMixer mixer in new[] { limited, plain })
         {
-            mixer.Play(music, Rate, 0.5f, 1f, loop: true, hits / (double)Rate, AudioCategory.Music, AudioMixer.Now);
+            mixer.Play(music, Rate, 0.5f, 1f, loop: true, hits / (double)Rate, AudioMixer.Now);
         }
 
         var heard = new List<float>();
