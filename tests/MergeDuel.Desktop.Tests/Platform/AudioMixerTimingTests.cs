@@ -178,10 +178,10 @@ public sealed class AudioMixerTimingTests
 
         // Joined at the music's loudest moment: both castle hits at once, then the roulette's stop and call at once,
         // then three boss skills at once, each at its template's volume.
-        int hits = Math.Max(0, loudest - Rate);
+        int hits = Math.Max(0, loudest - LobbyTune.SampleRate);
         foreach (AudioMixer mixer in new[] { limited, plain })
         {
-            mixer.Play(music, Rate, 0.5f, 1f, loop: true, hits / (double)Rate, AudioMixer.Now);
+            mixer.Play(music, LobbyTune.SampleRate, 0.5f, 1f, loop: true, hits / (double)LobbyTune.SampleRate, AudioMixer.Now);
         }
 
         var heard = new List<float>();
