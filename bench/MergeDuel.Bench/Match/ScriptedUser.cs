@@ -31,7 +31,7 @@ public sealed class ScriptedUser
         if (skill != null && skill.alarm.IsStart && skill.alarm.Percent >= 1f && _side.monsters.Count > 0) skill.UseSkill();
 
         TowerManager board = _side.towerManager;
-        if (MergeLowestPair(board)) return;
+        if (BoardMoves.MergeLowestPair(board)) return;
 
         bool roomForTower = board.towers.Count < _side.gameManager.maxTowerSize;
         if (roomForTower && board.AvailableSpawnPoints.Count == 0 && board.castleController.LockedFloor != null)
@@ -51,25 +51,6 @@ public sealed class ScriptedUser
         {
             upgrade.OnUpgrade();
         }
-    }
-
-    private static bool MergeLowestPair(TowerManager board)
-    {
-        List<Tower> towers = board.towers;
-        Tower? first = null;
-        Tower? second = null;
-        for (int i = 0; i < towers.Count; i++)
-        {
-            for (int j = i + 1; j < towers.Count; j++)
-            {
-                if (towers[i].unitModel != towers[j].unitModel || towers[i].Rank != towers[j].Rank) continue;
-                if (first != null && first.Rank <= towers[i].Rank) continue;
-                first = towers[i];
-                second = towers[j];
-            }
-        }
-
-        return first != null && board.Merge(first, second!);
     }
 
     private TowerUpgrade? MostFieldedUpgrade(TowerManager board)
