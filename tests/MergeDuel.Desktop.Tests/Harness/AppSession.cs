@@ -209,6 +209,18 @@ public sealed class AppSession : IDisposable
         return found!;
     }
 
+    /// <summary>Waits until a line of standard error satisfies the condition; it is read apart from standard output.</summary>
+    public void WaitForErrorOutput(string what, Func<string, bool> condition) =>
+        Until(what, () =>
+        {
+            foreach (string line in ErrorLines)
+            {
+                if (condition(line)) return true;
+            }
+
+            return false;
+        });
+
     public void Click(int x, int y) => Pointer.Click(Window, x, y);
 
     /// <summary>Waits until <paramref name="count"/> lines of standard output satisfy the condition.</summary>

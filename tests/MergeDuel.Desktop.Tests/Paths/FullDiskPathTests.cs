@@ -95,7 +95,9 @@ public sealed class FullDiskPathTests : IClassFixture<DisplayFixture>
             Assert.Equal(saved, app.CountOutput(SavedLog));
             Assert.Equal(before, File.ReadAllBytes(prefs));
             Assert.Equal(1, app.OutputLines.Count(line => line.StartsWith(Toast, StringComparison.Ordinal)));
-            // One error, logged when the write failed, not at the next save or at exit.
+            // One error, logged when the write failed, not at the next save or at exit. Standard error is read on
+            // its own, so the toast on standard output can come first.
+            app.WaitForErrorOutput("the save's error", line => line.Contains("Could not save preferences", StringComparison.Ordinal));
             Assert.Equal(1, app.ErrorLines.Count(line => line.Contains("Could not save preferences", StringComparison.Ordinal)));
             Assert.Equal(0, app.CloseAndWait());
             Assert.Equal(before, File.ReadAllBytes(prefs));
