@@ -22,17 +22,13 @@ public static class LongWaits
         return last!;
     }
 
-    /// <summary>
-    /// The time a page's entrance takes before it answers presses, with room for the first frame of a new screen,
-    /// which may stall while its pictures are painted.
-    /// </summary>
-    public static readonly TimeSpan Entrance = TimeSpan.FromMilliseconds(1500);
-
     private static readonly TimeSpan ShownTimeout = TimeSpan.FromSeconds(60);
 
     /// <summary>
     /// Waits for the game to report the screen ("Shown: " + screen, a detail may follow) on a line after the
-    /// last screen waited for, then lets its entrance play. Returns the whole line.
+    /// last screen waited for, then for the screen to be painted and its entrance settled, as two shots in a row
+    /// show it. A match moves all the time and the loading screen is on its way out, so those are not waited on
+    /// to stand still. Returns the whole line.
     /// </summary>
     public static string WaitForShown(this AppSession app, string screen, TimeSpan? timeout = null)
     {
@@ -53,7 +49,7 @@ public static class LongWaits
 
             return false;
         });
-        Thread.Sleep(Entrance);
+        if (screen != "Match" && screen != "Loading") app.WaitForStill(screen + " to settle");
         return found!;
     }
 
@@ -63,13 +59,20 @@ public static class LongWaits
         Until(app, timeout, what, () => app.CountOutput(line) >= count);
     }
 
+    /// <summary>Waits for a line on standard output that satisfies the condition and returns it.</summary>
+    public static string WaitForOutput(this AppSession app, TimeSpan timeout, string what, Func<string, bool> condition) =>
+        WaitForLine(app, timeout, what, () => app.OutputLines, condition);
+
     /// <summary>Waits for a line on standard error that satisfies the condition and returns it.</summary>
-    public static string WaitForErrorLine(this AppSession app, TimeSpan timeout, string what, Func<string, bool> condition)
+    public static string WaitForErrorLine(this AppSession app, TimeSpan timeout, string what, Func<string, bool> condition) =>
+        WaitForLine(app, timeout, what, () => app.ErrorLines, condition);
+
+    private static string WaitForLine(AppSession app, TimeSpan timeout, string what, Func<IReadOnlyList<string>> stream, Func<string, bool> condition)
     {
         string? found = null;
         Until(app, timeout, what, () =>
         {
-            foreach (string line in app.ErrorLines)
+            foreach (string line in stream())
             {
                 if (condition(line))
                 {

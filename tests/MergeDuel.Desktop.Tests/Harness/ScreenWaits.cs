@@ -88,22 +88,28 @@ public static class ScreenWaits
     // Mean channel difference around a press that counts as the screen answering it.
     private const double ChangeThreshold = 0.25;
 
-    /// <summary>Clicks until the game reports the screen ("Shown: " + screen) on a line after the last one waited for.</summary>
-    public static void ClickUntilShown(this AppSession app, (int X, int Y) point, string screen)
+    /// <summary>
+    /// Clicks until the game reports the screen ("Shown: " + screen) on a line after the last one waited for;
+    /// returns that line.
+    /// </summary>
+    public static string ClickUntilShown(this AppSession app, (int X, int Y) point, string screen)
     {
         string prefix = "Shown: " + screen;
+        string found = "";
         app.ClickUntil(point, "the game to show " + screen, () =>
         {
             IReadOnlyList<string> lines = app.OutputLines;
             for (int i = app.ShownCursor; i < lines.Count; i++)
             {
                 if (lines[i] != prefix && !lines[i].StartsWith(prefix + " ", StringComparison.Ordinal)) continue;
+                found = lines[i];
                 app.ShownCursor = i + 1;
                 return true;
             }
 
             return false;
         });
+        return found;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using MergeDuel.Desktop.Host;
 using MergeDuel.Desktop.Tests.Harness;
 using MergeDuel.Game.Audio;
+using MergeDuel.Game.Monsters;
 
 namespace MergeDuel.Desktop.Tests.Paths;
 
@@ -82,29 +83,42 @@ public sealed class DesktopHabitsPathTests : IClassFixture<DisplayFixture>
     [SkippableFact]
     public void A_hidden_window_draws_nothing_while_its_match_goes_on()
     {
+        // The store's boss rehearsal brings a boss's first cast about half a minute into the match: a fact the
+        // game reports from the world alone, so the window stays hidden until the world has surely stepped on.
         using var app = AppSession.Start(_fixture, "path-hidden", withSound: false);
-        StoredProfile.WriteReturningPlayer(app, "Ada Byron", cups: 40);
+        StoredProfile.WriteReturningPlayer(app, "Ada Byron", cups: 40, strings: new Dictionary<string, string> { [BossRehearsal.PreferenceKey] = nameof(BossType.GrimStroke) });
         app.WaitForShown("Lobby");
-        app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
+        app.ClickUntilShown((GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y), "Matchmaking");
         app.WaitForShown("Match", TimeSpan.FromSeconds(90));
 
         // What a window manager does to a minimised window: unmap it.
         long window = app.WaitForWindow();
         app.Pointer.Unmap(window);
         app.WaitForOutput("drawing to stop", line => line == GameHost.HiddenLog);
-        // Held hidden for a while; what happened meanwhile is read from the game's own account.
-        Thread.Sleep(TimeSpan.FromSeconds(3));
+        string cast = app.WaitForOutput(TimeSpan.FromMinutes(3), "a boss's cast while hidden", line => line.StartsWith(BossSkill.LogPrefix, StringComparison.Ordinal));
+        Assert.True(LineIndex(app, GameHost.HiddenLog) < LineIndex(app, cast), "the boss cast before the window was hidden\n" + app.Transcript());
         app.Pointer.Map(window);
         string shown = app.WaitForOutput("drawing to resume", line => line.StartsWith(GameHost.ShownPrefix, StringComparison.Ordinal));
 
-        // "… after N steps, 0 frames drawn while hidden": the world stepped (well over a second's worth even on a
-        // loaded machine) and nothing was drawn.
+        // "… after N steps, 0 frames drawn while hidden": the world stepped through the waves to a boss's cast
+        // and nothing was drawn.
         string[] words = shown[GameHost.ShownPrefix.Length..].Split(' ');
         int steps = int.Parse(words[0], System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(steps >= 30, shown);
         Assert.EndsWith(", 0 frames drawn while hidden", shown);
         Assert.Equal(0, app.CloseAndWait());
         Assert.DoesNotContain(app.ErrorLines, GameLog.IsError);
+    }
+
+    private static int LineIndex(AppSession app, string line)
+    {
+        IReadOnlyList<string> lines = app.OutputLines;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (lines[i] == line) return i;
+        }
+
+        return -1;
     }
 
     // How far the list's pixels moved up between two screenshots (negative: down; 0 when still), or null when no

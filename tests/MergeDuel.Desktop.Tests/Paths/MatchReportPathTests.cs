@@ -32,14 +32,14 @@ public sealed class MatchReportPathTests : IClassFixture<DisplayFixture>
         using var app = AppSession.Start(_fixture, "path-report", withSound: false);
         StoredProfile.WriteReturningPlayer(app, "Ada", cups: 40);
         app.WaitForShown("Lobby");
-        app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
+        app.ClickUntilShown((GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y), "Matchmaking");
         app.WaitForShown("Match", MatchStartTimeout);
         app.WaitForScreen("the match's heads-up display", GameScreens.IsMatch);
 
         app.Pointer.Key("Escape");
         app.WaitForOutput("the pause", line => line == "Match paused");
-        app.Click(Surrender.X, Surrender.Y);
-        app.WaitForShown("Result loss");
+        app.ClickUntilShown((Surrender.X, Surrender.Y), "Result loss");
+        app.WaitForStill("the result page to settle");
         app.WaitForScreen("the result page", GameScreens.IsResultPage);
 
         // The match is in the store's history as soon as it ends.
@@ -48,18 +48,18 @@ public sealed class MatchReportPathTests : IClassFixture<DisplayFixture>
         string opponent = Opponents(File.ReadAllText(prefs))[0];
         _output.WriteLine("The match was against " + opponent);
 
-        app.Click(ResultReport.X, ResultReport.Y);
-        app.WaitForShown("Report");
+        // The result page takes presses once its entrance has played; a press before that is pressed again.
+        app.ClickUntilShown((ResultReport.X, ResultReport.Y), "Report");
+        app.WaitForStill("the report to settle");
         RgbImage report = app.Screen.Capture(app.Window, Path.Combine(AppLocator.ScreenshotDirectory(), "path-report-charts.png"));
         Assert.False(GameScreens.IsResultPage(report), "the report does not cover the result page");
 
-        app.Click(ReportClose.X, ReportClose.Y);
-        app.WaitForScreen("the result page again", GameScreens.IsResultPage);
-        app.Click(GameScreens.ResultClaim.X, GameScreens.ResultClaim.Y);
+        app.ClickUntil((ReportClose.X, ReportClose.Y), "the result page again", () => GameScreens.IsResultPage(app.Screenshot()));
+        app.ClickUntilShown((GameScreens.ResultClaim.X, GameScreens.ResultClaim.Y), "Loading");
         app.WaitForShown("Lobby");
 
-        app.Click(LobbyHistory.X, LobbyHistory.Y);
-        Assert.Equal("Shown: History 1 vs " + opponent, app.WaitForShown("History"));
+        Assert.Equal("Shown: History 1 vs " + opponent, app.ClickUntilShown((LobbyHistory.X, LobbyHistory.Y), "History"));
+        app.WaitForStill("the history to settle");
         app.Screen.Capture(app.Window, Path.Combine(AppLocator.ScreenshotDirectory(), "path-report-history.png"));
         Assert.Equal(0, app.CloseAndWait());
 
@@ -67,8 +67,8 @@ public sealed class MatchReportPathTests : IClassFixture<DisplayFixture>
         again.WaitForShown("Lobby");
         again.WaitForScreen("the lobby again", GameScreens.IsLobby);
         Assert.Equal(new[] { opponent }, Opponents(File.ReadAllText(prefs)));
-        again.Click(LobbyHistory.X, LobbyHistory.Y);
-        Assert.Equal("Shown: History 1 vs " + opponent, again.WaitForShown("History"));
+        Assert.Equal("Shown: History 1 vs " + opponent, again.ClickUntilShown((LobbyHistory.X, LobbyHistory.Y), "History"));
+        again.WaitForStill("the history to settle");
         again.Screen.Capture(again.Window, Path.Combine(AppLocator.ScreenshotDirectory(), "path-report-history-again.png"));
     }
 
