@@ -39,7 +39,7 @@ public sealed class MatchOpeningSoundTests
         using var app = AppSession.Start(_fixture, "sound-opening", devicePeriod: Period);
         StoredProfile.WriteReturningPlayer(app, "Ada Byron", cups: 40);
         app.WaitForShown("Lobby");
-        app.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
+        app.ClickUntilShown((GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y), "Matchmaking");
         app.WaitForShown("Match", MatchStartTimeout);
         // The match's first sounds are still on their way through the pipes to the sink.
         double matchAt = Math.Max(0.0, (app.Sink!.ReadLeftChannel().Length / (double)Rate) - 1.0);

@@ -46,12 +46,10 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
         app.ClickThroughUntil((ArcherCard.X, ArcherCard.Y), "Popup", (ArcherBubbleUpgrade.X, ArcherBubbleUpgrade.Y), "the archer's page",
             () => app.OutputLines.Contains("Shown: UnitInfo archer"));
         app.WaitForStill("the painted archer's page");
-        app.Click(InfoUpgrade.X, InfoUpgrade.Y);
         // Stored at once: a crash from here on keeps the new level and the spent gold.
-        app.WaitForFile("the upgrade in the store", prefs, text => Archer(text) == (2, 3) && Gold(text) == 80);
+        app.ClickUntil((InfoUpgrade.X, InfoUpgrade.Y), "the upgrade in the store", () => StoreHolds(prefs, text => Archer(text) == (2, 3) && Gold(text) == 80));
 
-        app.Click(InfoClose.X, InfoClose.Y);
-        app.WaitForStill("the unit page again");
+        app.ClickUntilChanged((InfoClose.X, InfoClose.Y), "the archer's page closed");
         string[] deck = ["archer", "bombardier", "fire", "ice", "thunder"];
         // The bubble closes itself soon, so its button is pressed as soon as the game reports it; the slot once
         // the deck waits for it. A run that got no answer is pressed again.
@@ -79,7 +77,7 @@ public sealed class CollectionPathTests : IClassFixture<DisplayFixture>
         Assert.True(RegionDifference(lobbyBefore, lobbyAfter, 1016, 370) > 20, "the lobby's fifth deck picture did not change");
         Assert.True(RegionDifference(lobbyBefore, lobbyAfter, 464, 370) < 8, "the lobby's first deck picture changed");
 
-        again.Click(GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y);
+        again.ClickUntilShown((GameScreens.LobbyBattle.X, GameScreens.LobbyBattle.Y), "Matchmaking");
         RgbImage match = again.WaitForScreen(MatchStartTimeout, "the match", GameScreens.IsMatch);
         // The fifth upgrade button carries the unit that replaced the priest, in the game's own picture of it.
         Assert.True(

@@ -35,9 +35,8 @@ public sealed class DesktopHabitsPathTests : IClassFixture<DisplayFixture>
         // it is the player's, open until closed.
         first.WaitForOutput("the leaderboard's jump", line => line.StartsWith("Leaderboard: rank ", StringComparison.Ordinal));
         long window = first.WaitForWindow();
-        first.WaitForScreen("the leaderboard to close by itself", shot => !BoardShown(shot));
-        first.Click(RankingButton.X, RankingButton.Y);
-        first.WaitForOutputCount("the leaderboard opened by hand", 2, line => line == "Shown: Leaderboard");
+        first.WaitForScreen("the leaderboard to close by itself", shot => !GameScreens.IsLeaderboardOpen(shot));
+        first.ClickUntil((RankingButton.X, RankingButton.Y), "the leaderboard opened by hand", () => first.CountOutput("Shown: Leaderboard") >= 2);
         WaitUntilStill(first, "the opened leaderboard to settle");
         RgbImage before = Keep(first, "wheel-before");
 
@@ -150,9 +149,6 @@ public sealed class DesktopHabitsPathTests : IClassFixture<DisplayFixture>
     }
 
     // The board's dark header, where the lobby's sky shows when it is closed.
-    private static bool BoardShown(RgbImage shot) =>
-        shot[100, 190].IsNear(new Rgb(49, 44, 76), 24) && shot[200, 175].IsNear(new Rgb(63, 56, 96), 24);
-
     private static RgbImage WaitUntilStill(AppSession app, string what)
     {
         RgbImage? previous = null;

@@ -28,8 +28,8 @@ public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
         Assert.False(File.Exists(prefs), "a profile was saved before the terms were accepted");
 
         // The terms are read in the game itself, with no browser; Escape goes back to the dialog.
-        app.Click(GameScreens.TermsRead.X, GameScreens.TermsRead.Y);
-        Assert.Equal("Shown: Policy terms", app.WaitForShown("Policy"));
+        Assert.Equal("Shown: Policy terms", app.ClickUntilShown((GameScreens.TermsRead.X, GameScreens.TermsRead.Y), "Policy"));
+        app.WaitForStill("the terms page to settle");
         app.Screenshot();
         app.PressKey("Escape");
         app.WaitForScreen("the terms dialog again", GameScreens.IsTermsDialog);
@@ -42,7 +42,7 @@ public sealed class FirstRunPathTests : IClassFixture<DisplayFixture>
         app.PressKey("End");
         app.PressKey("BackSpace", 14);
         app.Pointer.Type("Trainer");
-        app.Click(GameScreens.NameAccept.X, GameScreens.NameAccept.Y);
+        app.ClickUntil((GameScreens.NameAccept.X, GameScreens.NameAccept.Y), "the name accepted", () => File.Exists(prefs) && StoredProfile.Read(app).Name == "Trainer");
 
         app.WaitForShown("Match", MatchStartTimeout);
         RgbImage match = app.WaitForScreen("the first match's heads-up display", GameScreens.IsMatch);

@@ -31,6 +31,10 @@ public static class GameScreens
     /// <summary>The loading screen: its gold bar across the bottom.</summary>
     public static bool IsLoading(RgbImage shot) => ShareWhere(shot, 500, 622, 300, 14, IsGold) > 0.5;
 
+    /// <summary>The lobby's leaderboard panel is open: its header's two purples.</summary>
+    public static bool IsLeaderboardOpen(RgbImage shot) =>
+        shot[100, 190].IsNear(new Rgb(49, 44, 76), 24) && shot[200, 175].IsNear(new Rgb(63, 56, 96), 24);
+
     /// <summary>The lobby: the big green battle button under a daylight sky, the dark cup panel at the top.</summary>
     public static bool IsLobby(RgbImage shot) =>
         ShareWhere(shot, 600, 590, 280, 70, IsGreen) > 0.3

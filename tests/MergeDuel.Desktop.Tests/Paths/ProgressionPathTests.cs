@@ -39,10 +39,9 @@ public sealed class ProgressionPathTests : IClassFixture<DisplayFixture>
             app.WaitForStill("the row's flight ended");
 
             // The Ranking button closes the open panel and opens it again.
-            app.Click(RankingButton.X, RankingButton.Y);
+            app.ClickUntil((RankingButton.X, RankingButton.Y), "the panel closed", () => !GameScreens.IsLeaderboardOpen(app.Screenshot()));
             app.WaitForStill("the panel closed");
-            app.Click(RankingButton.X, RankingButton.Y);
-            WaitForShownCount(app, 2);
+            app.ClickUntil((RankingButton.X, RankingButton.Y), "the panel opened again", () => app.CountOutput("Shown: Leaderboard") >= 2);
 
             // The widget has counted the 10 cups in; its click opens the road at the open reward.
             app.WaitForOutput("the widget counting up", line => line == "Hero path: counted up to 10 cups, claim on");
@@ -72,8 +71,7 @@ public sealed class ProgressionPathTests : IClassFixture<DisplayFixture>
             again.WaitForOutput("the lobby", line => line == "Shown: Lobby");
             again.WaitForStill("the lobby settled");
             Assert.DoesNotContain("Shown: Leaderboard", again.OutputLines);
-            again.Click(RankingButton.X, RankingButton.Y);
-            WaitForShownCount(again, 1);
+            again.ClickUntil((RankingButton.X, RankingButton.Y), "the panel opened by hand", () => again.CountOutput("Shown: Leaderboard") >= 1);
             again.WaitForStill("the panel open");
 
             // The claimed reward is still collected: a click on it pays nothing.
@@ -102,9 +100,6 @@ public sealed class ProgressionPathTests : IClassFixture<DisplayFixture>
             }
         }
     }
-
-    private static void WaitForShownCount(AppSession app, int count) =>
-        app.WaitForOutput($"the panel shown {count} times", _ => app.OutputLines.Count(line => line == "Shown: Leaderboard") >= count);
 
     /// <summary>The stored board's cups by row.</summary>
     private static Dictionary<string, int> BoardCups(AppSession app)
