@@ -4,16 +4,18 @@ namespace MergeDuel.Desktop.Host;
 /// One frame of mouse and keyboard input, from the X server's raw queue when it is there (every press and
 /// release in the order they happened, mouse and keys together) or else from raylib's polled state and queues.
 /// A raw key press whose character raylib has not queued yet holds itself and everything after it for one
-/// frame, so typed text never overtakes the keys around it.
+/// frame, so typed text never overtakes the keys around it. raylib learns where the pointer went only at the end
+/// of a frame, so a move and a press that come together between two frames (a quick click, a busy machine)
+/// would press where the pointer was; the pointer is asked of the server whenever a button change is drained.
 /// </summary>
 public sealed class FrameInput : IRawInputSink, IDisposable
 {
-    private readonly RawInputListener? _raw;
+    private readonly IRawInputSource? _raw;
     private readonly MouseBridge _mouse = new();
     private readonly KeyboardBridge _keyboard = new();
     private readonly List<RawEvent> _pending = new(64);
 
-    public FrameInput(RawInputListener? raw)
+    public FrameInput(IRawInputSource? raw)
     {
         _raw = raw;
     }
@@ -29,6 +31,7 @@ public sealed class FrameInput : IRawInputSink, IDisposable
         if (_raw is not null)
         {
             _raw.Drain(this);
+            if (ButtonPending() && _raw.TryPointer(out int x, out int y)) _mouse.PointerAt(box, x, y);
             waiting = Dispatch();
         }
         else
@@ -39,6 +42,16 @@ public sealed class FrameInput : IRawInputSink, IDisposable
 
         _keyboard.End(rawKeys: _raw is not null, keysWaiting: waiting);
         _mouse.End();
+    }
+
+    private bool ButtonPending()
+    {
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i].IsButton) return true;
+        }
+
+        return false;
     }
 
     /// <summary>Hands the pending events on in order; true if some wait for the next frame.</summary>

@@ -198,7 +198,9 @@ public sealed class GameHost
 
         log.Write(LogType.Log, "Data directory: " + dataDirectory);
         if (lockProblem != null) log.Write(LogType.Warning, lockProblem);
-        _input = new FrameInput(RawInputListener.TryOpen());
+        RawInputListener? raw = RawInputListener.TryOpen();
+        if (raw != null && _visibility != null) raw.Follow(_visibility.WindowId);
+        _input = new FrameInput(raw);
         log.Write(LogType.Log, _input.IsQueued ? "Mouse buttons: queued by the X server" : "Mouse buttons: polled once a frame");
         _runtime.GetSystem<EventSystem>().clipboard = new RaylibClipboard();
         UISystem ui = _runtime.GetSystem<UISystem>();

@@ -1,6 +1,6 @@
 namespace MergeDuel.Desktop.Host;
 
-/// <summary>Receives the raw input of one frame from <see cref="RawInputListener"/>, in order.</summary>
+/// <summary>Receives the raw input of one frame from an <see cref="IRawInputSource"/>, in order.</summary>
 public interface IRawInputSink
 {
     void OnButton(bool pressed);

@@ -44,6 +44,17 @@ public sealed class MouseBridge
         }
     }
 
+    /// <summary>The pointer is at a window point (pixels, y down) now, later news than raylib's of this frame.</summary>
+    public void PointerAt(Letterbox box, float windowX, float windowY)
+    {
+        if (!_focused || (windowX == _lastX && windowY == _lastY)) return;
+        _lastX = windowX;
+        _lastY = windowY;
+        (float x, float y) = box.ToGame(windowX, windowY);
+        _position = new Engine.Vector2(x, y);
+        PointerInput.Move(_position);
+    }
+
     private bool Inside() => _position.x >= 0f && _position.x < _width && _position.y >= 0f && _position.y < _height;
 
     /// <summary>Without a raw queue: raylib's state; a press and release inside one frame are lost here.</summary>

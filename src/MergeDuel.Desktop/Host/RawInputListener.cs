@@ -7,12 +7,12 @@ namespace MergeDuel.Desktop.Host;
 /// second X connection. raylib keeps the button's state once a frame and does not queue key releases, so a
 /// click inside one frame (a quick click, a touchpad tap) would never show, nor whether Shift was still held at
 /// a key pressed in the same frame; raw events are queued by the X server one by one, are delivered to any
-/// client that asks (no window grab, nothing taken from raylib's own connection) and carry no position, which
-/// the bridge takes from the window. They come from the whole display, so the bridges use them only while the
+/// client that asks (no window grab, nothing taken from raylib's own connection) and carry no position, so the
+/// pointer is asked of the server when buttons are drained (<see cref="TryPointer"/>). They come from the whole display, so the bridges use them only while the
 /// window has the focus. Unavailable without XInput 2.1 (Wayland without XWayland, an old server): the bridges
 /// then fall back to raylib's polled state and queues.
 /// </summary>
-public sealed class RawInputListener : IDisposable
+public sealed class RawInputListener : IRawInputSource
 {
     private const string Xi = "libXi.so.6";
     private const int GenericEvent = 35;
@@ -35,6 +35,9 @@ public sealed class RawInputListener : IDisposable
     private readonly IntPtr _display;
     private readonly int _opcode;
     private readonly IntPtr _event = Xlib.AllocateEvent();
+
+    // The game window, once it is known; the pointer is read relative to it.
+    private nuint _window;
 
     // Key symbol of each hardware key code (first group, unshifted), read once.
     private readonly long[] _keysyms = new long[256];
@@ -153,6 +156,19 @@ public sealed class RawInputListener : IDisposable
                 Xlib.XFreeEventData(_display, _event);
             }
         }
+    }
+
+    /// <summary>Reads the pointer relative to <paramref name="window"/> from now on.</summary>
+    public void Follow(nuint window) => _window = window;
+
+    public bool TryPointer(out int x, out int y)
+    {
+        x = y = 0;
+        if (_window == 0) return false;
+        if (!Xlib.XQueryPointer(_display, _window, out _, out _, out _, out _, out int windowX, out int windowY, out _)) return false;
+        x = windowX;
+        y = windowY;
+        return true;
     }
 
     public void Dispose()

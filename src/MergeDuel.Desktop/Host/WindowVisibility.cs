@@ -36,6 +36,9 @@ public sealed class WindowVisibility : IDisposable
         _window = window;
     }
 
+    /// <summary>The game window's X id.</summary>
+    public nuint WindowId => _window;
+
     /// <summary>True while nothing of the window can be seen; nothing needs drawing then.</summary>
     public bool IsHidden => _unmapped || _covered || Raylib.IsWindowMinimized();
 

@@ -83,6 +83,10 @@ internal static class Xlib
     public static extern int XFree(IntPtr data);
 
     [DllImport(Library)]
+    public static extern bool XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child,
+        out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
+
+    [DllImport(Library)]
     public static extern IntPtr XSetErrorHandler(IntPtr handler);
 
     [DllImport(Library)]
