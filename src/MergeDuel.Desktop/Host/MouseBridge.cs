@@ -22,19 +22,11 @@ public sealed class MouseBridge
     /// <summary>Starts a frame: takes the pointer's place and reports a move.</summary>
     public void Begin(Letterbox box, bool focused)
     {
-        System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
-        (float x, float y) = box.ToGame(mouse.X, mouse.Y);
-        _position = new Engine.Vector2(x, y);
         _width = box.Width;
         _height = box.Height;
         _focused = focused;
-
-        if (focused && (mouse.X != _lastX || mouse.Y != _lastY))
-        {
-            _lastX = mouse.X;
-            _lastY = mouse.Y;
-            PointerInput.Move(_position);
-        }
+        System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
+        PointerAt(box, mouse.X, mouse.Y);
 
         // The wheel's notches of this frame (a trackpad gives fractions); raylib adds them up, so none is lost.
         System.Numerics.Vector2 wheel = Raylib.GetMouseWheelMoveV();
@@ -44,14 +36,17 @@ public sealed class MouseBridge
         }
     }
 
-    /// <summary>The pointer is at a window point (pixels, y down) now, later news than raylib's of this frame.</summary>
+    /// <summary>
+    /// The pointer is at a window point (pixels, y down): raylib's at the frame's start, or the server's when a
+    /// button change is drained, which is later news. A focused window reports the move.
+    /// </summary>
     public void PointerAt(Letterbox box, float windowX, float windowY)
     {
+        (float x, float y) = box.ToGame(windowX, windowY);
+        _position = new Engine.Vector2(x, y);
         if (!_focused || (windowX == _lastX && windowY == _lastY)) return;
         _lastX = windowX;
         _lastY = windowY;
-        (float x, float y) = box.ToGame(windowX, windowY);
-        _position = new Engine.Vector2(x, y);
         PointerInput.Move(_position);
     }
 

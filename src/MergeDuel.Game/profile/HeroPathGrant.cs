@@ -1,3 +1,5 @@
+using MergeDuel.Game.Core;
+
 namespace MergeDuel.Game.Profile;
 
 /// <summary>What one hero path claim put into the profile: currencies, and the cards each unit received.</summary>
@@ -24,22 +26,8 @@ public sealed class HeroPathGrant
         units.Add(new UnitGrant(key, cards, unlocked));
     }
 
-    internal void Order()
-    {
-        // A stable insertion sort: equal counts keep the order in which their units were reached.
-        for (int i = 1; i < units.Count; i++)
-        {
-            UnitGrant moving = units[i];
-            int at = i;
-            while (at > 0 && units[at - 1].cards < moving.cards)
-            {
-                units[at] = units[at - 1];
-                at--;
-            }
-
-            units[at] = moving;
-        }
-    }
+    // Equal counts keep the order in which their units were reached.
+    internal void Order() => StableOrder.Descending(units, static unit => unit.cards);
 }
 
 /// <summary>One unit's share of a claim: its cards, and whether the claim unlocked it.</summary>

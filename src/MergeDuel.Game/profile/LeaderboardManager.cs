@@ -1,4 +1,5 @@
 using MergeDuel.Engine;
+using MergeDuel.Game.Core;
 using Random = MergeDuel.Engine.Random;
 
 namespace MergeDuel.Game.Profile;
@@ -128,19 +129,7 @@ public sealed class LeaderboardManager
     private void OrderUserData()
     {
         List<BoardUser> users = leaderboard.users;
-        for (int i = 1; i < users.Count; i++)
-        {
-            BoardUser moving = users[i];
-            int at = i;
-            while (at > 0 && users[at - 1].cup < moving.cup)
-            {
-                users[at] = users[at - 1];
-                at--;
-            }
-
-            users[at] = moving;
-        }
-
+        StableOrder.Descending(users, static user => user.cup);
         for (int i = 0; i < users.Count; i++) users[i].rank = i + 1;
     }
 
