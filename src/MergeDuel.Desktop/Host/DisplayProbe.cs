@@ -11,6 +11,9 @@ namespace MergeDuel.Desktop.Host;
 /// </summary>
 public sealed class DisplayProbe : IDisposable
 {
+    private const int ConnectAttempts = 10;
+    private const int ConnectRetryMilliseconds = 100;
+
     private IntPtr _connection;
 
     private DisplayProbe(IntPtr connection, string? problem)
@@ -38,7 +41,14 @@ public sealed class DisplayProbe : IDisposable
 
         try
         {
+            // A server that resets when its last client leaves refuses connections for a moment while it does.
             IntPtr connection = Xlib.XOpenDisplay(display);
+            for (int attempt = 1; connection == IntPtr.Zero && attempt < ConnectAttempts; attempt++)
+            {
+                Thread.Sleep(ConnectRetryMilliseconds);
+                connection = Xlib.XOpenDisplay(display);
+            }
+
             return connection == IntPtr.Zero
                 ? new DisplayProbe(IntPtr.Zero, $"cannot connect to the display {display}")
                 : new DisplayProbe(connection, null);

@@ -64,7 +64,10 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>
 
         app.WaitForShown("NameChange");
         app.ClickUntilChanged((NameFieldX, NameFieldY), "the caret in the name field");
+        RgbImage caret = app.Screenshot();
         app.Pointer.Type("Ada Byron");
+        // Pressed once the typed name shows, as a person would: on a busy machine the text can still be on its way.
+        app.WaitForFieldText("the typed name", caret, (NameFieldX, NameFieldY), 300, 24);
 
         // The accepted name is saved at once; the close must find nothing less on disk.
         app.ClickUntil((NameAcceptX, NameAcceptY), "the accepted name", () => Holds(prefs, "Ada Byron"));
